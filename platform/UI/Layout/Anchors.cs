@@ -10,31 +10,31 @@ namespace Platform.UI;
 public static class Anchors
 {
     /// <summary>Tied to the parent's top-left corner.</summary>
-    public static readonly Vector2 TopLeft = new(0, 0);
+    public static Vector2 TopLeft => new(0, 0);
 
     /// <summary>Tied to the middle of the parent's top edge.</summary>
-    public static readonly Vector2 Top = new(0.5f, 0);
+    public static Vector2 Top => new(0.5f, 0);
 
     /// <summary>Tied to the parent's top-right corner.</summary>
-    public static readonly Vector2 TopRight = new(1, 0);
+    public static Vector2 TopRight => new(1, 0);
 
     /// <summary>Tied to the middle of the parent's left edge.</summary>
-    public static readonly Vector2 Left = new(0, 0.5f);
+    public static Vector2 Left => new(0, 0.5f);
 
     /// <summary>Tied to the parent's centre.</summary>
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static Vector2 Center => new(0.5f, 0.5f);
 
     /// <summary>Tied to the middle of the parent's right edge.</summary>
-    public static readonly Vector2 Right = new(1, 0.5f);
+    public static Vector2 Right => new(1, 0.5f);
 
     /// <summary>Tied to the parent's bottom-left corner.</summary>
-    public static readonly Vector2 BottomLeft = new(0, 1);
+    public static Vector2 BottomLeft => new(0, 1);
 
     /// <summary>Tied to the middle of the parent's bottom edge.</summary>
-    public static readonly Vector2 Bottom = new(0.5f, 1);
+    public static Vector2 Bottom => new(0.5f, 1);
 
     /// <summary>Tied to the parent's bottom-right corner.</summary>
-    public static readonly Vector2 BottomRight = new(1, 1);
+    public static Vector2 BottomRight => new(1, 1);
 
     /// <summary>
     /// The box of an element in its parent's frame. Width = span of the anchors × parent width +

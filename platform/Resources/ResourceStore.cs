@@ -11,8 +11,8 @@ namespace Platform;
 /// </summary>
 public sealed class ResourceStore
 {
-    /// <summary>Extensions tried, in order, for a text resource named without one.</summary>
-    public static readonly string[] TextExtensions = { ".txt", ".xml", ".json", ".csv" };
+    // Extensions tried, in order, for a text resource named without one.
+    private static readonly string[] TextExtensions = { ".txt", ".xml", ".json", ".csv" };
 
     private readonly GameHost host;
     private readonly ITextureLoader textures;
@@ -71,7 +71,8 @@ public sealed class ResourceStore
     /// <summary>Whether a resource exists under any of the extensions.</summary>
     public bool Exists(string path, params string[] extensions) => FindFile(path, extensions) is not null;
 
-    /// <summary>A text resource (UTF-8), or null with a log line when it is missing.</summary>
+    /// <summary>A text resource (UTF-8), or null with a log line when it is missing. A path without
+    /// extension also finds the file with ".txt", ".xml", ".json" or ".csv" added.</summary>
     public string? LoadText(string path)
     {
         var file = FindFile(path, TextExtensions);

@@ -4,7 +4,7 @@ namespace Platform;
 public static class DeviceVibration
 {
     /// <summary>The length of one vibration.</summary>
-    public static readonly TimeSpan DefaultLength = TimeSpan.FromMilliseconds(250);
+    public static TimeSpan DefaultLength { get; } = TimeSpan.FromMilliseconds(250);
 
     /// <summary>What shakes; the game pads unless a test puts a recorder here.</summary>
     public static IVibrationMotor Motor { get; set; } = new GamePadRumble();

@@ -1,0 +1,285 @@
+namespace SolitaireEngine;
+
+/// <summary>
+/// The switches and limits of one rule of a pile (build, move, win or deal), switched on by the
+/// words of a definition's rule line, with the tests that judge a run of cards against them.
+/// A failed test leaves its reason in <see cref="lastFail"/>; the reason is diagnostic only.
+/// </summary>
+/// <remarks>
+/// The definition reader sets these fields by their lower-cased names, and a name found inside a
+/// longer word counts: "ascendingordescending" also sets <see cref="ascending"/> and
+/// <see cref="descending"/>, "noemptylinks" also sets <see cref="emptyLinks"/>. The tests are
+/// written so that those extra switches do no harm. Renaming a public bool or int field changes
+/// the definition language.
+/// </remarks>
+public class Ruleset
+{
+    /// <summary>Nothing passes.</summary>
+    public bool allowNone;
+    /// <summary>Each card is one rank above the card below it.</summary>
+    public bool ascending;
+    /// <summary>Each card is one rank below the card below it.</summary>
+    public bool descending;
+    /// <summary>All cards of the run share one suit.</summary>
+    public bool sameSuit;
+    /// <summary>All cards of the run share one rank.</summary>
+    public bool sameRank;
+    /// <summary>All cards of the run share one colour.</summary>
+    public bool sameColor;
+    /// <summary>Colours alternate red and black.</summary>
+    public bool alternateColor;
+    /// <summary>An empty pile accepts only a run whose lowest card is a King.</summary>
+    public bool startKing;
+    /// <summary>An empty pile accepts only a run whose lowest card is an Ace.</summary>
+    public bool startAce;
+    /// <summary>Any card may start an empty pile; read by no test, kept for the rules help.</summary>
+    public bool startAny;
+    /// <summary>An empty foundation accepts only the foundations' base rank once it is known; building also allows the King–Ace wrap.</summary>
+    public bool startBaseCard;
+    /// <summary>Each card is one rank above or below the card under it; the direction may change.</summary>
+    public bool ascendingOrDescending;
+    /// <summary>Only the whole pile may be taken.</summary>
+    public bool entireColumn;
+    /// <summary>An Ace may follow a King building up, a King an Ace building down.</summary>
+    public bool wrapKingAce;
+    /// <summary>Cards may be taken only while every attached pile is empty.</summary>
+    public bool emptyLinks;
+    /// <summary>A talon may deal only while none of its attached piles is empty.</summary>
+    public bool noEmptyLinks;
+    /// <summary>Build rule: cards only onto an empty pile. Move rule: one card at a time.</summary>
+    public bool singleCardOnly;
+    /// <summary>Only the top card may be taken.</summary>
+    public bool topCardOnly;
+    /// <summary>Exact number of cards the pile must hold when the game is won; −1 for no count.</summary>
+    public int totalCards = -1;
+    /// <summary>Most cards the pile may hold; −1 for no limit.</summary>
+    public int maxCards = -1;
+    /// <summary>Sum the ranks of the pile's top card and the arriving card must reach; −1 for off.</summary>
+    public int totalValue = -1;
+    /// <summary>Reason of the most recent failed test; empty after a pass.</summary>
+    public string lastFail = "";
+
+    // Set by EvaluateBuild when the junction crosses a King–Ace wrap, so that the rank order
+    // check of Evaluate lets it through. It deliberately survives until the next EvaluateBuild.
+    private bool skipAscendingDescendingRule;
+
+    // Keeps the reason of a failed test and gives the failing result.
+    private bool fail(string s)
+    {
+        lastFail = s;
+        return false;
+    }
+
+    /// <summary>Judges a run (index 0 lowest) against the order, colour, suit and rank switches.</summary>
+    public bool Evaluate(Stack stack)
+    {
+        lastFail = "";
+        if (allowNone)
+        {
+            return fail("allowNone");
+        }
+
+        if (!skipAscendingDescendingRule)
+        {
+            if (ascendingOrDescending || (ascending && descending))
+            {
+                if (!stack.IsAscendingOrDescendingRank())
+                {
+                    return fail("ascendingOrDescending");
+                }
+            }
+            else if (ascending)
+            {
+                if (!stack.IsAscendingRank())
+                {
+                    return fail("ascending");
+                }
+            }
+            else if (descending && !stack.IsDescendingRank())
+            {
+                return fail("descending");
+            }
+        }
+
+        if (alternateColor && !stack.IsAlternatingColors())
+        {
+            return fail("alternateColor");
+        }
+
+        if (sameColor && !stack.IsSameColor())
+        {
+            return fail("sameColor");
+        }
+
+        if (sameSuit && !stack.IsSameSuit())
+        {
+            return fail("sameSuit");
+        }
+
+        if (sameRank && !stack.IsSameRank())
+        {
+            return fail("sameRank");
+        }
+
+        return true;
+    }
+
+    /// <summary>May the cards <paramref name="s"/> be taken from <paramref name="moveFrom"/>?</summary>
+    public bool EvaluateMove(Stack s, Stack moveFrom)
+    {
+        lastFail = "";
+        if (topCardOnly && s.Count > 1)
+        {
+            return fail("topCardOnly");
+        }
+
+        if (emptyLinks && moveFrom.attachments.Any(a => a.Count > 0))
+        {
+            return fail("emptyLinks");
+        }
+
+        if (entireColumn && s.Count < moveFrom.Count)
+        {
+            return fail("entireColumn");
+        }
+
+        return Evaluate(s);
+    }
+
+    /// <summary>
+    /// May a run be built on a pile that holds cards? <paramref name="s"/> is the pile's top card
+    /// followed by the arriving cards, and may be shortened by the test.
+    /// </summary>
+    public bool EvaluateBuild(Stack s, Stack buildOn)
+    {
+        lastFail = "";
+        if (singleCardOnly && buildOn.Count > 0)
+        {
+            return fail("singleCardOnly");
+        }
+
+        if (maxCards != -1 && s.Count + buildOn.Count - 1 > maxCards)
+        {
+            return false;
+        }
+
+        if (totalValue != -1)
+        {
+            if (s.Count != 2)
+            {
+                return fail("totalValue count:" + buildOn.Count);
+            }
+
+            int sum = (int)s.CardAt(0).rank + (int)s.CardAt(1).rank;
+            if (sum != totalValue)
+            {
+                return fail("totalValue " + sum + "/" + totalValue);
+            }
+        }
+
+        skipAscendingDescendingRule = false;
+        if (wrapKingAce || startBaseCard)
+        {
+            if (s.Count >= 2)
+            {
+                Rank top = s.CardAt(0).rank;
+                Rank arriving = s.CardAt(1).rank;
+                if (ascending && top == Rank.King)
+                {
+                    if (arriving != Rank.Ace)
+                    {
+                        return fail("wrapKingAce");
+                    }
+
+                    skipAscendingDescendingRule = true;
+                }
+
+                if (descending && top == Rank.Ace)
+                {
+                    if (arriving != Rank.King)
+                    {
+                        return fail("wrapKingAce");
+                    }
+
+                    skipAscendingDescendingRule = true;
+                }
+            }
+
+            // Only the junction between the pile and the arriving run is judged from here on.
+            while (s.Count > 2)
+            {
+                s.PopCard();
+            }
+        }
+
+        return Evaluate(s);
+    }
+
+    /// <summary>
+    /// May the run <paramref name="s"/> start an empty pile? <paramref name="baseCard"/> carries the
+    /// foundations' base rank, or is a blank card when there is none.
+    /// </summary>
+    public bool EvaluateStart(Stack s, Card baseCard)
+    {
+        if (!Evaluate(s))
+        {
+            return false;
+        }
+
+        if (maxCards != -1 && s.Count > maxCards)
+        {
+            return fail("maxCards");
+        }
+
+        Rank lowest = s.CardAt(0).rank;
+        if (startKing && lowest != Rank.King)
+        {
+            return fail("startKing");
+        }
+
+        if (startAce && lowest != Rank.Ace)
+        {
+            return fail("startAce");
+        }
+
+        if (startBaseCard && baseCard.rank != Rank.Unknown && baseCard.rank != lowest)
+        {
+            return fail("startBaseCard");
+        }
+
+        return true;
+    }
+
+    /// <summary>May the talon <paramref name="s"/> deal now, as far as its links go?</summary>
+    public bool EvaluateDeal(Stack s)
+    {
+        lastFail = "";
+        if (!noEmptyLinks)
+        {
+            return true;
+        }
+
+        if (s.attachments.Any(a => a.Count == 0))
+        {
+            return fail("noEmptyLinks");
+        }
+
+        return true;
+    }
+
+    /// <summary>Does the pile <paramref name="s"/> meet this win rule?</summary>
+    public bool EvaluateWin(Stack s)
+    {
+        if (!Evaluate(s))
+        {
+            return false;
+        }
+
+        if (totalCards == -1 || s.Count == totalCards)
+        {
+            return true;
+        }
+
+        return fail("totalCards");
+    }
+}

@@ -113,6 +113,7 @@ public class Dropdown : Selectable
 
         openList = root.Overlay.Add(new DropdownList(this));
         root.LayoutNow();
+        openList.ScrollToChosen();
         if (root.ShowFocus)
         {
             root.SetFocus(openList.Rows.Count > 0 ? openList.Rows[Math.Max(0, value)] : null);

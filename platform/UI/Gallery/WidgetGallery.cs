@@ -17,6 +17,9 @@ public sealed class WidgetGallery : UiElement
     bool? laidOutPortrait;
 
 
+    /// <summary>The name of the scene <see cref="Register"/> adds.</summary>
+    public const string SceneName = "Scenes/WidgetGallery";
+
     /// <summary>Whether the gallery is laid out as one scrolling column.</summary>
     public bool IsOneColumn => laidOutPortrait == true;
 
@@ -25,6 +28,8 @@ public sealed class WidgetGallery : UiElement
         : base("Gallery")
     {
         Stretch();
+        var backdrop = Add(new Image(null, "Backdrop") { Color = new Color(22, 72, 52), RaycastTarget = false });
+        backdrop.Stretch();
         var title = Add(new Label("Widgets", "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false });
         title.Place(Anchors.TopLeft, new Vector2(32, 16), new Vector2(600, 64));
         Status = Add(new Label("Nothing picked yet", "Status") { Color = UiTheme.TextMuted, Wrap = false, HorizontalAlign = TextAlign.End });
@@ -51,6 +56,18 @@ public sealed class WidgetGallery : UiElement
 
     /// <summary>The game list sample.</summary>
     public ScrollView GameList { get; private set; } = null!;
+
+    /// <summary>Registers a scene showing the gallery on a canvas (the king of hearts of card set 1 as its picture).</summary>
+    public static void Register(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneName, scene =>
+        {
+            var canvas = UiCanvas.Create(host);
+            var sheet = host.Resources.LoadSheet("cardsets/cardset1");
+            canvas.Root.Add(new WidgetGallery(sheet.Count > 12 ? sheet[12] : null));
+        });
+    }
 
     /// <inheritdoc />
     protected internal override void Update(float dt)

@@ -158,7 +158,7 @@ public class Dropdown : Selectable
         var textColor = Interactable ? UiTheme.Text : UiTheme.Fade(UiTheme.Text, UiTheme.DisabledAlpha);
         CaptionText.Color = textColor;
         Arrow.Color = textColor;
-        Arrow.Rotation = IsOpen ? 180 : 0;
+        Arrow.Text = IsOpen ? "\u25B4" : "\u25BE";
         if (openList != null && openList.IsDestroyed)
         {
             openList = null;

@@ -36,6 +36,13 @@ public static class Localisation
     public static bool IsLanguageDetected { get; private set; }
 
     /// <summary>
+    /// Takes language files, the device language and the log from <paramref name="host"/>, and
+    /// forgets what was detected and loaded before so the next lookup reads that host's files.
+    /// </summary>
+    public static void Use(GameHost host) =>
+        Use(host.Resources.LoadText, () => host.Services.Language, host.Log.Write);
+
+    /// <summary>
     /// Takes language files, the device language and the log from the three given parts, and
     /// forgets what was detected and loaded before so the next lookup reads those files.
     /// </summary>

@@ -131,6 +131,10 @@ public static class Localisation
         return "^" + searchString;
     }
 
+    /// <summary>Replaces a UI text's content by its translation; an unknown content stays, without a caret.</summary>
+    public static void SetStringToUIText(Platform.UI.Label sourceText) =>
+        SetStringTo(() => sourceText.Text, t => sourceText.Text = t, "UI text " + sourceText.Name);
+
     /// <summary>
     /// Replaces a text's content by the translation of its current content; an unknown content
     /// stays as it is (no caret), with an error line naming <paramref name="owner"/>.

@@ -21,6 +21,7 @@ internal sealed class WindowGame : Game
     private bool timedScreenshotTaken;
     private bool resizing;
     private ButtonState lastButton = ButtonState.Released;
+    private int? lastWheel;
 
     internal WindowGame(WindowHost host, GpuTextureLoader loader, string firstScene)
     {
@@ -153,6 +154,13 @@ internal sealed class WindowGame : Game
                 feed.PointerMove(p);
             }
             lastButton = mouse.LeftButton;
+            var wheel = mouse.ScrollWheelValue;
+            if (lastWheel is { } previous && wheel != previous)
+            {
+                // One notch of a common wheel is 120 units.
+                feed.Wheel((wheel - previous) / 120f);
+            }
+            lastWheel = wheel;
         }
         else if (lastButton == ButtonState.Pressed)
         {

@@ -111,14 +111,36 @@ public class ShippedLibraryTests
     }
 
     [Fact]
-    public void PyramidCardsAreFreeOnlyWhenUncovered()
+    public void PyramidPairsMeetOnThePairingCellAndLeaveTogether()
     {
         SolGame game = _Deal("pyramid.txt", 3);
-
         List<Cell> cells = game.FindStacks<Cell>();
-        Assert.Equal(28, cells.Count);
-        Assert.False(game.CanMove(cells[0], 0));
-        Assert.All(cells.Skip(21), c => Assert.True(c.Count == 0 || game.CanMove(c, 0)));
+        Cell pairing = cells[28];
+        Discard discard = game.FindStack<Discard>()!;
+        foreach (Cell c in cells)
+        {
+            c.Clear();
+        }
+
+        cells[27].AddCard(Suit.Spades, Rank.Six);
+        cells[26].AddCard(Suit.Hearts, Rank.Seven);
+        cells[20].AddCard(Suit.Clubs, Rank.Seven);
+        int discarded = discard.Count;
+
+        Assert.False(game.CanMove(cells[20], 0));
+        Assert.False(game.CanBuild(cells[20], cells[27].CardsAt(0), cells[27]));
+        Assert.True(game.CanBuild(pairing, cells[27].CardsAt(0), cells[27]));
+        game.MoveAndBuild(cells[27], 0, pairing);
+        Assert.False(game.CanBuild(pairing, new Stack(new List<Card> { new(Suit.Clubs, Rank.Six) }), cells[26]));
+        Assert.True(game.CanBuild(pairing, cells[26].CardsAt(0), cells[26]));
+        game.MoveAndBuild(cells[26], 0, pairing);
+        while (game.HasQueuedMoves())
+        {
+        }
+
+        Assert.Empty(pairing.cards);
+        Assert.Equal(discarded + 2, discard.Count);
+        Assert.True(game.CanMove(cells[20], 0));
     }
 
     private static SolGame _Deal(string file, int seed)

@@ -35,7 +35,8 @@ public sealed class SceneObject
     /// <summary>The parent, or null for a root object.</summary>
     public SceneObject? Parent { get; private set; }
 
-    /// <summary>The children, in the order they were attached.</summary>
+    /// <summary>The children, in the order they were attached. A removed child leaves the list at once,
+    /// so copy the list before removing children while going through it (or use <see cref="DestroyChildren"/>).</summary>
     public IReadOnlyList<SceneObject> Children => children;
 
     /// <summary>The components, in the order they were added (removed ones excluded once gone).</summary>
@@ -258,6 +259,15 @@ public sealed class SceneObject
 
     /// <summary>Removes this object, its children and their components (see the class remarks).</summary>
     public void Destroy() => Host.DestroyObject(this);
+
+    /// <summary>Removes every child of this object (the object itself stays).</summary>
+    public void DestroyChildren()
+    {
+        foreach (var child in children.ToArray())
+        {
+            child.Destroy();
+        }
+    }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

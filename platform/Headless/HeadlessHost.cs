@@ -128,6 +128,9 @@ public sealed class HeadlessHost : GameHost
     public Vector2 ScreenPointOf(Vector3 world) =>
         MainCamera?.WorldToScreen(world) ?? throw new InvalidOperationException("The scene has no camera.");
 
+    /// <summary>The mouse wheel turns by <paramref name="notches"/> (positive is up; seen at the next step).</summary>
+    public void Wheel(float notches) => feed.Wheel(notches);
+
     /// <summary>A key goes down (seen at the next step).</summary>
     public void KeyDown(Keys key) => feed.KeyDown(key);
 

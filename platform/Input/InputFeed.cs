@@ -24,6 +24,8 @@ public sealed class InputFeed
     /// <summary>A forced touch count (for simulating several fingers), or null to follow the button.</summary>
     public int? TouchCountOverride { get; set; }
 
+    internal float PendingWheel { get; private set; }
+
     internal IReadOnlyCollection<Keys> Held => held;
 
     internal IReadOnlyCollection<Keys> Pressed => pressed;
@@ -81,6 +83,16 @@ public sealed class InputFeed
         }
         PointerHeld = false;
         pointerEvents.Add(new PointerEvent(PointerEventKind.Up, position));
+    }
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the user, that is up).</summary>
+    public void Wheel(float notches) => PendingWheel += notches;
+
+    internal float TakeWheel()
+    {
+        var w = PendingWheel;
+        PendingWheel = 0f;
+        return w;
     }
 
     internal List<PointerEvent> TakePointerEvents()

@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>Number of fingers on the screen: 1 while the mouse button is held, else 0, unless simulated.</summary>
     public int TouchCount { get; private set; }
 
+    /// <summary>Mouse wheel notches turned since the previous frame (positive is up, away from the user).</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Whether any key is held.</summary>
     public bool AnyKey => held.Count > 0;
 
@@ -51,6 +54,7 @@ public sealed class InputState
         feed.ClearTransitions();
         PointerWentDown = events.Any(e => e.Kind == PointerEventKind.Down);
         PointerWentUp = events.Any(e => e.Kind == PointerEventKind.Up);
+        WheelDelta = feed.TakeWheel();
         PointerPosition = feed.PointerPosition;
         PointerHeld = feed.PointerHeld;
         TouchCount = feed.TouchCountOverride ?? (PointerHeld ? 1 : 0);

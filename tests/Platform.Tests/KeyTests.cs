@@ -35,4 +35,16 @@ public class KeyTests : IDisposable
         Assert.True(host.Input.GetKeyDown(Keys.Escape));
         Assert.False(host.Input.GetKey(Keys.Escape));
     }
+
+    [Fact]
+    public void WheelTurnsAddUpUntilTheNextFrameOnly()
+    {
+        var host = assets.Host();
+        host.Wheel(1);
+        host.Wheel(0.5f);
+        host.Step();
+        Assert.Equal(1.5f, host.Input.WheelDelta);
+        host.Step();
+        Assert.Equal(0f, host.Input.WheelDelta);
+    }
 }

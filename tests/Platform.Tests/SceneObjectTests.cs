@@ -118,6 +118,24 @@ public class SceneObjectTests : IDisposable
         Assert.Equal(new[] { leaf }, host.FindObjectsWithTag("Leaf"));
     }
 
+    [Fact]
+    public void RebuildingChildrenInOneFrameLeavesOnlyTheNewOnes()
+    {
+        var host = assets.Host();
+        var table = host.CreateObject("table");
+        for (var i = 0; i < 3; i++)
+        {
+            table.CreateChild("old" + i).AddComponent<SpriteRenderer>();
+        }
+        host.Step();
+        table.DestroyChildren();
+        table.CreateChild("new");
+        Assert.Equal(new[] { "new" }, table.Children.Select(c => c.Name));
+        host.Step();
+        Assert.Equal(new[] { "new" }, table.Children.Select(c => c.Name));
+        Assert.Empty(host.DrawOrder());
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

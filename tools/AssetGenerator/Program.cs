@@ -11,17 +11,18 @@ namespace AssetGenerator;
 public static class Program
 {
     private const string Usage =
-        "usage: dotnet run --project tools/AssetGenerator -- <assets-folder>\n" +
+        "usage: dotnet run --project tools/AssetGenerator -- <assets-folder> [--no-audio]\n" +
         "       dotnet run --project tools/AssetGenerator -- --contact <assets-folder> <contact-sheet.png>\n" +
         "Draws every card set, back design, background and sprite and synthesises the sounds and\n" +
-        "music into <assets-folder> (needs oggenc from vorbis-tools); --contact lays the generated\n" +
+        "music into <assets-folder> (needs oggenc from vorbis-tools; --no-audio keeps the sounds\n" +
+        "already there); --contact lays the generated\n" +
         "images out on sheets to look at (<name>.png plus <name>-<part>.png details).";
 
     public static int Main(string[] args)
     {
-        if (args.Length == 1 && !args[0].StartsWith('-'))
+        if (args.Length is 1 or 2 && !args[0].StartsWith('-') && (args.Length == 1 || args[1] == "--no-audio"))
         {
-            Generate(Path.GetFullPath(args[0]));
+            Generate(Path.GetFullPath(args[0]), audio: args.Length == 1);
             return 0;
         }
         if (args.Length == 3 && args[0] == "--contact")
@@ -33,7 +34,7 @@ public static class Program
         return 2;
     }
 
-    private static void Generate(string assets)
+    private static void Generate(string assets, bool audio)
     {
         Console.WriteLine($"generating into {assets}");
         var fonts = new FontLibrary(assets);
@@ -48,7 +49,10 @@ public static class Program
             PngWriter.Write(background, Path.Combine(assets, "backgrounds", $"background{i + 1}.png"));
         }
         _sprites(assets, fonts);
-        _sounds(assets);
+        if (audio)
+        {
+            _sounds(assets);
+        }
     }
 
     private static void _backDesigns(string assets)

@@ -1,6 +1,5 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Platform.UI;
 
@@ -13,8 +12,8 @@ public interface IUiRenderer
     /// <summary>A soft shadow of a rounded rectangle, fading out over <paramref name="spread"/> pixels beyond the box.</summary>
     void DrawShadow(LayoutBox box, float radius, float spread, Color color);
 
-    /// <summary>Part of a texture (all of it when <paramref name="source"/> is null) stretched over a box, turned about the box's centre.</summary>
-    void DrawTexture(Texture2D texture, Rectangle? source, LayoutBox box, Color color, float rotationDegrees);
+    /// <summary>Part of a texture stretched over a box, turned about the box's centre.</summary>
+    void DrawTexture(ITexture texture, Rectangle source, LayoutBox box, Color color, float rotationDegrees);
 
     /// <summary>One line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(SpriteFontBase font, string text, Vector2 position, Color color);

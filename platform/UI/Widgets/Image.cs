@@ -1,43 +1,36 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Platform.UI;
 
 /// <summary>
-/// A picture (part of a texture) or, with no texture, a filled shape with rounded corners of
-/// <see cref="CornerRadius"/> units, tinted by <see cref="UiElement.Color"/>. It stops the pointer.
+/// A picture (a <see cref="Platform.Sprite"/>) or, with no sprite, a filled shape with rounded
+/// corners of <see cref="CornerRadius"/> units, tinted by <see cref="UiElement.Color"/>. It stops the pointer.
 /// </summary>
 public class Image : UiElement
 {
-    /// <summary>Makes an image; without a texture it is a plain filled box.</summary>
-    public Image(Texture2D? texture = null, string name = "")
+    /// <summary>Makes an image; without a sprite it is a plain filled box.</summary>
+    public Image(Sprite? sprite = null, string name = "")
         : base(name)
     {
-        Texture = texture;
+        Sprite = sprite;
         RaycastTarget = true;
     }
 
-    /// <summary>The texture drawn; null draws a filled shape. Headless runs have no textures and draw nothing.</summary>
-    public Texture2D? Texture { get; set; }
+    /// <summary>The picture drawn; null draws a filled shape, a missing resource's stand-in draws nothing.</summary>
+    public Sprite? Sprite { get; set; }
 
-    /// <summary>The part of the texture drawn; null for all of it.</summary>
-    public Rectangle? Source { get; set; }
-
-    /// <summary>Whether a texture keeps its proportions inside the box (centred, letterboxed).</summary>
+    /// <summary>Whether the picture keeps its proportions inside the box (centred, letterboxed).</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Corner radius in units of a textureless image; a radius of half the height gives a pill.</summary>
+    /// <summary>Corner radius in units of a shape without picture; half the height gives a pill.</summary>
     public float CornerRadius { get; set; }
 
-    /// <summary>The picture's pixel size, when it has one.</summary>
-    public Point? NativeSize => Source?.Size ?? (Texture == null ? null : new Point(Texture.Width, Texture.Height));
-
-    /// <summary>Gives the image its picture's size in units (one picture pixel per unit).</summary>
+    /// <summary>Gives the image its picture's pixel size in units.</summary>
     public void SetNativeSize()
     {
-        if (NativeSize is { } size)
+        if (Sprite is { } sprite)
         {
-            Size = new Vector2(size.X, size.Y);
+            Size = new Vector2(sprite.Source.Width, sprite.Source.Height);
         }
     }
 
@@ -50,20 +43,26 @@ public class Image : UiElement
         }
 
         var box = ScreenBounds;
-        if (Texture == null)
+        if (Sprite == null)
         {
             renderer.FillRoundedRect(box, CornerRadius * PixelScale, Color);
             return;
         }
 
-        if (PreserveAspect && NativeSize is { X: > 0, Y: > 0 } native)
+        if (Sprite.IsMissing)
         {
-            float fit = Math.Min(box.Width / native.X, box.Height / native.Y);
-            float w = native.X * fit;
-            float h = native.Y * fit;
+            return;
+        }
+
+        var source = Sprite.Source;
+        if (PreserveAspect && source.Width > 0 && source.Height > 0)
+        {
+            float fit = Math.Min(box.Width / source.Width, box.Height / source.Height);
+            float w = source.Width * fit;
+            float h = source.Height * fit;
             box = new LayoutBox(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, w, h);
         }
 
-        renderer.DrawTexture(Texture, Source, box, Color, Rotation);
+        renderer.DrawTexture(Sprite.Texture, source, box, Color, Rotation);
     }
 }

@@ -5,7 +5,7 @@ namespace Platform.Tests.UI;
 /// <summary>The game's own font, loaded once from the repository's assets folder.</summary>
 internal static class TestFonts
 {
-    static readonly Lazy<UiFont> Shared = new(() =>
+    static readonly Lazy<string> Assets = new(() =>
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "assets", "fonts", "DejaVuSans.ttf")))
@@ -13,21 +13,26 @@ internal static class TestFonts
             dir = dir.Parent;
         }
 
-        if (dir == null)
-        {
-            throw new FileNotFoundException("assets/fonts/DejaVuSans.ttf not found above " + AppContext.BaseDirectory);
-        }
+        return dir == null
+            ? throw new FileNotFoundException("assets/fonts/DejaVuSans.ttf not found above " + AppContext.BaseDirectory)
+            : Path.Combine(dir.FullName, "assets");
+    });
 
-        var fonts = Path.Combine(dir.FullName, "assets", "fonts");
+    static readonly Lazy<UiFont> Shared = new(() =>
+    {
+        var fonts = Path.Combine(AssetsRoot, "fonts");
         return UiFont.FromFiles(Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
     });
+
+    /// <summary>The repository's assets folder.</summary>
+    public static string AssetsRoot => Assets.Value;
 
     public static UiFont Font => Shared.Value;
 
     /// <summary>A root at a given size with the shared font as the default (tests run one at a time per class).</summary>
     public static UiRoot Root(int width = 1280, int height = 720)
     {
-        UiFont.Default = Font;
+        UiFont.Default ??= Font;
         return new UiRoot(width, height);
     }
 }

@@ -16,6 +16,8 @@ public class InstalledAssetsTests
     [InlineData("backgrounds/background4", 1920, 1080)]
     [InlineData("backgrounds/background5", 1920, 1080)]
     [InlineData("backgrounds/background6", 1920, 1080)]
+    [InlineData("backgrounds/background7", 1920, 1080)]
+    [InlineData("backgrounds/background8", 1920, 1080)]
     public void SingleSpriteIsAPngOfUsableSize(string resource, int minWidth, int minHeight)
     {
         (int width, int height) = PngHeader.Size(AssetsFolder.File(resource + ".png"));

@@ -11,7 +11,7 @@ internal static class BackgroundPainter
     public const int Width = 1920;
     public const int Height = 1080;
 
-    public static IReadOnlyList<string> Names { get; } = ["green felt", "blue felt", "red felt", "wood", "slate", "dusk gradient"];
+    public static IReadOnlyList<string> Names { get; } = ["green felt", "blue felt", "red felt", "wood", "slate", "dusk gradient", "teal felt", "plum felt"];
 
     public static SKBitmap Paint(int index) => index switch
     {
@@ -20,7 +20,9 @@ internal static class BackgroundPainter
         2 => _felt(new Rgb(0.50f, 0.09f, 0.12f), 13),
         3 => _wood(),
         4 => _slate(),
-        _ => _gradient(),
+        5 => _gradient(),
+        6 => _felt(new Rgb(0.04f, 0.36f, 0.38f), 14),
+        _ => _felt(new Rgb(0.30f, 0.12f, 0.36f), 15),
     };
 
     private readonly record struct Rgb(float R, float G, float B)

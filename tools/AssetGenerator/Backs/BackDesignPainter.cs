@@ -300,26 +300,51 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
 
     private void _damask(SKCanvas canvas)
     {
-        canvas.DrawRect(Panel, _fill(new SKColor(0xE4, 0xE4, 0xE8)));
-        using SKPaint motif = _stroke(new SKColor(0x70, 0x70, 0x78), 1.4f);
-        using SKPaint solid = _fill(new SKColor(0x8C, 0x8C, 0x94));
-        for (int row = 0; row * 46 < height + 46; row++)
+        canvas.DrawRect(Panel, _fill(new SKColor(0xE6, 0xE6, 0xEA)));
+        using SKPaint motif = _stroke(new SKColor(0x6C, 0x6C, 0x74), 1.5f);
+        using SKPaint solid = _fill(new SKColor(0x86, 0x86, 0x8E));
+        // A lily-like damask motif in a half-drop repeat; greys only, so a card colour tints it evenly.
+        for (int row = -1; row * 40 < height + 40; row++)
         {
-            for (float x = (row % 2) * 30; x < width + 60; x += 60)
+            for (float x = (row & 1) * 34; x < width + 68; x += 68)
             {
-                float y = row * 46;
-                canvas.DrawOval(x, y, 11, 17, motif);
-                canvas.DrawOval(x, y, 4, 8, solid);
+                float y = row * 40;
+                using var petal = new SKPath();
+                petal.MoveTo(x, y - 18);
+                petal.QuadTo(x + 7, y - 4, x, y + 8);
+                petal.QuadTo(x - 7, y - 4, x, y - 18);
+                petal.Close();
+                canvas.DrawPath(petal, solid);
                 for (int s = -1; s <= 1; s += 2)
                 {
                     using var curl = new SKPath();
-                    curl.MoveTo(x, y - 17);
-                    curl.QuadTo(x + s * 20, y - 24, x + s * 18, y - 6);
-                    curl.QuadTo(x + s * 16, y + 6, x + s * 8, y + 4);
+                    curl.MoveTo(x, y + 8);
+                    curl.CubicTo(x + s * 4, y - 8, x + s * 20, y - 14, x + s * 17, y - 2);
+                    curl.QuadTo(x + s * 14, y + 5, x + s * 9, y + 1);
                     canvas.DrawPath(curl, motif);
                 }
+                canvas.DrawLine(x - 8, y + 11, x + 8, y + 11, motif);
+                canvas.DrawCircle(x + 34, y + 20, 2, solid);
             }
         }
+        float cx = width / 2f, cy = height / 2f;
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(cx - 56, cy - 76, cx + 56, cy + 76), 50), _fill(new SKColor(0xE6, 0xE6, 0xEA)));
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(cx - 56, cy - 76, cx + 56, cy + 76), 50), _stroke(new SKColor(0x60, 0x60, 0x68), 2.4f));
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(cx - 48, cy - 68, cx + 48, cy + 68), 44), _stroke(new SKColor(0x60, 0x60, 0x68), 1f));
+        for (int i = 0; i < 4; i++)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(i * 90, cx, cy);
+            using var leaf = new SKPath();
+            leaf.MoveTo(cx, cy);
+            leaf.QuadTo(cx + 16, cy - 22, cx, cy - 48);
+            leaf.QuadTo(cx - 16, cy - 22, cx, cy);
+            leaf.Close();
+            canvas.DrawPath(leaf, solid);
+            canvas.Restore();
+        }
+        canvas.DrawCircle(cx, cy, 7, _fill(new SKColor(0xE6, 0xE6, 0xEA)));
+        canvas.DrawCircle(cx, cy, 7, motif);
         _frame(canvas, new SKColor(0x60, 0x60, 0x68));
     }
 

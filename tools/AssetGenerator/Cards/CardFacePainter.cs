@@ -113,8 +113,8 @@ internal sealed class CardFacePainter
         if (style.Ornate && suit == CardSuit.Spades)
         {
             // The spade ace carries the deck's decoration, as printed decks traditionally do.
-            size *= 1.12f;
-            float r = size * 0.68f;
+            size *= 1.06f;
+            float r = size * 0.64f;
             using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = color };
             canvas.DrawCircle(cx, cy, r, ring);
             ring.StrokeWidth = 1.2f;

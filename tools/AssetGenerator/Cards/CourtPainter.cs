@@ -95,9 +95,9 @@ internal sealed class CourtPainter(CardStyle style, SKTypeface face, int width, 
         using var ornamentLine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f, StrokeJoin = SKStrokeJoin.Round, Color = style.Ornate ? style.Line : suitColor };
         using var accent = new SKPaint { IsAntialias = true, Style = style.Ornate ? SKPaintStyle.Fill : SKPaintStyle.Stroke, StrokeWidth = 2f, Color = suitColor };
 
-        float ow = frame.Width * 0.58f;
-        float oh = hh * 0.3f;
-        float oy = top + hh * 0.25f;
+        float ow = Math.Min(frame.Width * 0.7f, hh * 0.85f);
+        float oh = hh * 0.32f;
+        float oy = top + hh * 0.23f;
         switch (rank)
         {
             case 13:
@@ -111,13 +111,74 @@ internal sealed class CourtPainter(CardStyle style, SKTypeface face, int width, 
                 break;
         }
 
+        // The side pips keep to the frame's edges; the medallion and its letter take what is left.
+        float pip = hh * 0.13f;
+        float pipHalf = pip * SuitPaths.Aspect(suit) / 2f;
+        float pipX = frame.Width / 2f - 9f - pipHalf;
+        float letterY = top + hh * 0.67f;
+        float medallionW = Math.Min(frame.Width * 0.52f, 2 * (pipX - pipHalf - 4f));
+        // A narrow frame (big corner indices) has no room for side pips beside a readable letter.
+        bool sidePips = medallionW >= frame.Width * 0.45f;
+        if (!sidePips)
+        {
+            medallionW = frame.Width * 0.66f;
+        }
+        float medallionH = hh * 0.5f;
+        _medallion(canvas, rank, new SKRect(cx - medallionW / 2, letterY - medallionH / 2, cx + medallionW / 2, letterY + medallionH / 2), suitColor);
+
         string letter = rank switch { 13 => "K", 12 => "Q", _ => "J" };
         using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = suitColor };
-        float letterY = top + hh * 0.68f;
-        TextDrawing.DrawCentred(canvas, letter, face, hh * 0.34f, cx, letterY, frame.Width * 0.5f, ink);
-        float pip = hh * 0.15f;
-        float side = frame.Width * 0.34f;
-        SuitPaths.Draw(canvas, suit, cx - side, letterY, pip, ink);
-        SuitPaths.Draw(canvas, suit, cx + side, letterY, pip, ink);
+        float letterHeight = Math.Min(hh * 0.29f, medallionW * 0.62f);
+        TextDrawing.DrawCentred(canvas, letter, face, letterHeight, cx, letterY + (rank == 13 ? -hh * 0.03f : 0), medallionW * 0.72f, ink);
+        if (sidePips)
+        {
+            SuitPaths.Draw(canvas, suit, cx - pipX, letterY, pip, ink);
+            SuitPaths.Draw(canvas, suit, cx + pipX, letterY, pip, ink);
+        }
+    }
+
+    /// <summary>The panel behind the letter: a shield for the king, an oval for the queen, a cut-cornered tablet for the jack.</summary>
+    private void _medallion(SKCanvas canvas, int rank, SKRect r, SKColor suitColor)
+    {
+        using var path = new SKPath();
+        switch (rank)
+        {
+            case 13:
+                path.MoveTo(r.Left, r.Top);
+                path.LineTo(r.Right, r.Top);
+                path.LineTo(r.Right, r.Top + r.Height * 0.45f);
+                path.CubicTo(r.Right, r.Top + r.Height * 0.8f, r.MidX + r.Width * 0.2f, r.Bottom - r.Height * 0.08f, r.MidX, r.Bottom);
+                path.CubicTo(r.MidX - r.Width * 0.2f, r.Bottom - r.Height * 0.08f, r.Left, r.Top + r.Height * 0.8f, r.Left, r.Top + r.Height * 0.45f);
+                path.Close();
+                break;
+            case 12:
+                path.AddOval(r);
+                break;
+            default:
+                float c = r.Width * 0.22f;
+                path.MoveTo(r.Left + c, r.Top);
+                path.LineTo(r.Right - c, r.Top);
+                path.LineTo(r.Right, r.Top + c);
+                path.LineTo(r.Right, r.Bottom - c);
+                path.LineTo(r.Right - c, r.Bottom);
+                path.LineTo(r.Left + c, r.Bottom);
+                path.LineTo(r.Left, r.Bottom - c);
+                path.LineTo(r.Left, r.Top + c);
+                path.Close();
+                break;
+        }
+        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = style.Face };
+        canvas.DrawPath(path, fill);
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.8f, StrokeJoin = SKStrokeJoin.Round, Color = style.Ornate ? style.Line : suitColor };
+        canvas.DrawPath(path, line);
+        if (style.Ornate)
+        {
+            // A gold inner edge, drawn as the outline of the same shape shrunk about its centre.
+            canvas.Save();
+            canvas.Scale(0.86f, 0.88f, r.MidX, r.MidY);
+            using var gold = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.4f, Color = style.Gold };
+            canvas.DrawPath(path, gold);
+            canvas.Restore();
+        }
     }
 }

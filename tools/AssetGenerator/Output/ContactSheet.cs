@@ -21,7 +21,7 @@ internal static class ContactSheet
         const float scale = 0.4f;
         int cw = (int)(300 * scale), ch = (int)(420 * scale);
         int width = 13 * (cw + 6) + 20;
-        int height = 20 + sets.Length * (ch + 10) + 2 * (ch + 10) + 200;
+        int height = 20 + sets.Length * (ch + 10) + 2 * (ch + 10) + 340;
         using var overview = new SKBitmap(width, height);
         using (var canvas = new SKCanvas(overview))
         {

@@ -49,14 +49,16 @@ internal static class SpritePainter
         canvas.Clear(SKColors.Transparent);
         CardSuit[] fan = [CardSuit.Spades, CardSuit.Hearts, CardSuit.Clubs, CardSuit.Diamonds];
         using var shadow = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(4, 6, 8, 8, new SKColor(0, 0, 0, 0x70)) };
+        const float cardScale = 0.74f;
+        const float cardCentreY = 250;
         for (int i = 0; i < fan.Length; i++)
         {
             using SKBitmap card = cards.Paint(fan[i], 1);
             canvas.Save();
-            // Fan around a pivot below the cards, like a hand held up.
-            canvas.RotateDegrees(-24 + i * 16, w / 2f, 520);
-            canvas.Scale(0.78f, 0.78f, w / 2f, 360);
-            canvas.DrawBitmap(card, w / 2f - card.Width / 2f, 360 - card.Height / 2f, shadow);
+            // Fan about a point near the cards' lower edge, as a hand of cards is held.
+            canvas.RotateDegrees(-24 + i * 16, w / 2f, cardCentreY + card.Height * cardScale * 0.6f);
+            canvas.Scale(cardScale, cardScale, w / 2f, cardCentreY);
+            canvas.DrawBitmap(card, w / 2f - card.Width / 2f, cardCentreY - card.Height / 2f, shadow);
             canvas.Restore();
         }
         using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(0x12, 0x2A, 0x1C) };
@@ -66,8 +68,8 @@ internal static class SpritePainter
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 470), new SKPoint(0, 600),
                 [new SKColor(0xFF, 0xE6, 0x8A), new SKColor(0xD8, 0x98, 0x20)], SKShaderTileMode.Clamp),
         };
-        TextDrawing.DrawCentred(canvas, title, titleFace, 92, w / 2f, 545, w - 80, outline);
-        TextDrawing.DrawCentred(canvas, title, titleFace, 92, w / 2f, 545, w - 80, gold);
+        TextDrawing.DrawCentred(canvas, title, titleFace, 96, w / 2f, 550, w - 80, outline);
+        TextDrawing.DrawCentred(canvas, title, titleFace, 96, w / 2f, 550, w - 80, gold);
         return bitmap;
     }
 

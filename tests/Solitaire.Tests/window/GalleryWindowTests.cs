@@ -12,7 +12,7 @@ public class GalleryWindowTests : IDisposable
     public void TheWidgetGalleryDrawsEveryPartOfTheScreenInTheRealWindow()
     {
         var shot = Path.Combine(output.FullName, "gallery.png");
-        var (code, log) = GameProcess.Run(TimeSpan.FromSeconds(60), "--gallery", "--size", "1280x800", "--screenshot", shot, "--after", "1");
+        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), "--gallery", "--size", "1280x800", "--screenshot", shot, "--after", "1");
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         (int R, int G, int B) Pixel(int x, int y)

@@ -36,6 +36,13 @@ public static class Localisation
     public static bool IsLanguageDetected { get; private set; }
 
     /// <summary>
+    /// Takes language files, the device language and the log from <paramref name="host"/>, and
+    /// forgets what was detected and loaded before so the next lookup reads that host's files.
+    /// </summary>
+    public static void Use(GameHost host) =>
+        Use(host.Resources.LoadText, () => host.Services.Language, host.Log.Write);
+
+    /// <summary>
     /// Takes language files, the device language and the log from the three given parts, and
     /// forgets what was detected and loaded before so the next lookup reads those files.
     /// </summary>
@@ -123,6 +130,10 @@ public static class Localisation
         log("Unknown string: '" + searchString + "'");
         return "^" + searchString;
     }
+
+    /// <summary>Replaces a UI text's content by its translation; an unknown content stays, without a caret.</summary>
+    public static void SetStringToUIText(Platform.UI.Label sourceText) =>
+        SetStringTo(() => sourceText.Text, t => sourceText.Text = t, "UI text " + sourceText.Name);
 
     /// <summary>
     /// Replaces a text's content by the translation of its current content; an unknown content

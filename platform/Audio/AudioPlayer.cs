@@ -13,6 +13,7 @@ public sealed class AudioPlayer : IDisposable
     private float volume = 1f;
     private bool loop;
     private SoundEffectInstance? voice;
+    private bool playing;
 
     /// <summary>The clip to play; setting another clip stops the current playback.</summary>
     public AudioClip? Clip
@@ -27,6 +28,9 @@ public sealed class AudioPlayer : IDisposable
             Stop();
             _ReleaseVoice();
             clip = value;
+            // Readying the voice now keeps decoding and the device's first opening out of the
+            // moment the sound is wanted.
+            _Voice();
         }
     }
 
@@ -79,8 +83,6 @@ public sealed class AudioPlayer : IDisposable
             return true;
         }
     }
-
-    private bool playing;
 
     /// <summary>Paused part-way; <see cref="Play"/> resumes from there.</summary>
     public bool IsPaused { get; private set; }

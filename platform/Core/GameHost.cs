@@ -14,6 +14,9 @@ public abstract class GameHost
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingObjects = new();
     private readonly List<Component> pendingComponents = new();
+    private readonly List<Component> phaseSnapshot = new();
+    private readonly List<Renderer> drawList = new();
+    private readonly Comparison<Renderer> drawComparison;
     private readonly PointerDispatcher pointer;
     private long sequence;
     private string? missingCameraLoggedFor;
@@ -33,6 +36,7 @@ public abstract class GameHost
         Options = options ?? new LaunchOptions();
         Random = randomSeed == 0 ? new Random() : new Random(randomSeed);
         pointer = new PointerDispatcher(this);
+        drawComparison = CompareDrawOrder;
     }
 
     /// <summary>The diagnostic log.</summary>
@@ -221,13 +225,7 @@ public abstract class GameHost
             Time.FixedStepCount++;
             Time.FixedTime = (float)(Time.TimeExact - Time.Accumulator);
             RunPendingStarts();
-            foreach (var c in components.ToArray())
-            {
-                if (c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyed)
-                {
-                    Guard(c.InvokeFixedUpdate, c);
-                }
-            }
+            RunPhase(Phase.FixedUpdate);
         }
 
         foreach (var e in pointerEvents)
@@ -236,21 +234,9 @@ public abstract class GameHost
         }
 
         RunPendingStarts();
-        foreach (var c in components.ToArray())
-        {
-            if (c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyed)
-            {
-                Guard(c.InvokeUpdate, c);
-            }
-        }
+        RunPhase(Phase.Update);
         Routines.Step();
-        foreach (var c in components.ToArray())
-        {
-            if (c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyed)
-            {
-                Guard(c.InvokeLateUpdate, c);
-            }
-        }
+        RunPhase(Phase.LateUpdate);
         FlushDestroyed();
     }
 
@@ -264,13 +250,21 @@ public abstract class GameHost
             missingCameraLoggedFor = Scenes.Current.Name;
             Log.Write("No camera in scene " + Scenes.Current.Name + "; world sprites are not drawn");
         }
-        foreach (var r in DrawOrder())
+        CollectDrawOrder(drawList);
+        foreach (var r in drawList)
         {
             if (camera is null && !r.ScreenSpace)
             {
                 continue;
             }
-            Guard(() => r.Draw(context, camera), r);
+            try
+            {
+                r.Draw(context, camera);
+            }
+            catch (Exception e) when (!RethrowExceptions)
+            {
+                LogException(e, r);
+            }
         }
     }
 
@@ -278,14 +272,7 @@ public abstract class GameHost
     public List<Renderer> DrawOrder()
     {
         var list = new List<Renderer>();
-        foreach (var c in components)
-        {
-            if (c is Renderer r && r.IsActiveAndEnabled && !r.IsDestroyed)
-            {
-                list.Add(r);
-            }
-        }
-        list.Sort((a, b) => CompareDrawOrder(a, b));
+        CollectDrawOrder(list);
         return list;
     }
 
@@ -307,6 +294,63 @@ public abstract class GameHost
     }
 
     internal long NextSequence() => ++sequence;
+
+    private enum Phase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
+
+    private void RunPhase(Phase phase)
+    {
+        // A snapshot, because callbacks add and remove components; reused to spare the collector.
+        phaseSnapshot.Clear();
+        phaseSnapshot.AddRange(components);
+        foreach (var c in phaseSnapshot)
+        {
+            if (!c.HasStarted || c.IsDestroyed || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.FixedUpdate:
+                        c.InvokeFixedUpdate();
+                        break;
+                    case Phase.Update:
+                        c.InvokeUpdate();
+                        break;
+                    default:
+                        c.InvokeLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e) when (!RethrowExceptions)
+            {
+                LogException(e, c);
+            }
+        }
+        phaseSnapshot.Clear();
+    }
+
+    private void CollectDrawOrder(List<Renderer> list)
+    {
+        list.Clear();
+        foreach (var c in components)
+        {
+            if (c is Renderer r && !r.IsDestroyed && r.IsActiveAndEnabled)
+            {
+                list.Add(r);
+            }
+        }
+        list.Sort(drawComparison);
+    }
+
+    private void LogException(Exception e, Component? source) =>
+        Log.Write("Exception in " + (source?.GetType().Name ?? "host") + " on " + (source?.SceneObject.Name ?? "-") + ": " + e);
 
     internal void RegisterComponent(Component component)
     {
@@ -390,7 +434,7 @@ public abstract class GameHost
         }
         catch (Exception e) when (!RethrowExceptions)
         {
-            Log.Write("Exception in " + (source?.GetType().Name ?? "host") + " on " + (source?.SceneObject.Name ?? "-") + ": " + e);
+            LogException(e, source);
         }
     }
 

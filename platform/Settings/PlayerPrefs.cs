@@ -9,6 +9,19 @@ public static class PlayerPrefs
     /// <summary>The store every read and write goes to.</summary>
     public static SettingsStore Store { get; set; } = SettingsStore.InMemory();
 
+    /// <summary>
+    /// Opens the player's settings file for <paramref name="host"/>: the file of its --prefs
+    /// option, else of SOLITAIRE_PREFS, else the one in the config folder. The store's lines go
+    /// to the host's log. Returns the store, now <see cref="Store"/>.
+    /// </summary>
+    public static SettingsStore OpenFor(GameHost host)
+    {
+        var path = SettingsLocation.Resolve(host.Options.PrefsPath);
+        Store = SettingsStore.Open(path, host.Log.Write);
+        host.Log.Write("Settings: " + (Store.FilePath ?? "in memory only"));
+        return Store;
+    }
+
     /// <summary>The integer at <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

@@ -142,4 +142,24 @@ public class HostSteppingTests : IDisposable
         host.NotifyPause(true);
         Assert.Equal(new[] { "a.Focus False", "a.Pause True" }, journal);
     }
+
+    [Fact]
+    public void FaultyComponentIsLoggedAndTheOthersKeepRunningWhenNotRethrowing()
+    {
+        var host = assets.Host();
+        host.RethrowExceptions = false;
+        host.CreateObject("bad").AddComponent<Faulty>();
+        var probe = host.CreateObject("good").AddComponent<Probe>();
+        host.StepFrames(2);
+        Assert.Equal(2, probe.Frames);
+        Assert.True(host.Log.Contains("Exception in Faulty on bad"));
+
+        host.RethrowExceptions = true;
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("broken");
+    }
 }

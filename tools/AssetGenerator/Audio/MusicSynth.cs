@@ -43,7 +43,7 @@ internal static class MusicSynth
             output[2 * i + 1] = r;
             peak = MathF.Max(peak, MathF.Max(MathF.Abs(l), MathF.Abs(r)));
         }
-        float k = 0.8f / peak;
+        float k = 0.7f / peak;
         for (int i = 0; i < output.Length; i++)
         {
             output[i] *= k;

@@ -33,12 +33,12 @@ internal sealed record CardStyle
     public float IndexSuitHeight { get; init; } = 0.065f;
 
     /// <summary>Centre of the corner index column, fraction of the card width.</summary>
-    public float IndexCentreX { get; init; } = 0.095f;
+    public float IndexCentreX { get; init; } = 0.105f;
 
     public float IndexTop { get; init; } = 0.045f;
 
     /// <summary>Widest a corner rank may be, fraction of the card width; wider ranks ("10") are condensed.</summary>
-    public float IndexMaxWidth { get; init; } = 0.15f;
+    public float IndexMaxWidth { get; init; } = 0.14f;
 
     public float PipHeight { get; init; } = 0.125f;
 

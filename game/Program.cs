@@ -17,6 +17,8 @@ public static class Program
             return 2;
         }
         var host = new WindowHost(options);
+        PlayerPrefs.OpenFor(host);
+        Localisation.Use(host);
         StartupScenes.Register(host);
         return host.Run(SceneNames.Logo);
     }

@@ -84,24 +84,33 @@ internal static class BackgroundPainter
     {
         var warp = new ValueNoise(21);
         var fine = new ValueNoise(22);
-        Rgb light = new(0.55f, 0.34f, 0.18f), dark = new(0.33f, 0.18f, 0.08f);
+        var knots = new ValueNoise(23);
+        Rgb light = new(0.58f, 0.37f, 0.20f), dark = new(0.34f, 0.19f, 0.09f);
         const int plank = 216;
         return _render((x, y) =>
         {
             int board = y / plank;
             float local = y - board * plank;
-            float shift = board * 731.3f;
-            // Growth rings: stretched along the board, bent by low-frequency noise.
-            float w = warp.Fractal((x + shift) / 420f, y / 90f, 3) * 6f;
-            float ring = 0.5f + 0.5f * MathF.Sin((y / 11f + w) * 1.3f + board * 2.1f);
-            ring = MathF.Pow(ring, 3f);
-            float streak = fine.Fractal((x + shift) / 60f, y / 2.5f, 2) * 0.06f;
-            Rgb c = Rgb.Lerp(light, dark, ring * 0.55f + 0.15f);
-            float tone = 1f + streak + (board % 3 - 1) * 0.05f;
-            // Dark seams between the boards, with a slight bevel.
+            // Boards are laid in lengths: each row has one butt joint at its own place.
+            int joint = (board * 1231 + 389) % 1500 + 210;
+            bool second = x >= joint;
+            float shift = board * 731.3f + (second ? 5177f : 0f);
+            float tone = 1f + ((board * 3 + (second ? 1 : 0)) % 4 - 1.5f) * 0.035f;
+            // Growth rings: long stretched bands bent by slow noise, with fine grain lines between.
+            float bend = warp.Fractal((x + shift) / 520f, (y + shift) / 140f, 3) * 5f;
+            float ring = 0.5f + 0.5f * MathF.Sin((local / 9f + bend) * 1.6f + board * 2.1f);
+            ring = MathF.Pow(ring, 2.2f);
+            float grain = fine.Fractal((x + shift) / 180f, y / 1.6f, 2);
+            float figure = knots.Fractal((x + shift) / 260f, y / 60f, 2) * 0.08f;
+            Rgb c = Rgb.Lerp(light, dark, Math.Clamp(ring * 0.5f + 0.12f + grain * 0.12f, 0, 1));
             float edge = MathF.Min(local, plank - 1 - local);
-            float seam = edge < 1.5f ? 0.35f : edge < 4f ? 0.85f + 0.05f * edge / 4f : 1f;
-            return c.Scale(tone * seam * _vignette(x, y, 0.38f));
+            float seam = edge < 1.5f ? 0.3f : edge < 5f ? 0.82f + 0.18f * (edge - 1.5f) / 3.5f : 1f;
+            float butt = MathF.Abs(x - joint);
+            if (butt < 1.5f)
+            {
+                seam = MathF.Min(seam, 0.35f);
+            }
+            return c.Scale(tone * (1 + figure) * seam * _vignette(x, y, 0.38f));
         });
     }
 

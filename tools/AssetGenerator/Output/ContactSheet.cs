@@ -65,6 +65,7 @@ internal static class ContactSheet
         PngWriter.Write(overview, output);
         _backDetail(backSheet, backs, felt, $"{stem}-backs.png");
         _spriteDetail(assets, felt, $"{stem}-sprites.png");
+        _backgroundDetail(assets, $"{stem}-backgrounds.png");
         backSheet.Dispose();
     }
 
@@ -119,6 +120,29 @@ internal static class ContactSheet
                 {
                     canvas.DrawBitmap(sheet, backs[0].Rect, SKRect.Create(dst.Left + 150, dst.Top + 210, 150, 210), placeholderTint);
                 }
+            }
+        }
+        PngWriter.Write(detail, output);
+    }
+
+    /// <summary>Pixel-for-pixel crops from the middle of each background, to judge texture and banding.</summary>
+    private static void _backgroundDetail(string assets, string output)
+    {
+        const int cw = 380, ch = 300;
+        using var detail = new SKBitmap(4 * (cw + 10) + 10, 2 * (ch + 10) + 10);
+        using (var canvas = new SKCanvas(detail))
+        {
+            canvas.Clear(SKColors.Gray);
+            for (int i = 1; i <= 8; i++)
+            {
+                string path = Path.Combine(assets, "backgrounds", $"background{i}.png");
+                if (!File.Exists(path))
+                {
+                    break;
+                }
+                using SKBitmap bg = SKBitmap.Decode(path);
+                var src = SKRect.Create(bg.Width / 2 - cw / 2, bg.Height / 2 - ch / 2 - 100, cw, ch);
+                canvas.DrawBitmap(bg, src, SKRect.Create(10 + (i - 1) % 4 * (cw + 10), 10 + (i - 1) / 4 * (ch + 10), cw, ch));
             }
         }
         PngWriter.Write(detail, output);

@@ -17,8 +17,7 @@ public static class Program
             return 2;
         }
         var host = new WindowHost(options);
-        PlayerPrefs.OpenFor(host);
-        Localisation.Use(host);
+        PlayerServices.Start(host);
         StartupScenes.Register(host);
         return host.Run(SceneNames.Logo);
     }

@@ -20,8 +20,7 @@ public static class Program
             return 2;
         }
         var host = new WindowHost(options);
-        PlayerPrefs.OpenFor(host);
-        Localisation.Use(host);
+        PlayerServices.Start(host);
         StartupScenes.Register(host);
         WidgetGallery.Register(host);
         return host.Run(gallery ? WidgetGallery.SceneName : SceneNames.Logo);

@@ -17,6 +17,7 @@ public static class Program
             return 2;
         }
         var host = new WindowHost(options);
+        PlayerServices.Start(host);
         StartupScenes.Register(host);
         return host.Run(SceneNames.Logo);
     }

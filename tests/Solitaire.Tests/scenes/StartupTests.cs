@@ -2,7 +2,7 @@ using Platform;
 
 namespace Solitaire.Tests.Scenes;
 
-[Collection(NavigationCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public class StartupTests
 {
     public StartupTests()

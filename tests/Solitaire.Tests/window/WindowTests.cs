@@ -33,6 +33,17 @@ public class WindowTests : IDisposable
         Assert.Equal((1280, 800), PngHeader.ReadSize(shot));
     }
 
+    [DisplayFact]
+    public void ResizedWindowIsPicturedAtItsNewSize()
+    {
+        var shot = Path.Combine(output.FullName, "turned.png");
+        var script = Path.Combine(output.FullName, "turn.txt");
+        File.WriteAllText(script, "wait 0.2\nresize 600 900\nframes 3\nscreenshot " + shot + "\nquit\n");
+        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), "--script", script);
+        Assert.True(code == 0, "exit code " + code + "\n" + log);
+        Assert.Equal((600, 900), PngHeader.ReadSize(shot));
+    }
+
     [Fact]
     public void BadCommandLineIsRefusedWithTheUsage()
     {

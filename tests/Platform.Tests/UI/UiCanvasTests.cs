@@ -90,6 +90,8 @@ public class UiCanvasTests
         host.Step();
         Assert.Same(button, canvas.Root.Focused);
         Assert.Equal(1, clicks);
+        host.Step();
+        Assert.Contains(host.LastFrame.Commands, c => c.Kind == DrawKind.Texture && c.Texture?.Name == "ui/ringRect");
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class FontLibrary
         }
         if (File.Exists(SystemLicence))
         {
-            File.Copy(SystemLicence, Path.Combine(folder, "DejaVu-LICENSE.txt"), overwrite: true);
+            File.Copy(SystemLicence, Path.Combine(folder, "LICENSE-DejaVu.txt"), overwrite: true);
         }
     }
 

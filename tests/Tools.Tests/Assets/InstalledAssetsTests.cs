@@ -74,7 +74,7 @@ public class InstalledAssetsTests
     {
         Assert.True(File.Exists(AssetsFolder.File("fonts/DejaVuSans.ttf")));
         Assert.True(File.Exists(AssetsFolder.File("fonts/DejaVuSans-Bold.ttf")));
-        Assert.Contains("DejaVu", File.ReadAllText(AssetsFolder.File("fonts/DejaVu-LICENSE.txt")));
+        Assert.Contains("DejaVu", File.ReadAllText(AssetsFolder.File("fonts/LICENSE-DejaVu.txt")));
     }
 
     [Fact]

@@ -117,6 +117,26 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void SettingTheScrollbarMovesTheContent()
+    {
+        var (root, view, list, _) = _list(20);
+        view.VerticalScrollbar!.Value = 0;
+        root.Step(Dt);
+        Assert.Equal(view.VerticalAxis.MinOffset, list.Position.Y);
+        Assert.Equal(0, view.VerticalNormalizedPosition);
+    }
+
+    [Fact]
+    public void RowsFarOutOfViewAreNotDrawn()
+    {
+        var (root, _, _, buttons) = _list(40);
+        var drawn = new RecordingRenderer();
+        root.Render(drawn);
+        Assert.Contains("Game 0", drawn.Texts);
+        Assert.DoesNotContain("Game 30", drawn.Texts);
+    }
+
+    [Fact]
     public void ClicksOnContentScrolledOutOfViewDoNotLand()
     {
         var (root, view, _, buttons) = _list(20);

@@ -21,7 +21,7 @@ public class CardComponent : Component
     public List<Vector3> previousPositions = new();
 
     /// <summary>The card object selected by a tap, if any.</summary>
-    public static SceneObject? SelectedInstance;
+    public static SceneObject? SelectedInstance { get; set; }
 
     public SolitaireComponent? sol;
 
@@ -89,7 +89,7 @@ public class CardComponent : Component
             return;
         }
         var p = SceneObject.Position;
-        double radius = 1.15 * (double)SolitaireComponent.orthoScale;
+        double radius = 1.15 * (double)SolitaireComponent.OrthoScale;
         SolStack? target = null;
         double best = double.MaxValue;
         foreach (var child in table.Children)

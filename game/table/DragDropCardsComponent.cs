@@ -7,12 +7,12 @@ namespace Solitaire;
 /// <summary>Receives the table's pointer events, picks the card under the pointer and carries the dragged card.</summary>
 public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public Vector3 _startPosition;
-    public Vector3 _offsetToMouse;
-    public float _zDistanceToCamera;
+    private Vector3 _startPosition;
+    private Vector3 _offsetToMouse;
+    private float _zDistanceToCamera;
 
     /// <summary>The card object being dragged, if any.</summary>
-    public static SceneObject? DraggedInstance;
+    public static SceneObject? DraggedInstance { get; set; }
 
     public SceneObject? pointerObject;
 

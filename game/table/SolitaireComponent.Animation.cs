@@ -9,10 +9,10 @@ public partial class SolitaireComponent
     public bool fancyDragging = true;
     public bool shadows = true;
 
-    private static Vector3 ShadowOffset => new(0.05f * orthoScale, -0.05f * orthoScale, 0f);
+    private static Vector3 ShadowOffset => new(0.05f * OrthoScale, -0.05f * OrthoScale, 0f);
 
     /// <summary>One fixed step of card movement: new targets, held cards, queued moves, then the glide home.</summary>
-    public void _animateSprites()
+    private void _animateSprites()
     {
         if (game == null)
         {
@@ -118,7 +118,7 @@ public partial class SolitaireComponent
                 speed *= 0.5f;
                 var move = length > 0f ? d / length * speed : Vector3.Zero;
                 Vector3 next;
-                if (length < 0.2f * orthoScale)
+                if (length < 0.2f * OrthoScale)
                 {
                     next = target;
                 }
@@ -128,7 +128,7 @@ public partial class SolitaireComponent
                     isAnimating = true;
                     if (fancyDragging)
                     {
-                        var v = next - new Vector3(pos.X, pos.Y - 2f * orthoScale, pos.Z);
+                        var v = next - new Vector3(pos.X, pos.Y - 2f * OrthoScale, pos.Z);
                         if (v.X != 0f || v.Y != 0f)
                         {
                             obj.LocalRotation = _turnTowards(obj.LocalRotation, _angleOf(v), 0.15f);
@@ -160,7 +160,7 @@ public partial class SolitaireComponent
         }
         if (selected)
         {
-            var lifted = new Vector3(comp.card.x - 0.2f * orthoScale, comp.card.y + 0.2f * orthoScale, 0f);
+            var lifted = new Vector3(comp.card.x - 0.2f * OrthoScale, comp.card.y + 0.2f * OrthoScale, 0f);
             held.Position = Vector3.Lerp(held.Position, lifted, 0.25f);
         }
         var pile = comp.stack;
@@ -197,7 +197,7 @@ public partial class SolitaireComponent
             }
             if (anchor != Vector3.Zero)
             {
-                var target = new Vector3(anchor.X, anchor.Y - 0.645f * orthoScale, pos.Z);
+                var target = new Vector3(anchor.X, anchor.Y - 0.645f * OrthoScale, pos.Z);
                 obj.Position = fancyDragging ? Vector3.Lerp(pos, target, 0.5f) : target;
                 if (!selected && fancyDragging)
                 {

@@ -34,7 +34,7 @@ public partial class SolitaireComponent
     public float[] cardSeeds = Array.Empty<float>();
 
     /// <summary>The unit of every card offset, snap distance and drop radius: the camera's orthographic size / 5.</summary>
-    public static float orthoScale => _orthoScale;
+    public static float OrthoScale => _orthoScale;
 
     /// <summary>Takes the screen size and builds every sprite anew.</summary>
     public void Recalculate()
@@ -81,7 +81,7 @@ public partial class SolitaireComponent
         hintLine = null;
         foreach (var pile in game.stacks)
         {
-            var placeholder = _createCardGameObject(new Card(), "placeholder", spriteIndices[(int)Cardset.SpriteIndex.placeholder]);
+            var placeholder = _createCardGameObject(new Card(), "placeholder", (int)Cardset.SpriteIndex.placeholder);
             pile.gameObject = placeholder;
             var renderer = placeholder.GetComponent<SpriteRenderer>()!;
             renderer.Color = new Color(0.2f, 0.2f, 0.2f, 0.7f);
@@ -201,7 +201,7 @@ public partial class SolitaireComponent
                     f -= 0.01f;
                     i = 0;
                 }
-                float step = (card.open ? 1f : 0.65f) * orthoScale;
+                float step = (card.open ? 1f : 0.65f) * OrthoScale;
                 if (card.gameObject is not SceneObject { IsAlive: true } obj)
                 {
                     break;
@@ -243,7 +243,7 @@ public partial class SolitaireComponent
     }
 
     /// <summary>One card or placeholder object: sprite, input link, and its design and shadow children.</summary>
-    public SceneObject _createCardGameObject(Card card, string name, int spriteIndex)
+    private SceneObject _createCardGameObject(Card card, string name, int spriteIndex)
     {
         var obj = SceneObject.CreateChild(name);
         var component = obj.AddComponent(new CardComponent());
@@ -262,13 +262,13 @@ public partial class SolitaireComponent
         return obj;
     }
 
-    public float _layoutXtoScreen(float x)
+    private float _layoutXtoScreen(float x)
     {
         float w = game?.width ?? 1f;
         return (x + 0.5f) * (horizontalSize / w) - horizontalSize * 0.5f;
     }
 
-    public float _layoutYtoScreen(float y)
+    private float _layoutYtoScreen(float y)
     {
         float h = game?.height ?? 1f;
         if (screenHeight > screenWidth)
@@ -285,7 +285,7 @@ public partial class SolitaireComponent
     }
 
     /// <summary>The fixed tilt in degrees, in [-3, 3), of the card or pile with this number.</summary>
-    public float _getJitter(int idx)
+    private float _getJitter(int idx)
     {
         if (cardSeeds.Length == 0)
         {
@@ -295,7 +295,7 @@ public partial class SolitaireComponent
     }
 
     /// <summary>The table camera: the configured one, else one on the parent, else the main camera.</summary>
-    public Camera? _getCamera()
+    private Camera? _getCamera()
     {
         if (solitareCamera != null)
         {

@@ -58,7 +58,7 @@ public partial class SolitaireComponent : Component
     private readonly HintCursor hintCursor = new();
 
     /// <summary>Count of hints shown, never reset.</summary>
-    public int hintIndex => hintCursor.hintIndex;
+    public int hintIndex;
 
     /// <summary>Whether a game is kept in memory for the next table.</summary>
     public static bool ThereIsGameState() => gameState != null;
@@ -212,7 +212,9 @@ public partial class SolitaireComponent : Component
         {
             return;
         }
+        hintCursor.hintIndex = hintIndex;
         var move = hintCursor.Next(game, _alive(DragDropCardsComponent.DraggedInstance), _alive(CardComponent.SelectedInstance));
+        hintIndex = hintCursor.hintIndex;
         if (move?.fromStack == null || move.toStack == null)
         {
             return;
@@ -230,7 +232,7 @@ public partial class SolitaireComponent : Component
         var a = from.Position;
         var b = to.Position;
         var d = b - a;
-        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / orthoScale * 0.75f);
+        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / OrthoScale * 0.75f);
         if (count == 1)
         {
             count = 2;
@@ -241,7 +243,7 @@ public partial class SolitaireComponent : Component
         {
             var line = marker.CreateChild("line" + i.ToString(CultureInfo.InvariantCulture));
             line.AddComponent(new SpriteRenderer { Sprite = arrow, SortingOrder = hintSortingOrder, Color = Color.Yellow });
-            line.LocalScale = new Vector3(orthoScale, orthoScale, orthoScale);
+            line.LocalScale = new Vector3(OrthoScale, OrthoScale, OrthoScale);
             line.Position = a + (b - a) * (i / (float)(count - 1) * 0.98f);
             line.LocalRotation = angle;
         }

@@ -135,6 +135,10 @@ public static class Localisation
     public static void SetStringToUIText(Platform.UI.Label sourceText) =>
         SetStringTo(() => sourceText.Text, t => sourceText.Text = t, "UI text " + sourceText.Name);
 
+    /// <summary>Replaces a text drawn in the scene by its translation; an unknown content stays, without a caret.</summary>
+    public static void SetStringTo3DText(TitleText sourceText) =>
+        SetStringTo(() => sourceText.text, t => sourceText.text = t, "text of " + sourceText.SceneObject.Name);
+
     /// <summary>
     /// Replaces a text's content by the translation of its current content; an unknown content
     /// stays as it is (no caret), with an error line naming <paramref name="owner"/>.

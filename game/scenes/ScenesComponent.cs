@@ -21,7 +21,7 @@ public sealed class ScenesComponent : Component
     /// <summary>The scene loaded last (process-wide).</summary>
     public static string? currentScene;
 
-    /// <summary>The UI canvas that encloses this component, faded with the screen; set by the scene that builds both.</summary>
+    /// <summary>The UI canvas faded with the screen: the one set by the scene, else the UI canvas on this object or an ancestor.</summary>
     public Component? canvas;
 
     public void SwitchToScene(string s)
@@ -33,6 +33,38 @@ public sealed class ScenesComponent : Component
         Fader()?.FadeOut();
         scene = s;
         isSwitching = true;
+    }
+
+    public void SwitchToGame(string path)
+    {
+        if (scene != "")
+        {
+            return;
+        }
+        Fader()?.FadeOut();
+        if (!string.IsNullOrEmpty(path))
+        {
+            Log.Write(path);
+            PlayerPrefsManager.SetDefaultGame(path);
+        }
+        isSwitching = true;
+        scene = SceneNames.Game;
+    }
+
+    public void ShowOptions()
+    {
+        Host.Advertising.ShowInterstitial(0);
+        SwitchToScene(SceneNames.Options);
+        Log.Write("show option scene");
+    }
+
+    public void ShowWinScene()
+    {
+        SwitchToScene(SceneNames.Win);
+        Log.Write("show Win scene");
+        Log.Write("win screen advert");
+        PlayerPrefs.SetInt("pauseAdsShow", 0);
+        Host.Advertising.ShowInterstitial(0);
     }
 
     public void SwitchToMenu()
@@ -57,7 +89,11 @@ public sealed class ScenesComponent : Component
 
     public void Quit() => Host.Services.Quit();
 
-    protected override void Start() => Fader()?.SetCanvas(canvas);
+    protected override void Start()
+    {
+        canvas ??= SceneObject.GetComponentInParent<Platform.UI.UiCanvas>();
+        Fader()?.SetCanvas(canvas);
+    }
 
     protected override void Update()
     {

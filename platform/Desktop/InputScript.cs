@@ -17,6 +17,7 @@ namespace Platform;
 /// keydown Escape    # key names as MonoGame's Keys: A, Escape, Space, Left, ...
 /// keyup Escape
 /// key A             # down, one frame, up
+/// resize 800 1200 # the window's new size in pixels
 /// screenshot shot.png
 /// quit
 /// </code>
@@ -134,6 +135,16 @@ public sealed class InputScript
                     steps.Add(new ScriptStep(ScriptStepKind.WaitFrames, Frames: 1));
                     steps.Add(new ScriptStep(ScriptStepKind.KeyUp, Key: key));
                     break;
+                case "resize":
+                    {
+                        float x = F(1), y = F(2);
+                        if (LaunchOptions.ParseSize((int)x + "x" + (int)y) is null || x != MathF.Floor(x) || y != MathF.Floor(y))
+                        {
+                            ok = false;
+                        }
+                        steps.Add(new ScriptStep(ScriptStepKind.Resize, x, y));
+                        break;
+                    }
                 case "screenshot":
                     if (w.Length == 2)
                     {

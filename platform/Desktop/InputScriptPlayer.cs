@@ -18,9 +18,9 @@ public sealed class InputScriptPlayer
 
     /// <summary>
     /// Plays the steps due before frame <paramref name="frame"/> at unscaled time
-    /// <paramref name="now"/>, up to the next wait. Screenshots and quitting are handed to the callbacks.
+    /// <paramref name="now"/>, up to the next wait. Screenshots, resizes and quitting are handed to the callbacks.
     /// </summary>
-    public void Advance(double now, int frame, InputFeed feed, Action<string> screenshot, Action quit)
+    public void Advance(double now, int frame, InputFeed feed, Action<string> screenshot, Action quit, Action<int, int>? resize = null)
     {
         if (now < waitUntilTime || frame < waitUntilFrame)
         {
@@ -45,6 +45,9 @@ public sealed class InputScriptPlayer
                     break;
                 case ScriptStepKind.KeyUp:
                     feed.KeyUp(s.Key);
+                    break;
+                case ScriptStepKind.Resize:
+                    resize?.Invoke((int)s.X, (int)s.Y);
                     break;
                 case ScriptStepKind.Screenshot:
                     screenshot(s.Path!);

@@ -24,6 +24,9 @@ public enum ScriptStepKind
     /// <summary>Wait a number of frames.</summary>
     WaitFrames,
 
+    /// <summary>Resize the window to X by Y pixels (as a player dragging its border, or turning a tablet).</summary>
+    Resize,
+
     /// <summary>Write a PNG of the window.</summary>
     Screenshot,
 

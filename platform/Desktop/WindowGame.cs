@@ -65,7 +65,7 @@ internal sealed class WindowGame : Game
     {
         if (script is not null)
         {
-            script.Advance(host.Time.UnscaledTime, host.Time.FrameCount, feed, p => pendingScreenshot = p, host.Quit);
+            script.Advance(host.Time.UnscaledTime, host.Time.FrameCount, feed, p => pendingScreenshot = p, host.Quit, Resize);
         }
         else
         {
@@ -203,6 +203,17 @@ internal sealed class WindowGame : Game
         }
         SyncScreenSize();
         resizing = false;
+    }
+
+    private void Resize(int width, int height)
+    {
+        resizing = true;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+        SyncScreenSize();
+        resizing = false;
+        host.Log.Write("Window resized to " + width + "x" + height);
     }
 
     private void SyncScreenSize()

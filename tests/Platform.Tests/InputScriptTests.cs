@@ -8,17 +8,18 @@ public class InputScriptTests
     [Fact]
     public void CommandsBecomeStepsAndBadLinesAreReportedWithTheirNumbers()
     {
-        var script = InputScript.Parse("# comment\nwait 0.5\nclick 10 20  # trailing comment\nkey escape\nmove x 1\nfly 1 2\nrelease\nframes 0\n");
+        var script = InputScript.Parse("# comment\nwait 0.5\nclick 10 20  # trailing comment\nkey escape\nmove x 1\nfly 1 2\nrelease\nframes 0\nresize 10 10\nresize 800 1200\n");
         Assert.Equal(
             new[]
             {
                 ScriptStepKind.WaitSeconds, ScriptStepKind.Press, ScriptStepKind.WaitFrames, ScriptStepKind.Release,
                 ScriptStepKind.KeyDown, ScriptStepKind.WaitFrames, ScriptStepKind.KeyUp, ScriptStepKind.Release,
+                ScriptStepKind.Resize,
             },
             script.Steps.Select(s => s.Kind));
         Assert.Equal(Keys.Escape, script.Steps[4].Key);
         Assert.Equal((10f, 20f), (script.Steps[7].X, script.Steps[7].Y));
-        Assert.Equal(new[] { "line 5: move x 1", "line 6: fly 1 2", "line 8: frames 0" }, script.Errors);
+        Assert.Equal(new[] { "line 5: move x 1", "line 6: fly 1 2", "line 8: frames 0", "line 9: resize 10 10" }, script.Errors);
     }
 
     [Fact]

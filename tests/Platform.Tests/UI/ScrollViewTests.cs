@@ -3,6 +3,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class ScrollViewTests
 {
     const float Dt = 1 / 60f;

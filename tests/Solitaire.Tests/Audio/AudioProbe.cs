@@ -34,15 +34,16 @@ public static class AudioProbe
         SoundEffectsComponent.PlayEffect(effect);
         var player = effects.sources[(int)effect];
         Console.WriteLine("playing " + player.IsPlaying + " clip " + player.Clip?.Name + " " + player.Clip?.Length);
-        // The device plays in real time; give the sound its length and the mixer a moment more.
-        var until = DateTime.UtcNow.AddSeconds((player.Clip?.Length ?? 0) + 0.5);
-        while (DateTime.UtcNow < until)
+        // The device mixes in real time: wait until it reports the sound finished (a busy
+        // machine only makes this slower), then give the wave writer a moment to flush.
+        var giveUp = DateTime.UtcNow.AddSeconds(20);
+        while (AudioDevice.IsAvailable && player.IsPlaying && DateTime.UtcNow < giveUp)
         {
             Thread.Sleep(20);
         }
+        Thread.Sleep(300);
         player.Stop();
         host.Step();
-        Thread.Sleep(200);
         Console.WriteLine("device " + (AudioDevice.IsAvailable ? "yes" : "no") + "; " + string.Join(" ", log));
         Console.WriteLine("played");
         return 0;

@@ -2,7 +2,7 @@ using Platform;
 
 namespace Solitaire.Tests.Scenes;
 
-[Collection(NavigationCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public class ScenesComponentTests
 {
     private readonly HeadlessHost host = new(RepositoryPaths.Assets);
@@ -12,7 +12,8 @@ public class ScenesComponentTests
     {
         ScenesComponent.previousScene = null;
         ScenesComponent.currentScene = null;
-        foreach (var name in new[] { SceneNames.Select, SceneNames.Game, SceneNames.Options, "plain", "faded" })
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        foreach (var name in new[] { SceneNames.Select, SceneNames.Game, SceneNames.Options, SceneNames.Win, "plain", "faded" })
         {
             var n = name;
             host.Scenes.Register(n, scene =>
@@ -99,6 +100,46 @@ public class ScenesComponentTests
         }
         Assert.Equal(SceneNames.Game, host.Scenes.Current.Name);
         Assert.InRange(frames, 9, 14);
+    }
+
+    [Fact]
+    public void TwoTapsOnPlayStartOneSwitchAndStoreTheGame()
+    {
+        host.LoadScene("plain");
+        Navigation.SwitchToGame("klondike.txt");
+        Navigation.SwitchToGame("spider.txt");
+        host.StepFrames(11);
+        Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
+        Assert.Equal(new[] { "plain", SceneNames.Game }, built);
+        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame(""));
+    }
+
+    [Fact]
+    public void PlayWithoutAPathKeepsTheStoredGame()
+    {
+        PlayerPrefsManager.SetDefaultGame("golf.txt");
+        host.LoadScene("plain");
+        Navigation.SwitchToGame("");
+        host.StepFrames(11);
+        Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
+        Assert.Equal("golf.txt", PlayerPrefsManager.GetDefaultGame(""));
+    }
+
+    [Fact]
+    public void OptionsAndWinScreenAskForTheInterstitial()
+    {
+        host.LoadScene("plain");
+        Navigation.ShowOptions();
+        Assert.Equal(new[] { 0 }, host.Advertising.Requests);
+        Assert.True(host.Log.Contains("show option scene"));
+        host.StepFrames(11);
+        Assert.Equal(SceneNames.Options, host.Scenes.Current!.Name);
+
+        PlayerPrefs.SetInt("pauseAdsShow", 5);
+        Navigation.ShowWinScene();
+        Assert.Equal(new[] { 0, 0 }, host.Advertising.Requests);
+        Assert.Equal(0, PlayerPrefs.GetInt("pauseAdsShow", -1));
+        Assert.Equal(SceneNames.Win, Navigation.scene);
     }
 
     [Fact]

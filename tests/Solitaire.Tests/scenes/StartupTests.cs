@@ -2,7 +2,7 @@ using Platform;
 
 namespace Solitaire.Tests.Scenes;
 
-[Collection(NavigationCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public class StartupTests
 {
     public StartupTests()
@@ -15,6 +15,7 @@ public class StartupTests
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);
         host.Services.Language = language;
+        Localisation.Use(host);
         StartupScenes.Register(host);
         host.LoadScene(SceneNames.Logo);
         return host;
@@ -81,6 +82,7 @@ public class StartupTests
         {
             var host = new HeadlessHost(empty.FullName);
             host.Services.Language = SystemLanguage.French;
+            Localisation.Use(host);
             StartupScenes.Register(host);
             host.LoadScene(SceneNames.Logo);
             host.StepFrames(3);

@@ -5,14 +5,15 @@ namespace Solitaire.Tests.Window;
 /// <summary>Runs the real game executable with arguments and waits for it to end on its own.</summary>
 internal static class GameProcess
 {
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    /// <summary>Runs the game in <paramref name="workFolder"/>, with its settings file there unless the arguments name one.</summary>
+    public static (int ExitCode, string Output) Run(string workFolder, TimeSpan timeout, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = workFolder,
         };
         info.ArgumentList.Add(RepositoryPaths.GameDll);
         foreach (var a in args)
@@ -20,6 +21,12 @@ internal static class GameProcess
             info.ArgumentList.Add(a);
         }
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        // Never the player's own settings file.
+        if (!args.Contains("--prefs"))
+        {
+            info.ArgumentList.Add("--prefs");
+            info.ArgumentList.Add(Path.Combine(workFolder, "settings"));
+        }
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

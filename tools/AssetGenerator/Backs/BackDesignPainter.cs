@@ -51,6 +51,11 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
             }
             canvas.Restore();
         }
+        foreach (SKPaint paint in paints)
+        {
+            paint.Dispose();
+        }
+        paints.Clear();
         return bitmap;
     }
 
@@ -62,14 +67,23 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
         return bitmap;
     }
 
-    private static SKPaint _stroke(SKColor color, float w) => new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w, Color = color };
+    // Paints handed out by the helpers below live until the current design is finished.
+    private readonly List<SKPaint> paints = [];
 
-    private static SKPaint _fill(SKColor color) => new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
+    private SKPaint _stroke(SKColor color, float w) => _keep(new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w, Color = color });
+
+    private SKPaint _fill(SKColor color) => _keep(new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color });
+
+    private SKPaint _keep(SKPaint paint)
+    {
+        paints.Add(paint);
+        return paint;
+    }
 
     /// <summary>Two thin rules just inside the panel edge, common to most designs.</summary>
     private void _frame(SKCanvas canvas, SKColor color)
     {
-        using SKPaint line = _stroke(color, 2.2f);
+        SKPaint line = _stroke(color, 2.2f);
         canvas.DrawRoundRect(new SKRoundRect(SKRect.Inflate(Panel, -8, -8), 8), line);
         line.StrokeWidth = 1f;
         canvas.DrawRoundRect(new SKRoundRect(SKRect.Inflate(Panel, -13, -13), 6), line);
@@ -78,13 +92,13 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
     private void _lattice(SKCanvas canvas)
     {
         canvas.DrawRect(Panel, _fill(new SKColor(0x1D, 0x3C, 0x8C)));
-        using SKPaint thin = _stroke(new SKColor(0xFF, 0xFF, 0xFF, 0x70), 1.3f);
+        SKPaint thin = _stroke(new SKColor(0xFF, 0xFF, 0xFF, 0x70), 1.3f);
         for (float d = -height; d < width + height; d += 13)
         {
             canvas.DrawLine(d, 0, d + height, height, thin);
             canvas.DrawLine(d, 0, d - height, height, thin);
         }
-        using SKPaint dot = _fill(new SKColor(0xFF, 0xFF, 0xFF, 0xB0));
+        SKPaint dot = _fill(new SKColor(0xFF, 0xFF, 0xFF, 0xB0));
         for (float y = 0; y < height; y += 13)
         {
             for (float x = (y / 13 % 2) * 6.5f; x < width; x += 13)
@@ -97,7 +111,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
         canvas.DrawOval(cx, cy, 52, 72, _fill(new SKColor(0x1D, 0x3C, 0x8C)));
         canvas.DrawOval(cx, cy, 52, 72, _stroke(SKColors.White, 2.5f));
         canvas.DrawOval(cx, cy, 44, 64, _stroke(SKColors.White, 1f));
-        using SKPaint petal = _stroke(SKColors.White, 1.8f);
+        SKPaint petal = _stroke(SKColors.White, 1.8f);
         for (int i = 0; i < 8; i++)
         {
             canvas.Save();
@@ -120,7 +134,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
         SKColor gold = new(0xF0, 0xC8, 0x60);
         float cx = width / 2f, cy = height / 2f;
         // A guilloche: a ring of rotated ellipses whose overlapping strokes weave a rosette.
-        using SKPaint line = _stroke(gold.WithAlpha(200), 1.1f);
+        SKPaint line = _stroke(gold.WithAlpha(200), 1.1f);
         for (int i = 0; i < 36; i++)
         {
             canvas.Save();
@@ -160,7 +174,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
         const float repeat = 72;
         foreach ((float offset, float w, SKColor color) in bands)
         {
-            using SKPaint p = _fill(color);
+            SKPaint p = _fill(color);
             for (float s = -repeat; s < Math.Max(width, height) + repeat; s += repeat)
             {
                 canvas.DrawRect(new SKRect(s + offset, 0, s + offset + w, height), p);
@@ -168,7 +182,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
             }
         }
         // The fine diagonal twill of woven cloth.
-        using SKPaint twill = _stroke(new SKColor(0, 0, 0, 0x22), 1);
+        SKPaint twill = _stroke(new SKColor(0, 0, 0, 0x22), 1);
         for (float d = -height; d < width; d += 4)
         {
             canvas.DrawLine(d, 0, d + height, height, twill);
@@ -184,7 +198,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
                 [new SKColor(0x10, 0x1C, 0x3C), new SKColor(0x1E, 0x30, 0x60)], SKShaderTileMode.Clamp),
         };
         canvas.DrawRect(Panel, bg);
-        using SKPaint star = _fill(new SKColor(0xE8, 0xEC, 0xFF, 0xC8));
+        SKPaint star = _fill(new SKColor(0xE8, 0xEC, 0xFF, 0xC8));
         for (int row = 0; row * 30 < height + 30; row++)
         {
             for (float x = (row % 2) * 15; x < width + 30; x += 30)
@@ -203,7 +217,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
     {
         canvas.DrawRect(Panel, _fill(new SKColor(0x4A, 0x1E, 0x6E)));
         float cx = width / 2f, cy = height / 2f;
-        using SKPaint ray = _fill(new SKColor(0x6E, 0x34, 0x98));
+        SKPaint ray = _fill(new SKColor(0x6E, 0x34, 0x98));
         const int rays = 32;
         for (int i = 0; i < rays; i += 2)
         {
@@ -272,7 +286,7 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
                 [new SKColor(0x0E, 0x6E, 0x74), new SKColor(0x0A, 0x44, 0x5A)], SKShaderTileMode.Clamp),
         };
         canvas.DrawRect(Panel, bg);
-        using SKPaint wave = _stroke(new SKColor(0xD8, 0xF4, 0xF0, 0x90), 1.6f);
+        SKPaint wave = _stroke(new SKColor(0xD8, 0xF4, 0xF0, 0x90), 1.6f);
         for (float y0 = -10; y0 < height + 20; y0 += 14)
         {
             using var p = new SKPath();
@@ -301,8 +315,8 @@ internal sealed class BackDesignPainter(int width, int height, float cornerRadiu
     private void _damask(SKCanvas canvas)
     {
         canvas.DrawRect(Panel, _fill(new SKColor(0xE6, 0xE6, 0xEA)));
-        using SKPaint motif = _stroke(new SKColor(0x6C, 0x6C, 0x74), 1.5f);
-        using SKPaint solid = _fill(new SKColor(0x86, 0x86, 0x8E));
+        SKPaint motif = _stroke(new SKColor(0x6C, 0x6C, 0x74), 1.5f);
+        SKPaint solid = _fill(new SKColor(0x86, 0x86, 0x8E));
         // A lily-like damask motif in a half-drop repeat; greys only, so a card colour tints it evenly.
         for (int row = -1; row * 40 < height + 40; row++)
         {

@@ -91,9 +91,13 @@ internal sealed class CourtPainter(CardStyle style, SKTypeface face, int width, 
         float hh = frame.Height / 2f;
         float cx = frame.MidX;
         SKColor suitColor = style.SuitColor(suit);
-        using var ornamentFill = new SKPaint { IsAntialias = true, Style = style.Ornate ? SKPaintStyle.Fill : SKPaintStyle.Stroke, StrokeWidth = 2f, Color = style.Ornate ? style.Gold : suitColor };
+        // Flat sets draw emblems as outlines over solid light fills, so overlapping parts hide
+        // each other instead of showing as a tangle of lines.
+        SKColor flatFill = _mix(style.Face, suitColor, 0.08f);
+        SKColor flatAccent = _mix(style.Face, suitColor, 0.3f);
+        using var ornamentFill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = style.Ornate ? style.Gold : flatFill };
         using var ornamentLine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f, StrokeJoin = SKStrokeJoin.Round, Color = style.Ornate ? style.Line : suitColor };
-        using var accent = new SKPaint { IsAntialias = true, Style = style.Ornate ? SKPaintStyle.Fill : SKPaintStyle.Stroke, StrokeWidth = 2f, Color = suitColor };
+        using var accent = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = style.Ornate ? suitColor : flatAccent };
 
         float ow = Math.Min(frame.Width * 0.7f, hh * 0.85f);
         float oh = hh * 0.32f;
@@ -181,4 +185,9 @@ internal sealed class CourtPainter(CardStyle style, SKTypeface face, int width, 
             canvas.Restore();
         }
     }
+
+    private static SKColor _mix(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t),
+        (byte)(a.Green + (b.Green - a.Green) * t),
+        (byte)(a.Blue + (b.Blue - a.Blue) * t));
 }

@@ -14,6 +14,7 @@ public sealed class AudioPlayer : IDisposable
     private bool loop;
     private SoundEffectInstance? voice;
     private bool playing;
+    private bool voicePending;
 
     /// <summary>The clip to play; setting another clip stops the current playback.</summary>
     public AudioClip? Clip
@@ -27,6 +28,7 @@ public sealed class AudioPlayer : IDisposable
             }
             Stop();
             _ReleaseVoice();
+            voicePending = false;
             clip = value;
             // Readying the voice now keeps decoding and the device's first opening out of the
             // moment the sound is wanted.
@@ -52,11 +54,14 @@ public sealed class AudioPlayer : IDisposable
         set
         {
             loop = value;
-            // OpenAL cannot change looping of a voice that plays; a new voice takes it at the next play.
-            if (voice is not null && voice.State == SoundState.Stopped)
+            // A voice that plays keeps its looping; the next start from the beginning applies it.
+            _Device(v =>
             {
-                _Device(v => v.IsLooped = loop);
-            }
+                if (v.State == SoundState.Stopped)
+                {
+                    v.IsLooped = loop;
+                }
+            });
         }
     }
 
@@ -84,6 +89,9 @@ public sealed class AudioPlayer : IDisposable
         }
     }
 
+    /// <summary>Whether the sound device holds a voice for the clip (false while it is decoded, or with no device).</summary>
+    public bool HasVoice => voice is not null;
+
     /// <summary>Paused part-way; <see cref="Play"/> resumes from there.</summary>
     public bool IsPaused { get; private set; }
 
@@ -101,7 +109,22 @@ public sealed class AudioPlayer : IDisposable
         {
             IsPaused = false;
             playing = true;
-            _Device(v => v.Resume());
+            _Device(v =>
+            {
+                if (v.State == SoundState.Paused)
+                {
+                    v.Resume();
+                }
+                else
+                {
+                    v.Play();
+                }
+            });
+            if (voice is null)
+            {
+                voicePending = true;
+                Update();
+            }
             return;
         }
         PlayFromStart();
@@ -120,14 +143,42 @@ public sealed class AudioPlayer : IDisposable
         var v = _Voice();
         if (v is null)
         {
+            // Still decoding: the voice starts on the frame it is ready (see Update).
+            voicePending = true;
             return;
         }
         _Device(x =>
         {
             x.Stop();
+            x.IsLooped = loop;
             x.Volume = volume;
             x.Play();
         });
+    }
+
+    /// <summary>
+    /// Starts the device's voice once a clip that was still being decoded is ready, if the
+    /// player is meant to be playing by then. Called every frame by <see cref="AudioSource"/>.
+    /// </summary>
+    public void Update()
+    {
+        if (!voicePending || voice is not null)
+        {
+            return;
+        }
+        if (_Voice() is null)
+        {
+            return;
+        }
+        voicePending = false;
+        if (playing)
+        {
+            _Device(x =>
+            {
+                x.Volume = volume;
+                x.Play();
+            });
+        }
     }
 
     /// <summary>Pauses a clip that plays; nothing otherwise.</summary>

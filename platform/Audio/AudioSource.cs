@@ -50,5 +50,8 @@ public sealed class AudioSource : Component
     public void Stop() => Player.Stop();
 
     /// <inheritdoc />
+    protected override void Update() => Player.Update();
+
+    /// <inheritdoc />
     protected override void OnDestroy() => Player.Dispose();
 }

@@ -127,6 +127,23 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void DraggingTheScrollbarThumbScrollsTheList()
+    {
+        var (root, view, list, _) = _list(20);
+        var bar = view.VerticalScrollbar!;
+        var thumb = bar.ThumbBounds;
+        Assert.True(thumb.Height < bar.ScreenBounds.Height);
+        var grab = thumb.Center;
+        root.PointerDown(grab);
+        root.PointerMove(grab + new Vector2(0, 20));
+        root.PointerMove(new Vector2(grab.X, bar.ScreenBounds.Bottom + 100));
+        root.PointerUp(new Vector2(grab.X, bar.ScreenBounds.Bottom + 100));
+        root.Step(Dt);
+        Assert.Equal(0, bar.Value);
+        Assert.Equal(view.VerticalAxis.MinOffset, list.Position.Y, 0.5);
+    }
+
+    [Fact]
     public void RowsFarOutOfViewAreNotDrawn()
     {
         var (root, _, _, buttons) = _list(40);

@@ -54,11 +54,14 @@ public sealed class AudioPlayer : IDisposable
         set
         {
             loop = value;
-            // OpenAL cannot change looping of a voice that plays; a new voice takes it at the next play.
-            if (voice is not null && voice.State == SoundState.Stopped)
+            // A voice that plays keeps its looping; the next start from the beginning applies it.
+            _Device(v =>
             {
-                _Device(v => v.IsLooped = loop);
-            }
+                if (v.State == SoundState.Stopped)
+                {
+                    v.IsLooped = loop;
+                }
+            });
         }
     }
 
@@ -147,6 +150,7 @@ public sealed class AudioPlayer : IDisposable
         _Device(x =>
         {
             x.Stop();
+            x.IsLooped = loop;
             x.Volume = volume;
             x.Play();
         });

@@ -131,6 +131,14 @@ public static class DefinitionCheck
                 continue;
             }
 
+            if (seed == 1)
+            {
+                foreach (Finding f in WinCheck.Check(file, game, lines, expected))
+                {
+                    yield return f;
+                }
+            }
+
             if (!FirstAction.Exists(game))
             {
                 stuckDeals++;

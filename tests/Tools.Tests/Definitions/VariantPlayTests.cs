@@ -167,5 +167,36 @@ public class VariantPlayTests
         Assert.Equal(13, game.FindStacks<Foundation>()[0].Count);
     }
 
+    [Fact]
+    public void FlowerGardenBouquetGivesAnyOfItsCards()
+    {
+        SolGame game = LibraryGame.Deal("flowergarden.txt", 8);
+        Reserve bouquet = game.FindStack<Reserve>()!;
+        Tableau empty = game.FindStacks<Tableau>()[0];
+        empty.Clear();
+        Card middle = bouquet.CardAt(3);
+        int count = bouquet.Count;
+
+        Assert.True(game.CanMove(bouquet, 3));
+        Assert.True(game.CanBuild(empty, bouquet.CardsAt(3), bouquet));
+        game.MoveAndBuild(bouquet, 3, empty);
+
+        Assert.Equal([middle], empty.cards);
+        Assert.Equal(count - 1, bouquet.Count);
+        Assert.DoesNotContain(middle, bouquet.cards);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void BakersDozenKingsLieAtTheBottom(int seed)
+    {
+        SolGame game = LibraryGame.Deal("bakersdozen.txt", seed);
+
+        Assert.All(game.FindStacks<Tableau>(), t => Assert.DoesNotContain(t.cards.Skip(1), c => c.rank == Rank.King));
+        Assert.Equal(4, game.FindStacks<Tableau>().Count(t => t.CardAt(0).rank == Rank.King));
+    }
+
     private static string _Cards(Stack s) => string.Join(" ", s.cards.Select(c => c.suit + ((int)c.rank).ToString()));
 }

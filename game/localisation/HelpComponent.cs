@@ -28,8 +28,8 @@ public sealed class HelpComponent : Component
     /// <summary>The UI holding the "HelpText" label and its "Content" layout.</summary>
     public UiElement? screen;
 
-    /// <summary>Receives the explanation; found by name in <see cref="screen"/> when not set.</summary>
-    public Label? _helpText;
+    // Receives the explanation; found by name in the screen on first use.
+    private Label? _helpText;
 
     /// <summary>Explains <see cref="gameFile"/> (or the fallback game) into the help text.</summary>
     public void LoadGameHelp()
@@ -46,9 +46,6 @@ public sealed class HelpComponent : Component
         gameTitle = game.title ?? "";
         LoadText(RulesHelpText.Compose(game, gameFile));
     }
-
-    /// <summary>One rule as a sentence fragment (see <see cref="RulesHelpText.RuleToText"/>).</summary>
-    public static string _ruleToText(Ruleset rule) => RulesHelpText.RuleToText(rule);
 
     /// <summary>Puts <paramref name="text"/> into the "HelpText" label and lays out the "Content" around it again.</summary>
     public void LoadText(string text)

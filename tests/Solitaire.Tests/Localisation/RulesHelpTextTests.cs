@@ -113,7 +113,7 @@ public class RulesHelpTextTests
     {
         var rule = new Ruleset();
         Utility.ReflectObject(rule, flags);
-        Assert.Equal(expected, HelpComponent._ruleToText(rule));
+        Assert.Equal(expected, RulesHelpText.RuleToText(rule));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class RulesHelpTextTests
         // The definition reader switches on every field whose name a word contains, so
         // "ascendingordescending" also sets ascending; only a rule built in code reaches this case.
         var rule = new Ruleset { ascendingOrDescending = true, sameColor = true };
-        Assert.Equal(" in ascending or descending order, and in the same color.", HelpComponent._ruleToText(rule));
+        Assert.Equal(" in ascending or descending order, and in the same color.", RulesHelpText.RuleToText(rule));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class Program
         WidgetGallery.Register(host);
         if (gameFile != null)
         {
-            TableGame.gameFile = gameFile;
+            HelpComponent.gameFile = gameFile;
         }
         return host.Run(gallery ? WidgetGallery.SceneName : gameFile != null ? SceneNames.Game : SceneNames.Logo);
     }

@@ -311,7 +311,7 @@ public partial class SolitaireComponent : Component
             cardset = "cardset" + (PlayerPrefsManager.GetCardsId() + 1).ToString(CultureInfo.InvariantCulture);
         }
         _loadSprites();
-        string name = TableGame.gameFile;
+        string name = HelpComponent.gameFile;
         if (name.Length == 0)
         {
             name = gameFile;

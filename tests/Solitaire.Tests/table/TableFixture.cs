@@ -14,7 +14,7 @@ internal sealed class TableFixture
         SolitaireComponent.ResetGameState();
         CardComponent.SelectedInstance = null;
         DragDropCardsComponent.DraggedInstance = null;
-        TableGame.gameFile = gameFile;
+        HelpComponent.gameFile = gameFile;
         Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);

@@ -15,6 +15,8 @@ public sealed class AudioPlayer : IDisposable
     private SoundEffectInstance? voice;
     private bool playing;
     private bool voicePending;
+    private double startedAt;
+    private double pausedAt;
 
     /// <summary>The clip to play; setting another clip stops the current playback.</summary>
     public AudioClip? Clip
@@ -54,24 +56,37 @@ public sealed class AudioPlayer : IDisposable
         set
         {
             loop = value;
-            // OpenAL cannot change looping of a voice that plays; a new voice takes it at the next play.
-            if (voice is not null && voice.State == SoundState.Stopped)
+            // A voice that plays keeps its looping; the next start from the beginning applies it.
+            _Device(v =>
             {
-                _Device(v => v.IsLooped = loop);
-            }
+                if (v.State == SoundState.Stopped)
+                {
+                    v.IsLooped = loop;
+                }
+            });
         }
     }
 
-    /// <summary>Started and neither paused nor stopped (nor, when a device plays it, finished).</summary>
+    /// <summary>
+    /// The clock that tells, with no device to ask, when a clip that does not loop has played to
+    /// its end: seconds that only grow. Without one such a clip plays until stopped.
+    /// </summary>
+    public Func<double>? Clock { get; set; }
+
+    /// <summary>Started and neither paused, stopped nor (unless looping) played to its end.</summary>
     public bool IsPlaying
     {
         get
         {
-            if (!playing)
+            if (!playing || clip is null)
             {
                 return false;
             }
-            if (voice is not null && AudioDevice.IsAvailable && !loop)
+            if (loop)
+            {
+                return true;
+            }
+            if (voice is not null && AudioDevice.IsAvailable)
             {
                 try
                 {
@@ -82,7 +97,7 @@ public sealed class AudioPlayer : IDisposable
                     AudioDevice.Fail(e);
                 }
             }
-            return true;
+            return Clock is null || Clock() - startedAt < clip.Length;
         }
     }
 
@@ -106,6 +121,7 @@ public sealed class AudioPlayer : IDisposable
         {
             IsPaused = false;
             playing = true;
+            startedAt = _Now() - pausedAt;
             _Device(v =>
             {
                 if (v.State == SoundState.Paused)
@@ -136,6 +152,7 @@ public sealed class AudioPlayer : IDisposable
         }
         IsPaused = false;
         playing = true;
+        startedAt = _Now();
         StartCount++;
         var v = _Voice();
         if (v is null)
@@ -147,6 +164,7 @@ public sealed class AudioPlayer : IDisposable
         _Device(x =>
         {
             x.Stop();
+            x.IsLooped = loop;
             x.Volume = volume;
             x.Play();
         });
@@ -180,10 +198,13 @@ public sealed class AudioPlayer : IDisposable
     /// <summary>Pauses a clip that plays; nothing otherwise.</summary>
     public void Pause()
     {
-        if (!playing)
+        if (!IsPlaying)
         {
+            // A clip played to its end is not paused: the next play starts it again.
+            playing = false;
             return;
         }
+        pausedAt = _Now() - startedAt;
         playing = false;
         IsPaused = true;
         _Device(v => v.Pause());
@@ -203,6 +224,8 @@ public sealed class AudioPlayer : IDisposable
         Stop();
         _ReleaseVoice();
     }
+
+    private double _Now() => Clock?.Invoke() ?? 0;
 
     private SoundEffectInstance? _Voice()
     {

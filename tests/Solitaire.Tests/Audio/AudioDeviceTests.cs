@@ -23,7 +23,7 @@ public class AudioDeviceTests : IDisposable
         var conf = Path.Combine(folder.FullName, "alsoft-" + probeArguments[0] + "-" + run + ".conf");
         File.WriteAllText(conf, "[general]\ndrivers=" + driver + "\n[wave]\nfile=" + wav + "\n");
 
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(_DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -100,5 +100,17 @@ public class AudioDeviceTests : IDisposable
         {
             Assert.Equal(0f, heard.Peak());
         }
+    }
+
+    // The same dotnet that runs the tests, so the child finds the same runtime.
+    private static string _DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
+            return fromSdk;
+        }
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

@@ -22,6 +22,7 @@ public static class Program
         var host = new WindowHost(options);
         PlayerServices.Start(host);
         StartupScenes.Register(host);
+        SelectScene.Register(host);
         WidgetGallery.Register(host);
         return host.Run(gallery ? WidgetGallery.SceneName : SceneNames.Logo);
     }

@@ -15,6 +15,8 @@ public sealed class AudioPlayer : IDisposable
     private SoundEffectInstance? voice;
     private bool playing;
     private bool voicePending;
+    private double startedAt;
+    private double pausedAt;
 
     /// <summary>The clip to play; setting another clip stops the current playback.</summary>
     public AudioClip? Clip
@@ -65,16 +67,26 @@ public sealed class AudioPlayer : IDisposable
         }
     }
 
-    /// <summary>Started and neither paused nor stopped (nor, when a device plays it, finished).</summary>
+    /// <summary>
+    /// The clock that tells, with no device to ask, when a clip that does not loop has played to
+    /// its end: seconds that only grow. Without one such a clip plays until stopped.
+    /// </summary>
+    public Func<double>? Clock { get; set; }
+
+    /// <summary>Started and neither paused, stopped nor (unless looping) played to its end.</summary>
     public bool IsPlaying
     {
         get
         {
-            if (!playing)
+            if (!playing || clip is null)
             {
                 return false;
             }
-            if (voice is not null && AudioDevice.IsAvailable && !loop)
+            if (loop)
+            {
+                return true;
+            }
+            if (voice is not null && AudioDevice.IsAvailable)
             {
                 try
                 {
@@ -85,7 +97,7 @@ public sealed class AudioPlayer : IDisposable
                     AudioDevice.Fail(e);
                 }
             }
-            return true;
+            return Clock is null || Clock() - startedAt < clip.Length;
         }
     }
 
@@ -109,6 +121,7 @@ public sealed class AudioPlayer : IDisposable
         {
             IsPaused = false;
             playing = true;
+            startedAt = _Now() - pausedAt;
             _Device(v =>
             {
                 if (v.State == SoundState.Paused)
@@ -139,6 +152,7 @@ public sealed class AudioPlayer : IDisposable
         }
         IsPaused = false;
         playing = true;
+        startedAt = _Now();
         StartCount++;
         var v = _Voice();
         if (v is null)
@@ -184,10 +198,13 @@ public sealed class AudioPlayer : IDisposable
     /// <summary>Pauses a clip that plays; nothing otherwise.</summary>
     public void Pause()
     {
-        if (!playing)
+        if (!IsPlaying)
         {
+            // A clip played to its end is not paused: the next play starts it again.
+            playing = false;
             return;
         }
+        pausedAt = _Now() - startedAt;
         playing = false;
         IsPaused = true;
         _Device(v => v.Pause());
@@ -207,6 +224,8 @@ public sealed class AudioPlayer : IDisposable
         Stop();
         _ReleaseVoice();
     }
+
+    private double _Now() => Clock?.Invoke() ?? 0;
 
     private SoundEffectInstance? _Voice()
     {

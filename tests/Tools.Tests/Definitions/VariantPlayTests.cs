@@ -168,6 +168,28 @@ public class VariantPlayTests
     }
 
     [Fact]
+    public void CanfieldFoundationTurnsTheCornerFromKingToAce()
+    {
+        SolGame game = LibraryGame.Deal("canfield.txt", 9);
+        LibraryGame.ClearTable(game);
+        Foundation foundation = game.FindStacks<Foundation>()[0];
+        Waste waste = game.FindStack<Waste>()!;
+        for (int r = (int)Rank.Seven; r <= (int)Rank.King; r++)
+        {
+            foundation.AddCard(Suit.Hearts, (Rank)r);
+        }
+
+        game.OnUpdate();
+        waste.AddCard(Suit.Hearts, Rank.Ace);
+        waste.AddCard(Suit.Spades, Rank.Ace);
+
+        Assert.All(game.FindStacks<Foundation>(), f => Assert.Equal(Rank.Seven, f.baseRank));
+        Assert.False(game.CanBuild(foundation, waste.CardsAt(1), waste));
+        Assert.True(game.CanBuild(foundation, waste.CardsAt(0, 1), waste));
+        Assert.False(game.CanBuild(game.FindStacks<Foundation>()[1], waste.CardsAt(1), waste));
+    }
+
+    [Fact]
     public void FlowerGardenBouquetGivesAnyOfItsCards()
     {
         SolGame game = LibraryGame.Deal("flowergarden.txt", 8);

@@ -12,6 +12,7 @@ public sealed class TableHud : UiElement
     private const float margin = 12f;
     private const float spacing = 8f;
     private const float maxButtonWidth = 170f;
+    private const float minButtonWidth = 150f;
     private readonly Button[] leftButtons;
     private readonly Button[] rightButtons;
     private float laidOutWidth = -1f;
@@ -128,8 +129,12 @@ public sealed class TableHud : UiElement
             return;
         }
         laidOutWidth = root.Width;
-        // Six buttons share the top row; a narrow (portrait) window gets narrower buttons.
-        float width = Math.Min(maxButtonWidth, (root.Width - 2 * margin - 6 * spacing) / 6f);
+        // Six buttons share the top row while each can keep a readable width; a narrow (portrait)
+        // window puts the undo, redo and hint buttons on a second row.
+        bool oneRow = (root.Width - 2 * margin - 6 * spacing) / 6f >= minButtonWidth;
+        int perRow = oneRow ? 6 : 3;
+        float width = Math.Min(maxButtonWidth, (root.Width - 2 * margin - (perRow - 1) * spacing) / perRow);
+        float secondRow = oneRow ? margin : margin + UiTheme.ControlHeight + spacing;
         for (int i = 0; i < leftButtons.Length; i++)
         {
             leftButtons[i].Place(Anchors.TopLeft, new Vector2(margin + i * (width + spacing), margin), new Vector2(width, UiTheme.ControlHeight));
@@ -137,7 +142,7 @@ public sealed class TableHud : UiElement
         for (int i = 0; i < rightButtons.Length; i++)
         {
             int fromRight = rightButtons.Length - 1 - i;
-            rightButtons[i].Place(Anchors.TopRight, new Vector2(-margin - fromRight * (width + spacing), margin), new Vector2(width, UiTheme.ControlHeight));
+            rightButtons[i].Place(Anchors.TopRight, new Vector2(-margin - fromRight * (width + spacing), secondRow), new Vector2(width, UiTheme.ControlHeight));
         }
     }
 

@@ -55,4 +55,23 @@ internal sealed class TableFixture
         Host.Tap(p.X, p.Y);
         Host.Tap(p.X, p.Y);
     }
+
+    // A seeded klondike deal with a column-to-column move among the hints.
+    public static (TableFixture Table, Move Move) WithColumnMove(bool requireClosedBelow = false)
+    {
+        var t = new TableFixture();
+        for (int seed = 1; seed < 200; seed++)
+        {
+            t.Table.NewGame(seed);
+            var move = t.Game.solver.FindMoves().FirstOrDefault(m =>
+                m.fromStack is Tableau && m.toStack is Tableau && m.toStack.Count > 0
+                && (!requireClosedBelow || (m.cardIndex > 0 && !m.fromStack.cards[m.cardIndex - 1].open)));
+            if (move != null)
+            {
+                t.Settle();
+                return (t, move);
+            }
+        }
+        throw new InvalidOperationException("no seed up to 200 deals a column-to-column move");
+    }
 }

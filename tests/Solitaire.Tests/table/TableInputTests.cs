@@ -10,7 +10,7 @@ public class TableInputTests
     [Fact]
     public void DraggingARunOntoALegalColumnMovesItInTheGameAndLaysItOnTheTargetFan()
     {
-        var (t, move) = _withColumnMove();
+        var (t, move) = TableFixture.WithColumnMove();
         var from = move.fromStack!;
         var to = move.toStack!;
         var moving = from.cards[move.cardIndex];
@@ -76,7 +76,7 @@ public class TableInputTests
     [Fact]
     public void TheTurnUpOfTheUncoveredCardWaitsUntilTheMovedCardsHaveLanded()
     {
-        var (t, move) = _withColumnMove(requireClosedBelow: true);
+        var (t, move) = TableFixture.WithColumnMove(requireClosedBelow: true);
         var from = move.fromStack!;
         var uncovered = from.cards[move.cardIndex - 1];
 
@@ -93,7 +93,7 @@ public class TableInputTests
     [Fact]
     public void UndoAndRedoRebuildTheCardObjectsFromTheRestoredTable()
     {
-        var (t, move) = _withColumnMove();
+        var (t, move) = TableFixture.WithColumnMove();
         var from = move.fromStack!;
         var to = move.toStack!;
         int fromCount = from.Count;
@@ -182,25 +182,6 @@ public class TableInputTests
             Assert.True(obj.IsAlive);
             Assert.Equal(new Vector3(card.x, card.y, 0f), obj.Position);
         }
-    }
-
-    // A seeded klondike deal with a column-to-column move among the hints.
-    private static (TableFixture Table, Move Move) _withColumnMove(bool requireClosedBelow = false)
-    {
-        var t = new TableFixture();
-        for (int seed = 1; seed < 200; seed++)
-        {
-            t.Table.NewGame(seed);
-            var move = t.Game.solver.FindMoves().FirstOrDefault(m =>
-                m.fromStack is Tableau && m.toStack is Tableau && m.toStack.Count > 0
-                && (!requireClosedBelow || (m.cardIndex > 0 && !m.fromStack.cards[m.cardIndex - 1].open)));
-            if (move != null)
-            {
-                t.Settle();
-                return (t, move);
-            }
-        }
-        throw new InvalidOperationException("no seed up to 200 deals a column-to-column move");
     }
 
     private static Card _takeOut(SolGame game, Suit suit, Rank rank)

@@ -31,6 +31,7 @@ public static class Program
         var host = new WindowHost(options);
         PlayerServices.Start(host);
         StartupScenes.Register(host);
+        SelectScene.Register(host);
         TableScene.Register(host);
         WidgetGallery.Register(host);
         if (gameFile != null)

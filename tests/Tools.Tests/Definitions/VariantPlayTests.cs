@@ -1,3 +1,4 @@
+using DefinitionChecker;
 using SolitaireEngine;
 
 namespace Tools.Tests.Definitions;
@@ -187,6 +188,44 @@ public class VariantPlayTests
         Assert.False(game.CanBuild(foundation, waste.CardsAt(1), waste));
         Assert.True(game.CanBuild(foundation, waste.CardsAt(0, 1), waste));
         Assert.False(game.CanBuild(game.FindStacks<Foundation>()[1], waste.CardsAt(1), waste));
+    }
+
+    [Theory]
+    [InlineData("klondike.txt", 6)]
+    [InlineData("klondike_draw3.txt", 6)]
+    [InlineData("canfield.txt", 6)]
+    [InlineData("pyramid.txt", 2)]
+    [InlineData("fortyandeight.txt", 1)]
+    [InlineData("fortythieves.txt", 0)]
+    [InlineData("golf.txt", 0)]
+    public void StockIsTurnedOverAsOftenAsTheGameAllows(string file, int turns)
+    {
+        SolGame game = LibraryGame.Deal(file, 3);
+        Talon stock = game.FindStack<Talon>()!;
+        int refills = 0;
+        using var quiet = new LogRecorder();
+        for (int deals = 0; deals < 500 && game.ReshuffleAndDeal(); deals++)
+        {
+            LibraryGame.Drain(game);
+            refills = stock.reshuffleCount;
+            if (refills > 5)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(turns, refills);
+    }
+
+    [Fact]
+    public void SpiderDealsOnlyWhileNoColumnIsEmpty()
+    {
+        SolGame game = LibraryGame.Deal("spider.txt", 2);
+        Assert.True(game.CanDeal());
+
+        game.FindStacks<Tableau>()[5].Clear();
+
+        Assert.False(game.CanDeal());
     }
 
     [Fact]

@@ -215,9 +215,13 @@ public partial class SolitaireComponent
                 obj.LocalScale = new Vector3(s * cardScale, s * cardScale, 1f);
                 var renderer = obj.GetComponent<SpriteRenderer>();
                 bool drawn = winAnimated || (visible && (!talon || a <= 1.0f));
+                // A card left away from its new place (a refused drop, say) stays above the piles
+                // until it has glided home; otherwise it would vanish under them for a frame.
+                bool away = !forcePositions && Vector3.DistanceSquared(obj.Position, new Vector3(card.x, card.y, obj.Position.Z)) >= 1e-10f;
+                int drawOrder = away ? order + animateSortingOrder : order;
                 if (renderer != null)
                 {
-                    renderer.SortingOrder = order;
+                    renderer.SortingOrder = drawOrder;
                     renderer.Sprite = _sprite(card.open ? card.GetIndex() : (int)Cardset.SpriteIndex.cardback);
                     renderer.Enabled = drawn;
                 }
@@ -227,7 +231,7 @@ public partial class SolitaireComponent
                 }
                 if (obj.Children.Count > 0 && obj.Children[0].GetComponent<SpriteRenderer>() is { } design)
                 {
-                    design.SortingOrder = order + 1;
+                    design.SortingOrder = drawOrder + 1;
                     design.Enabled = drawn && !card.open;
                     design.Color = cardBackColor.A != 0 ? cardBackColor : Color.White;
                 }

@@ -47,6 +47,8 @@ public class TableInputTests
         t.Host.StepFrames(3);
         Assert.NotEqual(home, TableFixture.ObjectOf(card).Position);
         t.Host.PointerUp(target.X, target.Y);
+        t.Host.Step();
+        Assert.True(TableFixture.ObjectOf(card).GetComponent<SpriteRenderer>()!.SortingOrder > SolitaireComponent.animateSortingOrder, "the refused card went under the piles it crosses");
         t.Settle();
 
         Assert.Equal(0, t.Game.Moves);

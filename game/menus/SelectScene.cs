@@ -14,10 +14,10 @@ public static class SelectScene
         host.Scenes.Register(SceneNames.Select, Build);
     }
 
-    /// <summary>Makes the camera, the background, the screen and its components.</summary>
+    /// <summary>Makes the camera, the background, the screen, the preview table and their components.</summary>
     public static void Build(Scene scene) => Build(scene, null);
 
-    /// <summary>Makes the scene with the given preview table (none: the preview area stays empty).</summary>
+    /// <summary>Makes the scene with the given preview (none: the live preview table).</summary>
     public static SelectCanvas Build(Scene scene, IPreviewTable? preview)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -25,7 +25,8 @@ public static class SelectScene
         var camera = scene.CreateMainCamera(5f);
         camera.BackgroundColor = StartupScenes.Felt;
         camera.SceneObject.AddComponent<FadeInComponent>();
-        var background = scene.CreateObject("Background");
+        // On the camera, which moves to centre the preview, so the picture always fills the view.
+        var background = camera.SceneObject.CreateChild("Background");
         var backgroundPath = "backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture);
         background.AddComponent(new BackgroundComponent
         {
@@ -40,6 +41,7 @@ public static class SelectScene
             label.Add(new LocalisedUIText());
         }
         var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });
+        preview ??= scene.CreateObject("Preview").AddComponent(new PreviewTableComponent { previewArea = screen.PreviewArea });
         var statsComponent = canvas.SceneObject.AddComponent(new StatsComponent());
         var help = canvas.SceneObject.AddComponent(new HelpComponent { screen = screen });
         var select = canvas.SceneObject.AddComponent(new SelectCanvas

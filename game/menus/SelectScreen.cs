@@ -38,6 +38,9 @@ public sealed class SelectScreen : UiElement
         // Shown until the preview table lays its cards over the area.
         PreviewFrame = PreviewArea.Add(new Image(null, "PreviewFrame") { Color = new Color(0, 0, 0, 50), CornerRadius = UiTheme.PanelRadius, RaycastTarget = false });
         PreviewFrame.Stretch();
+        // The preview is for looking: a press on its cards stops here rather than playing them.
+        var shield = PreviewArea.Add(new UiElement("PreviewShield") { RaycastTarget = true });
+        shield.Stretch();
 
         // Flat, so the switch's track shows against the table.
         FavoriteButton = Add(new Button("Add to favorites", ButtonStyle.Flat, "FavoriteButton"));
@@ -45,7 +48,7 @@ public sealed class SelectScreen : UiElement
         FavoriteButton.Label.Bold = false;
         FavoriteButton.Label.Stretch(new Padding(100, 4, 8, 4));
         FavoriteButton.Label.HorizontalAlign = TextAlign.Start;
-        FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = false });
+        FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = true });
         FavoriteToggle.Place(Anchors.Left, new Vector2(12, 0), new Vector2(76, 42));
         PlayButton = Add(new Button("Play", ButtonStyle.Primary, "Play"));
 

@@ -48,7 +48,7 @@ public class CardComponent : Component
     }
 
     public Vector3 PreviousPosition() =>
-        previousPositions.Count < delayFollow ? SceneObject.Position : previousPositions[0];
+        previousPositions.Count < delayFollow ? SceneObject.LocalPosition : previousPositions[0];
 
     public void OnPointerDown()
     {

@@ -88,7 +88,7 @@ public partial class SolitaireComponent
                     obj.LocalRotation = _getJitter(card.GetIndex());
                 }
                 var target = new Vector3(card.x, card.y, comp.cardIndex / 100);
-                var pos = obj.Position;
+                var pos = obj.LocalPosition;
                 var design = _designOf(obj);
                 renderer.SortingOrder = order;
                 if (design != null)
@@ -135,11 +135,11 @@ public partial class SolitaireComponent
                         }
                     }
                 }
-                obj.Position = next;
+                obj.LocalPosition = next;
                 if (shadow != null)
                 {
                     shadow.SortingOrder = shadowSortingOrder;
-                    shadow.SceneObject.Position = next + ShadowOffset;
+                    shadow.SceneObject.Position = SceneObject.TransformPoint(next + ShadowOffset);
                     shadow.Enabled = false;
                 }
             }
@@ -161,7 +161,7 @@ public partial class SolitaireComponent
         if (selected)
         {
             var lifted = new Vector3(comp.card.x - 0.2f * OrthoScale, comp.card.y + 0.2f * OrthoScale, 0f);
-            held.Position = Vector3.Lerp(held.Position, lifted, 0.25f);
+            held.LocalPosition = Vector3.Lerp(held.LocalPosition, lifted, 0.25f);
         }
         var pile = comp.stack;
         int order = ((pile.gameObject as SceneObject)?.GetComponent<SpriteRenderer>()?.SortingOrder ?? cardsSortingOrder) + dragSortingOrder;
@@ -189,7 +189,7 @@ public partial class SolitaireComponent
             {
                 design.SortingOrder = order + 1;
             }
-            var pos = obj.Position;
+            var pos = obj.LocalPosition;
             if (fancyDragging)
             {
                 card.delayAnimation = 2 * (i - comp.cardIndex);
@@ -198,7 +198,7 @@ public partial class SolitaireComponent
             if (anchor != Vector3.Zero)
             {
                 var target = new Vector3(anchor.X, anchor.Y - 0.645f * OrthoScale, pos.Z);
-                obj.Position = fancyDragging ? Vector3.Lerp(pos, target, 0.5f) : target;
+                obj.LocalPosition = fancyDragging ? Vector3.Lerp(pos, target, 0.5f) : target;
                 if (!selected && fancyDragging)
                 {
                     var m = Vector3.Lerp(lead, target, 0.25f);
@@ -215,13 +215,13 @@ public partial class SolitaireComponent
             }
             if (i == comp.cardIndex)
             {
-                lead = obj.Position;
+                lead = obj.LocalPosition;
             }
             var shadow = _shadowOf(obj);
             if (shadow != null)
             {
                 shadow.SortingOrder = shadowSortingOrder;
-                shadow.SceneObject.Position = obj.Position + ShadowOffset;
+                shadow.SceneObject.Position = SceneObject.TransformPoint(obj.LocalPosition + ShadowOffset);
                 shadow.Enabled = shadows;
             }
             if (pile.moveRule.singleCardOnly)

@@ -72,6 +72,11 @@ public partial class SolitaireComponent
         {
             return;
         }
+        if (sprites.Length == 0)
+        {
+            // A catalogue preview may deal before its first frame.
+            _loadSprites();
+        }
         var bounds = sprites.Length > 0 ? sprites[0].WorldSize : Vector2.One;
         float bw = bounds.X > 0f ? bounds.X : 1f;
         float bh = bounds.Y > 0f ? bounds.Y : 1f;
@@ -155,7 +160,7 @@ public partial class SolitaireComponent
             {
                 return;
             }
-            placeholder.Position = new Vector3(sx, sy, 0f);
+            placeholder.LocalPosition = new Vector3(sx, sy, 0f);
             placeholder.LocalScale = new Vector3(s * cardScale, s * cardScale, 1f);
             var placeholderRenderer = placeholder.GetComponent<SpriteRenderer>();
             int baseOrder = (int)(pile.x + pile.y * w * 104f) + cardsSortingOrder;
@@ -210,14 +215,14 @@ public partial class SolitaireComponent
                 card.y = y;
                 if (forcePositions)
                 {
-                    obj.Position = new Vector3(card.x, card.y, 0f);
+                    obj.LocalPosition = new Vector3(card.x, card.y, 0f);
                 }
                 obj.LocalScale = new Vector3(s * cardScale, s * cardScale, 1f);
                 var renderer = obj.GetComponent<SpriteRenderer>();
                 bool drawn = winAnimated || (visible && (!talon || a <= 1.0f));
                 // A card left away from its new place (a refused drop, say) stays above the piles
                 // until it has glided home; otherwise it would vanish under them for a frame.
-                bool away = !forcePositions && Vector3.DistanceSquared(obj.Position, new Vector3(card.x, card.y, obj.Position.Z)) >= 1e-10f;
+                bool away = !forcePositions && Vector3.DistanceSquared(obj.LocalPosition, new Vector3(card.x, card.y, obj.LocalPosition.Z)) >= 1e-10f;
                 int drawOrder = away ? order + animateSortingOrder : order;
                 if (renderer != null)
                 {

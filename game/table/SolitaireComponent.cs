@@ -306,10 +306,6 @@ public partial class SolitaireComponent : Component
         {
             SceneObject.AddComponent(new DragDropCardsComponent());
         }
-        if (cardset.Length == 0)
-        {
-            cardset = "cardset" + (PlayerPrefsManager.GetCardsId() + 1).ToString(CultureInfo.InvariantCulture);
-        }
         _loadSprites();
         string name = HelpComponent.gameFile;
         if (name.Length == 0)
@@ -520,6 +516,10 @@ public partial class SolitaireComponent : Component
 
     private void _loadSprites()
     {
+        if (cardset.Length == 0)
+        {
+            cardset = "cardset" + (PlayerPrefsManager.GetCardsId() + 1).ToString(CultureInfo.InvariantCulture);
+        }
         var faces = Resources.LoadSheet("cardsets/" + cardset);
         var table = new List<Sprite>(faces.Sprites);
         if (table.Count == 0)

@@ -53,7 +53,7 @@ public sealed class SelectScreen : UiElement
         FavoriteButton.Label.Bold = false;
         FavoriteButton.Label.Stretch(new Padding(100, 4, 8, 4));
         FavoriteButton.Label.HorizontalAlign = TextAlign.Start;
-        FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = true });
+        FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = false });
         FavoriteToggle.Place(Anchors.Left, new Vector2(12, 0), new Vector2(76, 42));
         PlayButton = Add(new Button("Play", ButtonStyle.Primary, "Play"));
 

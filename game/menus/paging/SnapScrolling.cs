@@ -115,7 +115,6 @@ public sealed class SnapScrolling : UiElement
         {
             _Start();
         }
-        _FitToView();
         stepTime += Math.Min(dt, longestFrame);
         while (stepTime >= StepSeconds)
         {
@@ -201,11 +200,11 @@ public sealed class SnapScrolling : UiElement
         }
     }
 
-    // The view centres pan 0 at the strip position 0: the strip carries half a view of margin at each end.
-    private void _FitToView()
+    // The view centres pan 0 at the strip position 0: the strip carries half a view of margin at
+    // each end. Placed at layout time, when the view's own box of this frame is known.
+    protected override LayoutBox ResolveRect(LayoutBox parent)
     {
-        float view = scrollRect?.Rect.Width ?? Parent?.Rect.Width ?? 0f;
-        float margin = Math.Max(0f, (view - panWidth) / 2f);
+        float margin = Math.Max(0f, (parent.Width - panWidth) / 2f);
         int n = instPans.Length;
         for (int i = 0; i < n; i++)
         {
@@ -213,6 +212,7 @@ public sealed class SnapScrolling : UiElement
         }
         float length = n == 0 ? 0 : -pansPos[n - 1].X + panWidth;
         Size = new Vector2(length + 2 * margin, Size.Y);
+        return base.ResolveRect(parent);
     }
 
     private void _FixedStep(float dt)

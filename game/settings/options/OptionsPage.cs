@@ -19,6 +19,7 @@ public sealed class OptionsPage : UiElement
     private readonly VerticalLayout switches;
     private readonly VerticalLayout pictures;
     private readonly List<Panel> choosers = [];
+    private readonly List<(Image Picture, Func<Sprite?> Current)> thumbs = [];
     private Panel? dropdownScreen;
     private VerticalLayout? dropdownRows;
     private UiElement? preview;
@@ -60,11 +61,22 @@ public sealed class OptionsPage : UiElement
         return toggle;
     }
 
-    /// <summary>Adds a button of the picture column of the switches panel.</summary>
-    public Button AddPictureButton(string key, string name)
+    /// <summary>
+    /// Adds a button of the picture column of the switches panel; <paramref name="current"/> gives
+    /// the picture of the stored choice shown at its left (over <paramref name="under"/>, when given).
+    /// </summary>
+    public Button AddPictureButton(string key, string name, Func<Sprite?>? current = null, Sprite? under = null)
     {
         var button = pictures.Add(new Button(Localisation.GetString(key), ButtonStyle.Secondary, name));
         button.Size = new Vector2(0, rowHeight);
+        if (current != null)
+        {
+            var frame = button.Add(new Image(under, name + " thumb") { PreserveAspect = true, RaycastTarget = false, Color = under == null ? Color.Transparent : Color.White });
+            frame.Place(Anchors.Left, new Vector2(12, 0), new Vector2(rowHeight + 16, rowHeight - 12));
+            var picture = frame.Add(new Image(null, name + " picture") { PreserveAspect = true, RaycastTarget = false });
+            picture.Stretch();
+            thumbs.Add((picture, current));
+        }
         return button;
     }
 
@@ -137,6 +149,13 @@ public sealed class OptionsPage : UiElement
 
     protected override void Update(float dt)
     {
+        if (OptionsMenu.Active)
+        {
+            foreach (var (picture, current) in thumbs)
+            {
+                picture.Sprite = current();
+            }
+        }
         var root = Root;
         if (root == null || (root.Width == laidOutWidth && root.Height == laidOutHeight))
         {

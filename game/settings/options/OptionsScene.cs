@@ -42,23 +42,23 @@ public static class OptionsScene
         options.tittleText = page.Title;
         page.BackButton.Clicked += options.GoBack;
 
-        options.optionsMenu = page.OptionsMenu;
-        options.soundToggle = page.AddSwitch("Sounds", out options.soundBackground);
-        options.musicToggle = page.AddSwitch("Music", out options.musicBackground);
-        options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
-        options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
-        options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
-        page.AddPictureButton("Backgrounds", "BackgroundsButton").Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
-        page.AddPictureButton("Backs", "BacksButton").Clicked += () => options.OpenChooser(OptionsMenu.Backs);
-        page.AddPictureButton("Cards", "CardsButton").Clicked += () => options.OpenChooser(OptionsMenu.Cards);
-        var designButton = page.AddPictureButton("Card design", "CardDesignButton");
-
         var resources = host.Resources;
         var backgrounds = Enumerable.Range(1, backgroundCount).Select(k => (Sprite?)resources.LoadSprite("backgrounds/background" + k)).ToArray();
         var backSheet = resources.LoadSheet("backdesign/backdesign");
         var backBase = backSheet.Count > 0 ? backSheet[backSheet.Count - 1] : null;
         var backs = backSheet.Sprites.Take(Math.Max(0, backSheet.Count - 1)).Select(s => (Sprite?)s).ToArray();
         var faces = Enumerable.Range(1, SolitaireEngine.Cardset.Count).Select(k => (Sprite?)resources.LoadSheet("cardsets/cardset" + k)["HK"]).ToArray();
+
+        options.optionsMenu = page.OptionsMenu;
+        options.soundToggle = page.AddSwitch("Sounds", out options.soundBackground);
+        options.musicToggle = page.AddSwitch("Music", out options.musicBackground);
+        options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
+        options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
+        options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId())).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
+        page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId()), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
+        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId())).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
+        var designButton = page.AddPictureButton("Card design", "CardDesignButton");
 
         (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds, () => _Pan(backgroundPan, null, 12));
         (options.backsMenu, options.scrollingBacks) = page.AddChooser("BacksMenu", backs, () => _Pan(cardPan, backBase, 14));
@@ -82,7 +82,16 @@ public static class OptionsScene
             }
         };
         page.Find<Button>("DropdownBackButton")!.Clicked += dropdownOptions.Close;
+
+        // Every button of the screen clicks; the switches click through their own handlers.
+        foreach (var button in canvas.Root.Descendants<Button>())
+        {
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        }
     }
+
+    // The stored choice's picture; a stored number beyond the pictures shows the last, as the strip does.
+    private static Sprite? _At(Sprite?[] pictures, int id) => pictures.Length == 0 ? null : pictures[Math.Clamp(id, 0, pictures.Length - 1)];
 
     // A pan: the picture (named "Picture") fitted in a box of the given size, over the closed-card base when one is given.
     private static UiElement _Pan(Vector2 size, Sprite? under, float radius)

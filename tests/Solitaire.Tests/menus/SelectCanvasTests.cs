@@ -240,4 +240,36 @@ public class SelectCanvasTests
         screen.QuitNo.Click();
         Assert.False(screen.QuitPanel.IsShown);
     }
+
+    [Fact]
+    public void TheBackKeyOnAnOpenListOnlyClosesTheList()
+    {
+        var (host, _, screen) = OpenShipped();
+        screen.TypeDropdown.Open();
+        host.Step();
+        host.KeyDown(Keys.Escape);
+        host.Step();
+        host.KeyUp(Keys.Escape);
+        host.Step();
+        Assert.False(screen.TypeDropdown.IsOpen);
+        Assert.False(screen.QuitPanel.IsShown);
+    }
+
+    [Fact]
+    public void TappingTheFavouriteControlMarksTheGameAndRelabelsIt()
+    {
+        var (host, _, screen) = OpenShipped();
+        var box = screen.FavoriteButton.ScreenBounds;
+        host.Tap(box.X + box.Width / 2, box.Y + box.Height / 2);
+        host.StepFrames(2);
+        Assert.Equal(1, PlayerPrefs.GetInt("klondike.favorite", 0));
+        Assert.True(screen.FavoriteToggle.IsOn);
+        Assert.True(screen.FavoriteToggle.Checkmark.Active);
+        Assert.Equal("Delete from favorites", screen.FavoriteButton.Text);
+        // On the switch itself: it shows the mark, the whole control changes it.
+        host.Tap(box.X + 20, box.Y + box.Height / 2);
+        host.StepFrames(2);
+        Assert.Equal(0, PlayerPrefs.GetInt("klondike.favorite", -1));
+        Assert.Equal("Add to favorites", screen.FavoriteButton.Text);
+    }
 }

@@ -124,8 +124,11 @@ public sealed class OptionsCanvasTests : IDisposable
         var click = SoundEffectsComponent.instance!.sources[(int)SoundEffect.Click];
         options.Tap(Switch("Messy table"));
         Assert.Equal(1, click.Player.StartCount);
+        options.Tap(options.Find<Button>("CardsButton"));
+        Assert.Equal(2, click.Player.StartCount);
+        options.Tap(options.Find<Button>("BackButton"));
         options.Tap(Switch("Sounds"));
-        Assert.Equal(1, click.Player.StartCount);
+        Assert.Equal(3, click.Player.StartCount);
     }
 
     public static TheoryData<OptionsMenu, string, string> Menus => new()
@@ -237,6 +240,8 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.True(options.Find<Panel>("OptionsMenu").Active);
         Assert.Equal("Options", options.Canvas.tittleText!.Text);
         Assert.Equal(1, PlayerPrefsManager.GetBackgroundId());
+        options.Host.Step();
+        Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background2"), options.Find<Image>("BackgroundsButton picture").Sprite);
 
         options.Tap(options.Find<Button>("BackButton"));
         Assert.True(options.Returned(OptionsFixture.Table));

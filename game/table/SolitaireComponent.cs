@@ -75,6 +75,7 @@ public partial class SolitaireComponent : Component
         }
         winAnimated = true;
         stopWinAnimation = false;
+        _startWinAnimation();
         Log.Write("you won!");
         winWaitClickPanel?.Show();
     }
@@ -296,6 +297,7 @@ public partial class SolitaireComponent : Component
         notificationPanel?.Hide();
         notificationState = NotificationState.none;
         statsComponent = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
+        Host.Physics.IgnoreLayerCollision(WinCelebration.CardLayer, WinCelebration.CardLayer);
         var camera = _getCamera();
         if (camera != null)
         {
@@ -480,8 +482,10 @@ public partial class SolitaireComponent : Component
         {
             return;
         }
-        if (hasKeyDown)
+        if (hasKeyDown || winAnimated)
         {
+            // Undo, redo and deal would take the table from under the celebration; after the win
+            // the keys, like the buttons, do nothing.
             hasKeyDown = Input.AnyKey;
             return;
         }

@@ -7,12 +7,14 @@ namespace Platform;
 /// bursts on request (<see cref="Emit"/>). Particles are born at the object's position (anywhere
 /// in <see cref="ShapeSize"/> around it), fly in a cone of <see cref="Spread"/> degrees about
 /// <see cref="Angle"/>, fall with <see cref="Gravity"/>, fade out and die. They live in world space
-/// and advance with the scaled frame time, so a time scale of 0 freezes them. The live particles
-/// can be read with <see cref="GetParticles"/>, oldest first.
+/// and advance with the scaled frame time, so a time scale of 0 freezes them. Each particle keeps
+/// one slot for its whole life and a newborn takes the lowest free slot, so a reader of
+/// <see cref="GetParticles"/> can tell a birth by a slot's remaining lifetime going up.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
     private Particle[] particles = Array.Empty<Particle>();
+    private int slots;
     private int count;
     private float emitDebt;
     private Random? random;
@@ -62,6 +64,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>The number of live particles.</summary>
     public int ParticleCount => count;
 
+    /// <summary>The number of slots up to the last live particle (see <see cref="GetParticles"/>).</summary>
+    public int SlotCount => slots;
+
     /// <summary>Starts the steady emission.</summary>
     public void Play() => IsPlaying = true;
 
@@ -69,7 +74,11 @@ public sealed class ParticleEmitter : Renderer
     public void Stop() => IsPlaying = false;
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        slots = 0;
+    }
 
     /// <summary>Gives birth to <paramref name="n"/> particles now (as many as <see cref="MaxParticles"/> allows).</summary>
     public void Emit(int n)
@@ -81,13 +90,15 @@ public sealed class ParticleEmitter : Renderer
     }
 
     /// <summary>
-    /// Copies the live particles, oldest first, into the start of <paramref name="into"/> (as many
-    /// as fit) and returns how many it copied; the entries after them are left as they were.
+    /// Copies the particle slots, up to the last live particle, into the start of
+    /// <paramref name="into"/> (as many as fit) and returns how many it copied. A slot whose
+    /// particle has died reads with a remaining lifetime of 0 until a newborn takes it; the
+    /// entries after the copied ones are left as they were.
     /// </summary>
     public int GetParticles(Particle[] into)
     {
         ArgumentNullException.ThrowIfNull(into);
-        int n = Math.Min(count, into.Length);
+        int n = Math.Min(slots, into.Length);
         Array.Copy(particles, into, n);
         return n;
     }
@@ -100,21 +111,28 @@ public sealed class ParticleEmitter : Renderer
         {
             return;
         }
-        int alive = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < slots; i++)
         {
-            var p = particles[i];
+            ref var p = ref particles[i];
+            if (p.RemainingLifetime <= 0f)
+            {
+                continue;
+            }
             p.RemainingLifetime -= dt;
             if (p.RemainingLifetime <= 0f)
             {
+                p.RemainingLifetime = 0f;
+                count--;
                 continue;
             }
             p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            particles[alive++] = p;
         }
-        count = alive;
+        while (slots > 0 && particles[slots - 1].RemainingLifetime <= 0f)
+        {
+            slots--;
+        }
         if (IsPlaying && RateOverTime > 0f)
         {
             emitDebt += RateOverTime * dt;
@@ -140,9 +158,13 @@ public sealed class ParticleEmitter : Renderer
         var ppu = camera.PixelsPerWorldUnit / sprite.PixelsPerUnit;
         var origin = new Vector2(sprite.Pivot.X * sprite.Source.Width, (1f - sprite.Pivot.Y) * sprite.Source.Height);
         float opacity = Math.Clamp(Opacity, 0f, 1f);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < slots; i++)
         {
             ref var p = ref particles[i];
+            if (p.RemainingLifetime <= 0f)
+            {
+                continue;
+            }
             float fade = FadeOut && p.StartLifetime > 0f ? Math.Clamp(p.RemainingLifetime / p.StartLifetime, 0f, 1f) : 1f;
             float alpha = p.Color.A / 255f * opacity * fade;
             if (alpha <= 0f)
@@ -164,16 +186,26 @@ public sealed class ParticleEmitter : Renderer
     private void Spawn()
     {
         random ??= new Random(Host.Random.Next());
-        if (particles.Length <= count)
+        int slot = 0;
+        while (slot < slots && particles[slot].RemainingLifetime > 0f)
         {
-            Array.Resize(ref particles, Math.Min(Math.Max(16, particles.Length * 2), Math.Max(MaxParticles, 1)));
+            slot++;
         }
+        if (slot == particles.Length)
+        {
+            Array.Resize(ref particles, Math.Max(16, particles.Length * 2));
+        }
+        if (slot == slots)
+        {
+            slots++;
+        }
+        count++;
         var origin = SceneObject.Position;
         float direction = MathHelper.ToRadians(Angle + (Between(0f, 1f) - 0.5f) * Spread);
         float speed = Between(Speed.X, Speed.Y);
         float life = Math.Max(Between(Lifetime.X, Lifetime.Y), 1e-3f);
         float spin = Between(Spin.X, Spin.Y) * (random.Next(2) == 0 ? -1f : 1f);
-        particles[count++] = new Particle
+        particles[slot] = new Particle
         {
             Position = new Vector2(origin.X + (Between(0f, 1f) - 0.5f) * ShapeSize.X, origin.Y + (Between(0f, 1f) - 0.5f) * ShapeSize.Y),
             Velocity = new Vector2(MathF.Cos(direction), MathF.Sin(direction)) * speed,

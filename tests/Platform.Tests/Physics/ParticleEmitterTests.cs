@@ -53,6 +53,31 @@ public class ParticleEmitterTests : IDisposable
     }
 
     [Fact]
+    public void AParticleKeepsItsSlotForLifeAndANewbornTakesTheLowestFreeOne()
+    {
+        var host = assets.Host();
+        var emitter = Emitter(host);
+        var read = new Particle[4];
+        emitter.Emit(1);
+        host.StepFrames(30);
+        emitter.Emit(1);
+        host.StepFrames(31);
+
+        Assert.Equal(1, emitter.ParticleCount);
+        Assert.Equal(2, emitter.GetParticles(read));
+        Assert.Equal(0f, read[0].RemainingLifetime);
+        Assert.Equal(0.483f, read[1].RemainingLifetime, 2);
+
+        emitter.Emit(1);
+        Assert.Equal(2, emitter.GetParticles(read));
+        Assert.Equal(1f, read[0].RemainingLifetime);
+
+        host.StepFrames(30);
+        Assert.Equal(1, emitter.GetParticles(read));
+        Assert.Equal(1, emitter.SlotCount);
+    }
+
+    [Fact]
     public void TheSteadyRateAndTheCapDecideHowManyLive()
     {
         var host = assets.Host();

@@ -5,6 +5,13 @@ namespace SolitaireEngine;
 public partial class Interpreter
 {
     /// <summary>
+    /// Most cards the setup commands may put on one table: twenty decks. Real games use one to
+    /// four; the limit keeps a runaway definition from building a pile that takes minutes to
+    /// shuffle. A command that would go past it makes nothing.
+    /// </summary>
+    public const int maxTableCards = 20 * 52;
+
+    /// <summary>
     /// Empties every pile and runs the stored setup commands, which build, shuffle and deal the
     /// cards. Only "shuffle" draws from <paramref name="random"/> (the shared generator when none is
     /// given), so the deal is fixed by the definition and the generator's seed. Commands whose
@@ -62,7 +69,7 @@ public partial class Interpreter
     private void _AddDeck(string[] words)
     {
         SolStack? target = _Target(words);
-        if (target == null)
+        if (target == null || !_HasRoomFor(52))
         {
             return;
         }
@@ -77,7 +84,7 @@ public partial class Interpreter
     private void _AddSuit(string[] words)
     {
         SolStack? target = _Target(words);
-        if (target == null || words.Length < 3)
+        if (target == null || words.Length < 3 || !_HasRoomFor(13))
         {
             return;
         }
@@ -99,7 +106,7 @@ public partial class Interpreter
 
         // A rank outside Ace..King would make a card that has no face to draw and no place in the
         // saved game state, so such a line makes nothing.
-        if (rank < (int)Rank.Ace || rank > (int)Rank.King)
+        if (rank < (int)Rank.Ace || rank > (int)Rank.King || !_HasRoomFor(1))
         {
             return;
         }
@@ -176,6 +183,17 @@ public partial class Interpreter
         }
 
         return null;
+    }
+
+    private bool _HasRoomFor(int cards)
+    {
+        int onTable = 0;
+        foreach (SolStack s in game.stacks)
+        {
+            onTable += s.Count;
+        }
+
+        return onTable + cards <= maxTableCards;
     }
 
     private static bool _IsIntegerWord(string word)

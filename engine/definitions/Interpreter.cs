@@ -13,6 +13,13 @@ public partial class Interpreter
     private const int winText = 2;
     private const int dealText = 3;
 
+    /// <summary>
+    /// Most piles one game may have. Real tables have a few dozen; the limit keeps a runaway
+    /// definition from taking seconds to read, since each new pile is compared with every pile
+    /// made before it.
+    /// </summary>
+    public const int maxPiles = 1000;
+
     // Pile kinds by the first word of a pile line. A fixed table rather than a lookup of classes
     // by name: only these words make piles, whatever else the engine may define.
     private static readonly Dictionary<string, Func<SolStack>> kinds = new(StringComparer.Ordinal)
@@ -159,7 +166,7 @@ public partial class Interpreter
     private void _AddStack(string line, string?[] rules)
     {
         string[] words = line.Split(' ');
-        if (!kinds.TryGetValue(words[0], out Func<SolStack>? make))
+        if (!kinds.TryGetValue(words[0], out Func<SolStack>? make) || game.stacks.Count >= maxPiles)
         {
             Utility.Log("?" + line);
             return;

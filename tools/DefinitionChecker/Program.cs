@@ -1,10 +1,8 @@
 namespace DefinitionChecker;
 
+/// <summary>Entry point of the definition checker.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("usage: DefinitionChecker [definition files...]");
-        return 2;
-    }
+    /// <summary>Checks the variant library; see <see cref="Checker.usage"/>.</summary>
+    public static int Main(string[] args) => Checker.Run(args, Console.Out, Console.Error);
 }

@@ -31,6 +31,73 @@ internal static class Definitions
         deal 8 to 1 1 open
         """;
 
+    /// <summary>A two-deck game: eight foundations, ten columns, a stock dealing one card to each column.</summary>
+    public const string TwoDecks = """
+        game Two Deck Columns
+        type spider
+        size 10 4
+        build ascending samesuit startace
+        move topcardonly
+        win totalcards:13
+        foundation 0 0
+        foundation 1 0
+        foundation 2 0
+        foundation 3 0
+        foundation 4 0
+        foundation 5 0
+        foundation 6 0
+        foundation 7 0
+
+        build descending startking
+        move descending samesuit
+        tableau 0 1
+        tableau 1 1
+        tableau 2 1
+        tableau 3 1
+        tableau 4 1
+        tableau 5 1
+        tableau 6 1
+        tableau 7 1
+        tableau 8 1
+        tableau 9 1
+        build allownone
+        dealrule noemptylinks
+        stock 9 0 maxredeals:0
+        attach 8 to 18
+        attach 9 to 18
+        attach 10 to 18
+        attach 11 to 18
+        attach 12 to 18
+        attach 13 to 18
+        attach 14 to 18
+        attach 15 to 18
+        attach 16 to 18
+        attach 17 to 18
+        adddeck 18 closed
+        adddeck 18 closed
+        shuffle 18
+        deal 18 to 8 5
+        deal 18 to 9 5
+        deal 18 to 10 5
+        deal 18 to 11 5
+        deal 18 to 12 4
+        deal 18 to 13 4
+        deal 18 to 14 4
+        deal 18 to 15 4
+        deal 18 to 16 4
+        deal 18 to 17 4
+        deal 18 to 8 1 open
+        deal 18 to 9 1 open
+        deal 18 to 10 1 open
+        deal 18 to 11 1 open
+        deal 18 to 12 1 open
+        deal 18 to 13 1 open
+        deal 18 to 14 1 open
+        deal 18 to 15 1 open
+        deal 18 to 16 1 open
+        deal 18 to 17 1 open
+        """;
+
     /// <summary>A game made from <paramref name="text"/> by the reader.</summary>
     public static SolGame Load(string text)
     {

@@ -73,6 +73,17 @@ public class PileLineTests
     }
 
     [Fact]
+    public void PilesBeyondTheLimitAreLoggedAndMakeNothing()
+    {
+        using var log = new LogRecorder();
+        string lines = string.Concat(Enumerable.Range(0, Interpreter.maxPiles + 2).Select(i => "tableau 0 " + i + "\n"));
+        SolGame game = Definitions.Load("game Crowded\n" + lines + "attach 0 to " + Interpreter.maxPiles);
+        Assert.Equal(Interpreter.maxPiles, game.stacks.Count);
+        Assert.Contains("?tableau 0 " + Interpreter.maxPiles, log.Lines);
+        Assert.Contains("?: attach 0 to " + Interpreter.maxPiles, log.Lines);
+    }
+
+    [Fact]
     public void PileLinesBeforeTheGameLineAreIgnored()
     {
         SolGame game = Definitions.Load("tableau 0 0\nattach 0 to 0\nadddeck\ngame Late\ntableau 1 0");

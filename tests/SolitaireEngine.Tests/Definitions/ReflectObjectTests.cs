@@ -99,4 +99,11 @@ public class ReflectObjectTests
         Utility.PrintObject(new Ruleset { sameSuit = true, totalCards = 13 });
         Assert.Contains("samesuit\ntotalcards=13\n", log.Lines);
     }
+
+    [Fact]
+    public void PileSettingsAreListedFromTheRootClassDown()
+    {
+        var t = new Talon { id = 8, autofill = true };
+        Assert.Equal("id=8\nshowcards=1\nautofill\nreshufflecount=0\ndealcount=1\n", Utility.DescribeSettings(t));
+    }
 }

@@ -199,6 +199,15 @@ public class SetupCommandTests
     }
 
     [Fact]
+    public void CardsBeyondTheTableLimitAreNotMade()
+    {
+        int decks = Interpreter.maxTableCards / 52;
+        SolGame game = _Run([.. Enumerable.Repeat("adddeck 0", decks + 1), "addsuit 1 hearts", "addcard 1 hearts 1 open", "shuffle 0"]);
+        Assert.Equal(Interpreter.maxTableCards, game.stacks[0].Count);
+        Assert.Equal(0, game.stacks[1].Count);
+    }
+
+    [Fact]
     public void UnknownCommandIsLoggedAndTheNextOneStillRuns()
     {
         using var log = new LogRecorder();

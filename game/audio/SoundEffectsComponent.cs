@@ -1,0 +1,73 @@
+using Platform;
+
+namespace Solitaire;
+
+/// <summary>
+/// Plays the four effects of the current screen. A screen gets its effects by carrying an object
+/// named "SoundEffects" with this component (see <see cref="AddTo"/>); a screen without one plays
+/// nothing. The players' volume follows the sounds switch as it was when the screen started;
+/// every request checks the switch again.
+/// </summary>
+public class SoundEffectsComponent : Component
+{
+    /// <summary>The name of the object that carries the screen's effects.</summary>
+    public const string ObjectName = "SoundEffects";
+
+    // Indexed by SoundEffect. Deal and MoveCard play the same sound, each through its own player.
+    private static readonly string[] paths = { "sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3" };
+
+    /// <summary>The effects component of the current screen, or null.</summary>
+    public static SoundEffectsComponent? instance;
+
+    /// <summary>The four players, indexed by <see cref="SoundEffect"/>; empty before the screen starts.</summary>
+    public AudioSource[] sources = Array.Empty<AudioSource>();
+
+    /// <summary>Gives the screen its effects: an object named "SoundEffects" carrying this component.</summary>
+    public static SoundEffectsComponent AddTo(GameHost host) =>
+        host.CreateObject(ObjectName).AddComponent<SoundEffectsComponent>();
+
+    /// <summary>Plays <paramref name="effect"/> on the current screen's effects, if it has any.</summary>
+    public static void PlayEffect(SoundEffect effect) => instance?.Play((int)effect);
+
+    /// <summary>Plays effect number <paramref name="effect"/> from its start when the sounds are on.</summary>
+    public void Play(int effect)
+    {
+        if (!PlayerPrefsManager.GetSounds())
+        {
+            return;
+        }
+        if (effect < 0 || effect >= sources.Length)
+        {
+            Log.Write("No sound effect number " + effect);
+            return;
+        }
+        sources[effect].PlayFromStart();
+    }
+
+    protected override void Start()
+    {
+        instance = GetSoundEffects(Host);
+        var volume = PlayerPrefsManager.GetSounds() ? 1f : 0f;
+        var players = new AudioSource[paths.Length];
+        for (int i = 0; i < paths.Length; i++)
+        {
+            var player = SceneObject.CreateChild(paths[i]).AddComponent<AudioSource>();
+            player.Clip = Resources.LoadAudioClip(paths[i], Log);
+            player.Volume = volume;
+            players[i] = player;
+        }
+        sources = players;
+    }
+
+    protected override void OnDestroy()
+    {
+        // Requests made after the screen is gone (and before the next one starts) are ignored.
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private static SoundEffectsComponent? GetSoundEffects(GameHost host) =>
+        host.FindObject(ObjectName)?.GetComponent<SoundEffectsComponent>();
+}

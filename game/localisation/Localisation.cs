@@ -1,0 +1,195 @@
+using System.Xml;
+using Platform;
+
+namespace Solitaire;
+
+/// <summary>
+/// Every text the player reads, looked up by its English wording in the language file of the
+/// device's language ("Localisation/" + the language's name), with English as the fallback. The
+/// file is read on the first lookup of the process; a key without a translation comes back as
+/// "^" + the key so that it shows on screen.
+/// </summary>
+public static class Localisation
+{
+    private const string englishPath = "Localisation/English";
+
+    /// <summary>Key to translation, filled by <see cref="LoadLanguage"/>.</summary>
+    public static Dictionary<string, string>? stringsDict;
+
+    /// <summary>The document last loaded.</summary>
+    public static XmlDocument? languageXMLFile;
+
+    /// <summary>The text of the language file last loaded.</summary>
+    public static string? languageAsset;
+
+    private static Func<string, string?> loadText = _LoadFromInstalledAssets;
+    private static Func<SystemLanguage> deviceLanguage = LanguageDetector.Detect;
+    private static Action<string> log = Console.WriteLine;
+
+    /// <summary>The detected device language; English until detected.</summary>
+    public static SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
+
+    /// <summary>Whether <see cref="stringsDict"/> is ready.</summary>
+    public static bool IsLanguageLoaded { get; private set; }
+
+    /// <summary>Whether <see cref="CurrentLanguage"/> holds the device language.</summary>
+    public static bool IsLanguageDetected { get; private set; }
+
+    /// <summary>
+    /// Takes language files, the device language and the log from <paramref name="host"/>, and
+    /// forgets what was detected and loaded before so the next lookup reads that host's files.
+    /// </summary>
+    public static void Use(GameHost host) =>
+        Use(host.Resources.LoadText, () => host.Services.Language, host.Log.Write);
+
+    /// <summary>
+    /// Takes language files, the device language and the log from the three given parts, and
+    /// forgets what was detected and loaded before so the next lookup reads those files.
+    /// </summary>
+    public static void Use(Func<string, string?> textLoader, Func<SystemLanguage> language, Action<string> logLine)
+    {
+        loadText = textLoader;
+        deviceLanguage = language;
+        log = logLine;
+        CurrentLanguage = SystemLanguage.English;
+        IsLanguageDetected = false;
+        IsLanguageLoaded = false;
+        stringsDict = null;
+        languageXMLFile = null;
+        languageAsset = null;
+    }
+
+    /// <summary>The device language, detected on the first call; does not load the file.</summary>
+    public static SystemLanguage GetCurrentLanguage()
+    {
+        if (!IsLanguageDetected)
+        {
+            DetectLanguage();
+        }
+        return CurrentLanguage;
+    }
+
+    /// <summary>Reads the device language into <see cref="CurrentLanguage"/>.</summary>
+    public static void DetectLanguage()
+    {
+        CurrentLanguage = deviceLanguage();
+        IsLanguageDetected = true;
+    }
+
+    /// <summary>
+    /// (Re)loads the language file of the device language, or the English one when there is
+    /// none or it is not well-formed XML. With no readable file at all every lookup shows its key.
+    /// </summary>
+    public static void LoadLanguage()
+    {
+        DetectLanguage();
+        languageXMLFile = new XmlDocument();
+        stringsDict = new Dictionary<string, string>(StringComparer.Ordinal);
+        var name = CurrentLanguage.ToString();
+        log("LoadLanguage: " + name);
+
+        var path = "Localisation/" + name;
+        languageAsset = loadText(path);
+        if (languageAsset is null)
+        {
+            log("Language is not found, load English by default! " + name);
+            path = englishPath;
+            languageAsset = loadText(path);
+        }
+        var file = _Parse(path, languageAsset);
+        if (file is null && path != englishPath)
+        {
+            log("Load English instead of " + name);
+            path = englishPath;
+            languageAsset = loadText(path);
+            file = _Parse(path, languageAsset);
+        }
+        if (file is null)
+        {
+            log("No language file could be loaded; every text shows its key");
+        }
+        else
+        {
+            languageXMLFile = file.Document;
+            stringsDict = file.Strings;
+            foreach (var error in file.Errors)
+            {
+                log(error);
+            }
+        }
+        IsLanguageLoaded = true;
+    }
+
+    /// <summary>The translation of <paramref name="searchString"/>, or "^" + it when there is none.</summary>
+    public static string GetString(string searchString)
+    {
+        if (_TryTranslate(searchString, out var translation))
+        {
+            return translation;
+        }
+        log("Unknown string: '" + searchString + "'");
+        return "^" + searchString;
+    }
+
+    /// <summary>Replaces a UI text's content by its translation; an unknown content stays, without a caret.</summary>
+    public static void SetStringToUIText(Platform.UI.Label sourceText) =>
+        SetStringTo(() => sourceText.Text, t => sourceText.Text = t, "UI text " + sourceText.Name);
+
+    /// <summary>Replaces a text drawn in the scene by its translation; an unknown content stays, without a caret.</summary>
+    public static void SetStringTo3DText(TitleText sourceText) =>
+        SetStringTo(() => sourceText.text, t => sourceText.text = t, "text of " + sourceText.SceneObject.Name);
+
+    /// <summary>
+    /// Replaces a text's content by the translation of its current content; an unknown content
+    /// stays as it is (no caret), with an error line naming <paramref name="owner"/>.
+    /// </summary>
+    public static void SetStringTo(Func<string> getText, Action<string> setText, string owner)
+    {
+        var key = getText();
+        if (_TryTranslate(key, out var translation))
+        {
+            setText(translation);
+            return;
+        }
+        log("Unknown string: '" + key + "' (" + owner + ")");
+    }
+
+    private static bool _TryTranslate(string key, out string translation)
+    {
+        if (!IsLanguageLoaded)
+        {
+            LoadLanguage();
+        }
+        return stringsDict!.TryGetValue(key ?? "", out translation!);
+    }
+
+    private static LanguageFile? _Parse(string path, string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return LanguageFile.Parse(text);
+        }
+        catch (XmlException e)
+        {
+            log("Language file " + path + " cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    private static string? _LoadFromInstalledAssets(string path)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", path + ".xml");
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// Translates the UI text it is placed in: add it as a child of a <see cref="Label"/> laid out
+/// with its English wording, and on the screen's first frame the label shows the translation.
+/// It draws nothing and takes no input.
+/// </summary>
+public class LocalisedUIText : UiElement
+{
+    private bool started;
+
+    public LocalisedUIText()
+        : base(nameof(LocalisedUIText))
+    {
+    }
+
+    protected override void Update(float dt)
+    {
+        if (started)
+        {
+            return;
+        }
+        started = true;
+        if (Parent is Label text)
+        {
+            Localisation.SetStringToUIText(text);
+        }
+    }
+}

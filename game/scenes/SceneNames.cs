@@ -1,0 +1,11 @@
+namespace Solitaire;
+
+/// <summary>The scene names, used verbatim as the scenes' resource paths.</summary>
+public static class SceneNames
+{
+    public const string Logo = "Scenes/LogoScene";
+    public const string Select = "Scenes/SelectScene";
+    public const string Game = "Scenes/GameScene";
+    public const string Options = "Scenes/OptionsScene";
+    public const string Win = "Scenes/WinScene";
+}

@@ -1,0 +1,128 @@
+using Platform;
+
+namespace Solitaire;
+
+/// <summary>
+/// The one way a screen asks for another: fades the screen out, waits a fixed number of frames
+/// and for the fade to finish, records where the player came from, and loads the target.
+/// </summary>
+public sealed class ScenesComponent : Component
+{
+    /// <summary>Frames waited after a request before the switch may happen.</summary>
+    public const int SwitchDelayFrames = 8;
+
+    public bool isSwitching;
+    public int switchDelayCount;
+    public string scene = "";
+
+    /// <summary>The scene that was current before the last load (process-wide).</summary>
+    public static string? previousScene;
+
+    /// <summary>The scene loaded last (process-wide).</summary>
+    public static string? currentScene;
+
+    /// <summary>The UI canvas faded with the screen: the one set by the scene, else the UI canvas on this object or an ancestor.</summary>
+    public Component? canvas;
+
+    public void SwitchToScene(string s)
+    {
+        if (scene != "" || isSwitching)
+        {
+            return;
+        }
+        Fader()?.FadeOut();
+        scene = s;
+        isSwitching = true;
+    }
+
+    public void SwitchToGame(string path)
+    {
+        if (scene != "")
+        {
+            return;
+        }
+        Fader()?.FadeOut();
+        if (!string.IsNullOrEmpty(path))
+        {
+            Log.Write(path);
+            PlayerPrefsManager.SetDefaultGame(path);
+        }
+        isSwitching = true;
+        scene = SceneNames.Game;
+    }
+
+    public void ShowOptions()
+    {
+        Host.Advertising.ShowInterstitial(0);
+        SwitchToScene(SceneNames.Options);
+        Log.Write("show option scene");
+    }
+
+    public void ShowWinScene()
+    {
+        SwitchToScene(SceneNames.Win);
+        Log.Write("show Win scene");
+        Log.Write("win screen advert");
+        PlayerPrefs.SetInt("pauseAdsShow", 0);
+        Host.Advertising.ShowInterstitial(0);
+    }
+
+    public void SwitchToMenu()
+    {
+        Log.Write("back to main menu");
+        SwitchToScene(SceneNames.Select);
+    }
+
+    public void Back()
+    {
+        if (!string.IsNullOrEmpty(previousScene))
+        {
+            SwitchToScene(previousScene);
+        }
+        else
+        {
+            SwitchToMenu();
+        }
+    }
+
+    public void SetCurrentScene(string s) => currentScene = s;
+
+    public void Quit() => Host.Services.Quit();
+
+    protected override void Start()
+    {
+        canvas ??= SceneObject.GetComponentInParent<Platform.UI.UiCanvas>();
+        Fader()?.SetCanvas(canvas);
+    }
+
+    protected override void Update()
+    {
+        if (!isSwitching)
+        {
+            switchDelayCount = SwitchDelayFrames;
+            return;
+        }
+        if (switchDelayCount-- > 0)
+        {
+            return;
+        }
+        if (Fader() is { } fader)
+        {
+            fader.SetCanvas(canvas);
+            if (fader.Enabled)
+            {
+                return;
+            }
+        }
+        if (scene == "")
+        {
+            return;
+        }
+        previousScene = currentScene;
+        currentScene = scene;
+        Host.Scenes.Load(scene);
+        scene = "";
+    }
+
+    private FadeInComponent? Fader() => Host.MainCamera?.GetComponent<FadeInComponent>();
+}

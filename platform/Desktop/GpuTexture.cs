@@ -1,0 +1,25 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Platform;
+
+/// <summary>A texture living on the window's graphics device (premultiplied alpha).</summary>
+public sealed class GpuTexture : ITexture
+{
+    internal GpuTexture(string name, Texture2D texture)
+    {
+        Name = name;
+        Texture = texture;
+    }
+
+    /// <inheritdoc/>
+    public int Width => Texture.Width;
+
+    /// <inheritdoc/>
+    public int Height => Texture.Height;
+
+    /// <inheritdoc/>
+    public string Name { get; }
+
+    /// <summary>The MonoGame texture.</summary>
+    public Texture2D Texture { get; }
+}

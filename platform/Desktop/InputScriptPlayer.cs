@@ -1,0 +1,67 @@
+using Microsoft.Xna.Framework;
+
+namespace Platform;
+
+/// <summary>Feeds an <see cref="InputScript"/> into an input feed, one frame at a time.</summary>
+public sealed class InputScriptPlayer
+{
+    private readonly InputScript script;
+    private int next;
+    private double waitUntilTime = double.NegativeInfinity;
+    private int waitUntilFrame;
+
+    /// <summary>Makes a player at the start of <paramref name="script"/>.</summary>
+    public InputScriptPlayer(InputScript script) => this.script = script;
+
+    /// <summary>Whether every step has been played.</summary>
+    public bool Finished => next >= script.Steps.Count;
+
+    /// <summary>
+    /// Plays the steps due before frame <paramref name="frame"/> at unscaled time
+    /// <paramref name="now"/>, up to the next wait. Screenshots, resizes and quitting are handed to the callbacks.
+    /// </summary>
+    public void Advance(double now, int frame, InputFeed feed, Action<string> screenshot, Action quit, Action<int, int>? resize = null)
+    {
+        if (now < waitUntilTime || frame < waitUntilFrame)
+        {
+            return;
+        }
+        while (next < script.Steps.Count)
+        {
+            var s = script.Steps[next++];
+            switch (s.Kind)
+            {
+                case ScriptStepKind.Move:
+                    feed.PointerMove(new Vector2(s.X, s.Y));
+                    break;
+                case ScriptStepKind.Press:
+                    feed.PointerDown(new Vector2(s.X, s.Y));
+                    break;
+                case ScriptStepKind.Release:
+                    feed.PointerUp(new Vector2(s.X, s.Y));
+                    break;
+                case ScriptStepKind.KeyDown:
+                    feed.KeyDown(s.Key);
+                    break;
+                case ScriptStepKind.KeyUp:
+                    feed.KeyUp(s.Key);
+                    break;
+                case ScriptStepKind.Resize:
+                    resize?.Invoke((int)s.X, (int)s.Y);
+                    break;
+                case ScriptStepKind.Screenshot:
+                    screenshot(s.Path!);
+                    break;
+                case ScriptStepKind.Quit:
+                    quit();
+                    break;
+                case ScriptStepKind.WaitSeconds:
+                    waitUntilTime = now + s.Seconds;
+                    return;
+                case ScriptStepKind.WaitFrames:
+                    waitUntilFrame = frame + s.Frames;
+                    return;
+            }
+        }
+    }
+}

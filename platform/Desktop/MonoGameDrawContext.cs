@@ -1,0 +1,79 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Platform;
+
+/// <summary>Draws through one MonoGame sprite batch, premultiplying tints; clipping restarts the batch with a scissor.</summary>
+internal sealed class MonoGameDrawContext : IDrawContext
+{
+    private static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly Stack<Rectangle> clips = new();
+
+    internal MonoGameDrawContext(SpriteBatch batch, Texture2D white)
+    {
+        this.batch = batch;
+        this.white = white;
+    }
+
+    public Point ScreenSize => new(batch.GraphicsDevice.PresentationParameters.BackBufferWidth, batch.GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    internal void Begin()
+    {
+        clips.Clear();
+        BeginBatch(null);
+    }
+
+    internal void End() => batch.End();
+
+    public void DrawTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color)
+    {
+        if (texture is GpuTexture gpu)
+        {
+            batch.Draw(gpu.Texture, position, source, Premultiply(color), rotation, origin, scale, SpriteEffects.None, 0f);
+        }
+    }
+
+    public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
+        batch.Draw(white, position, null, Premultiply(color), 0f, Vector2.Zero, size, SpriteEffects.None, 0f);
+
+    public void DrawText(SpriteFontBase font, string text, Vector2 position, Color color, Vector2 scale, float rotation, Vector2 origin) =>
+        font.DrawText(batch, text, position, Premultiply(color), rotation, origin, scale);
+
+    public void PushClip(Rectangle screenRectangle)
+    {
+        var r = clips.Count > 0 ? Rectangle.Intersect(clips.Peek(), screenRectangle) : screenRectangle;
+        clips.Push(r);
+        batch.End();
+        BeginBatch(r);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+        clips.Pop();
+        batch.End();
+        BeginBatch(clips.Count > 0 ? clips.Peek() : null);
+    }
+
+    private void BeginBatch(Rectangle? clip)
+    {
+        if (clip is { } c)
+        {
+            var screen = new Rectangle(Point.Zero, ScreenSize);
+            batch.GraphicsDevice.ScissorRectangle = Rectangle.Intersect(c, screen);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissor);
+        }
+        else
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        }
+    }
+
+    private static Color Premultiply(Color c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+}

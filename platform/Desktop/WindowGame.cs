@@ -1,0 +1,254 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Platform;
+
+/// <summary>The MonoGame game behind <see cref="WindowHost"/>: turns ticks, mouse and keyboard into host frames and draws them.</summary>
+internal sealed class WindowGame : Game
+{
+    private readonly WindowHost host;
+    private readonly GpuTextureLoader loader;
+    private readonly string firstScene;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly InputFeed feed = new();
+    private readonly HashSet<Keys> keysDown = new();
+    private InputScriptPlayer? script;
+    private SpriteBatch? batch;
+    private Texture2D? white;
+    private MonoGameDrawContext? context;
+    private string? pendingScreenshot;
+    private bool timedScreenshotTaken;
+    private bool resizing;
+    private ButtonState lastButton = ButtonState.Released;
+    private int? lastWheel;
+
+    internal WindowGame(WindowHost host, GpuTextureLoader loader, string firstScene)
+    {
+        this.host = host;
+        this.loader = loader;
+        this.firstScene = firstScene;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = host.ScreenWidth,
+            PreferredBackBufferHeight = host.ScreenHeight,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = host.Title;
+    }
+
+    internal int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        loader.Device = GraphicsDevice;
+        batch = new SpriteBatch(GraphicsDevice);
+        white = new Texture2D(GraphicsDevice, 1, 1);
+        white.SetData(new[] { Color.White });
+        context = new MonoGameDrawContext(batch, white);
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => host.NotifyFocus(true);
+        Deactivated += (_, _) => host.NotifyFocus(false);
+        SyncScreenSize();
+        if (host.Options.ScriptPath is { } path)
+        {
+            LoadScript(path);
+        }
+        host.Scenes.Load(firstScene);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (script is not null)
+        {
+            script.Advance(host.Time.UnscaledTime, host.Time.FrameCount, feed, p => pendingScreenshot = p, host.Quit, Resize);
+        }
+        else
+        {
+            ReadDevices();
+        }
+        host.Frame(gameTime.ElapsedGameTime.TotalSeconds, feed);
+        // A screenshot asked for just before quitting is still taken: Draw ends the game then.
+        if (host.QuitRequested && pendingScreenshot is null)
+        {
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(host.MainCamera?.BackgroundColor ?? Color.Black);
+        context!.Begin();
+        host.Render(context);
+        context.End();
+        if (pendingScreenshot is not null)
+        {
+            Screenshot(pendingScreenshot);
+            pendingScreenshot = null;
+            if (host.QuitRequested)
+            {
+                Exit();
+            }
+        }
+        if (host.Options.ScreenshotPath is { } shot && !timedScreenshotTaken && host.Time.UnscaledTime >= host.Options.ScreenshotAfter)
+        {
+            timedScreenshotTaken = true;
+            if (!Screenshot(shot))
+            {
+                ExitCode = 1;
+            }
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            batch?.Dispose();
+            white?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void LoadScript(string path)
+    {
+        try
+        {
+            var parsed = InputScript.Parse(File.ReadAllText(path));
+            foreach (var e in parsed.Errors)
+            {
+                host.Log.Write("Script " + path + ", unreadable " + e);
+            }
+            script = new InputScriptPlayer(parsed);
+            host.Log.Write("Playing input script " + path + " (" + parsed.Steps.Count + " steps)");
+        }
+        catch (IOException e)
+        {
+            host.Log.Write("Cannot read input script " + path + ": " + e.Message);
+        }
+    }
+
+    private void ReadDevices()
+    {
+        var mouse = Mouse.GetState(Window);
+        var p = new Vector2(mouse.X, mouse.Y);
+        if (IsActive)
+        {
+            if (mouse.LeftButton == ButtonState.Pressed && lastButton == ButtonState.Released)
+            {
+                feed.PointerDown(p);
+            }
+            else if (mouse.LeftButton == ButtonState.Released && lastButton == ButtonState.Pressed)
+            {
+                feed.PointerUp(p);
+            }
+            else
+            {
+                feed.PointerMove(p);
+            }
+            lastButton = mouse.LeftButton;
+            var wheel = mouse.ScrollWheelValue;
+            if (lastWheel is { } previous && wheel != previous)
+            {
+                // One notch of a common wheel is 120 units.
+                feed.Wheel((wheel - previous) / 120f);
+            }
+            lastWheel = wheel;
+        }
+        else if (lastButton == ButtonState.Pressed)
+        {
+            // Losing the window mid-press must not leave the pointer held for ever.
+            feed.PointerUp(p);
+            lastButton = ButtonState.Released;
+        }
+
+        var now = IsActive ? Keyboard.GetState().GetPressedKeys() : Array.Empty<Keys>();
+        foreach (var k in now)
+        {
+            if (keysDown.Add(k))
+            {
+                feed.KeyDown(k);
+            }
+        }
+        foreach (var k in keysDown.ToArray())
+        {
+            if (Array.IndexOf(now, k) < 0)
+            {
+                keysDown.Remove(k);
+                feed.KeyUp(k);
+            }
+        }
+    }
+
+    private void OnResize()
+    {
+        if (resizing)
+        {
+            return;
+        }
+        resizing = true;
+        var b = Window.ClientBounds;
+        if (b.Width > 0 && b.Height > 0)
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+        SyncScreenSize();
+        resizing = false;
+    }
+
+    private void Resize(int width, int height)
+    {
+        resizing = true;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+        SyncScreenSize();
+        resizing = false;
+        host.Log.Write("Window resized to " + width + "x" + height);
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        host.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private bool Screenshot(string path)
+    {
+        try
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+            var data = new Color[w * h];
+            GraphicsDevice.GetBackBufferData(data);
+            for (var i = 0; i < data.Length; i++)
+            {
+                data[i].A = 255;
+            }
+            using var texture = new Texture2D(GraphicsDevice, w, h);
+            texture.SetData(data);
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (var file = File.Create(full))
+            {
+                texture.SaveAsPng(file, w, h);
+            }
+            host.Log.Write("Screenshot written to " + full + " (" + w + "x" + h + ")");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            host.Log.Write("Screenshot failed: " + e.Message);
+            return false;
+        }
+    }
+}

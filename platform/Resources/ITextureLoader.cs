@@ -1,0 +1,13 @@
+using Microsoft.Xna.Framework;
+
+namespace Platform;
+
+/// <summary>Makes textures for the resource store; each back end has its own.</summary>
+public interface ITextureLoader
+{
+    /// <summary>Loads a PNG file. Throws when the file is not a readable PNG.</summary>
+    ITexture Load(string filePath, string name);
+
+    /// <summary>Makes a texture from pixels, row by row from the top left, straight alpha.</summary>
+    ITexture Create(string name, int width, int height, Color[] pixels);
+}

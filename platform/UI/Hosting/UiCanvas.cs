@@ -1,0 +1,163 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Puts a UI tree on a scene object: draws it in screen space above the world, lets the host's
+/// pointer events reach its widgets (a press on a widget never reaches the table behind), feeds it
+/// the mouse wheel, hover and keys, and steps it every frame on the unscaled clock, so menus keep
+/// working while the game is paused. Build screens by adding widgets to <see cref="Root"/>.
+/// </summary>
+public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    static readonly ConditionalWeakTable<ResourceStore, UiMasks> MaskCache = [];
+    float pendingWheel;
+    int? lastWheel;
+    DrawContextUiRenderer? renderer;
+    IDrawContext? rendererContext;
+
+    /// <summary>The tree of widgets.</summary>
+    public UiRoot Root { get; } = new();
+
+    /// <summary>Whether this canvas takes Tab, the arrows, Enter, Space and Escape (one canvas per screen should).</summary>
+    public bool HandleKeys { get; set; } = true;
+
+    /// <inheritdoc />
+    public override bool ScreenSpace => true;
+
+    /// <summary>Makes a root scene object named <paramref name="name"/> carrying a canvas.</summary>
+    public static UiCanvas Create(GameHost host, string name = "Canvas", int sortingOrder = 0)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var canvas = host.CreateObject(name).AddComponent(new UiCanvas());
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>
+    /// Loads the shared default font ("fonts/DejaVuSans" and "fonts/DejaVuSans-Bold") when none is
+    /// set yet; false when there is no font file (texts then measure and draw nothing).
+    /// </summary>
+    public static bool EnsureDefaultFont(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (UiFont.Default != null)
+        {
+            return true;
+        }
+
+        var regular = resources.LoadBytes("fonts/DejaVuSans", ".ttf");
+        if (regular == null)
+        {
+            return false;
+        }
+
+        UiFont.Default = new UiFont(regular, resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf"));
+        return true;
+    }
+
+    /// <summary>A wheel turn to pass to the tree on the next frame (how the headless host scrolls).</summary>
+    public void AddWheel(float notches) => pendingWheel += notches;
+
+    /// <inheritdoc />
+    public override void Draw(IDrawContext context, Camera? camera)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (renderer == null || rendererContext != context)
+        {
+            renderer = new DrawContextUiRenderer(context, MaskCache.GetValue(Resources, UiMasks.Create));
+            rendererContext = context;
+        }
+
+        renderer.Opacity = Opacity;
+        Root.SetScreenSize(context.ScreenSize.X, context.ScreenSize.Y);
+        Root.Render(renderer);
+    }
+
+    /// <inheritdoc />
+    public void OnPointerDown(PointerEventData eventData) => Root.PointerDown(eventData.Position);
+
+    /// <inheritdoc />
+    public void OnPointerUp(PointerEventData eventData) => Root.PointerUp(eventData.Position);
+
+    /// <inheritdoc />
+    public void OnBeginDrag(PointerEventData eventData) => Root.PointerMove(eventData.Position);
+
+    /// <inheritdoc />
+    public void OnDrag(PointerEventData eventData) => Root.PointerMove(eventData.Position);
+
+    /// <inheritdoc />
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        // The release already reached the tree through OnPointerUp.
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (SceneObject.GetComponent<UiHitArea>() == null)
+        {
+            SceneObject.AddComponent(new UiHitArea());
+        }
+
+        EnsureDefaultFont(Resources);
+        Root.SetScreenSize(Host.ScreenWidth, Host.ScreenHeight);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        Root.SetScreenSize(Host.ScreenWidth, Host.ScreenHeight);
+        var pointer = Input.PointerPosition;
+        if (!Input.PointerHeld)
+        {
+            Root.PointerMove(pointer);
+        }
+
+        float wheel = pendingWheel + _windowWheel();
+        pendingWheel = 0;
+        if (wheel != 0)
+        {
+            Root.Wheel(pointer, wheel);
+        }
+
+        if (HandleKeys)
+        {
+            bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
+            foreach (var key in (ReadOnlySpan<Keys>)[Keys.Tab, Keys.Up, Keys.Down, Keys.Enter, Keys.Space, Keys.Escape])
+            {
+                if (Input.GetKeyDown(key))
+                {
+                    Root.KeyDown(key, shift);
+                }
+            }
+        }
+
+        Root.Step(Time.UnscaledDeltaTime);
+    }
+
+    float _windowWheel()
+    {
+        // Only the window has a mouse wheel; the headless host scrolls through AddWheel.
+        if (Host is HeadlessHost)
+        {
+            return 0;
+        }
+
+        int value;
+        try
+        {
+            value = Mouse.GetState().ScrollWheelValue;
+        }
+        catch (InvalidOperationException)
+        {
+            return 0;
+        }
+
+        int previous = lastWheel ?? value;
+        lastWheel = value;
+        return (value - previous) / 120f;
+    }
+}

@@ -1,0 +1,87 @@
+using Microsoft.Xna.Framework;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The one look of the game's screens: colours, corner radii and text sizes (sizes in layout units,
+/// see <see cref="UiRoot"/>). Widgets read it when they draw, so a change here restyles every screen.
+/// </summary>
+public static class UiTheme
+{
+    /// <summary>Text on dark surfaces.</summary>
+    public static Color Text { get; set; } = new(245, 247, 250);
+
+    /// <summary>Secondary text on dark surfaces.</summary>
+    public static Color TextMuted { get; set; } = new(176, 188, 200);
+
+    /// <summary>Text on light surfaces.</summary>
+    public static Color TextDark { get; set; } = new(28, 36, 46);
+
+    /// <summary>Panels and dialogs.</summary>
+    public static Color Surface { get; set; } = new(30, 41, 54, 242);
+
+    /// <summary>Raised parts inside a panel (list rows, dropdown fields, toggle tracks when off).</summary>
+    public static Color SurfaceRaised { get; set; } = new(52, 66, 82);
+
+    /// <summary>The accent: primary buttons, toggles that are on, the focus ring.</summary>
+    public static Color Accent { get; set; } = new(46, 160, 110);
+
+    /// <summary>Dimmed background behind a modal panel.</summary>
+    public static Color Scrim { get; set; } = new(0, 0, 0, 140);
+
+    /// <summary>Shadow under raised surfaces.</summary>
+    public static Color Shadow { get; set; } = new(0, 0, 0, 90);
+
+    /// <summary>Focus ring drawn around the widget the keyboard acts on.</summary>
+    public static Color FocusRing { get; set; } = new(255, 214, 90);
+
+    /// <summary>Corner radius of buttons and fields.</summary>
+    public static float ButtonRadius { get; set; } = 14;
+
+    /// <summary>Corner radius of panels.</summary>
+    public static float PanelRadius { get; set; } = 20;
+
+    /// <summary>Body text size.</summary>
+    public static float FontSize { get; set; } = 26;
+
+    /// <summary>Button label size.</summary>
+    public static float ButtonFontSize { get; set; } = 28;
+
+    /// <summary>Title text size.</summary>
+    public static float TitleFontSize { get; set; } = 40;
+
+    /// <summary>Height of a button or a dropdown field.</summary>
+    public static float ControlHeight { get; set; } = 64;
+
+    /// <summary>How much a hovered widget lightens, 0 to 1.</summary>
+    public static float HoverLighten { get; set; } = 0.14f;
+
+    /// <summary>How much a pressed widget darkens, 0 to 1.</summary>
+    public static float PressedDarken { get; set; } = 0.22f;
+
+    /// <summary>Opacity of a widget that cannot be used.</summary>
+    public static float DisabledAlpha { get; set; } = 0.4f;
+
+    /// <summary>Mixes a colour towards white by <paramref name="amount"/> (0 to 1), keeping its alpha.</summary>
+    public static Color Lighten(Color color, float amount) => _mix(color, Color.White, amount);
+
+    /// <summary>Mixes a colour towards black by <paramref name="amount"/>, keeping its alpha.</summary>
+    public static Color Darken(Color color, float amount) => _mix(color, Color.Black, amount);
+
+    /// <summary>Multiplies two colours channel by channel (a tint).</summary>
+    public static Color Multiply(Color a, Color b) => new(
+        a.R * b.R / 255,
+        a.G * b.G / 255,
+        a.B * b.B / 255,
+        a.A * b.A / 255);
+
+    /// <summary>The colour with its alpha multiplied by <paramref name="factor"/>.</summary>
+    public static Color Fade(Color color, float factor) => new(color.R, color.G, color.B, (int)Math.Clamp(color.A * factor, 0, 255));
+
+    static Color _mix(Color color, Color to, float amount)
+    {
+        var mixed = Color.Lerp(color, to, Math.Clamp(amount, 0, 1));
+        mixed.A = color.A;
+        return mixed;
+    }
+}

@@ -1,0 +1,111 @@
+using Platform;
+
+namespace Solitaire.Tests.Audio;
+
+[Collection(ProcessWideState.Name)]
+public class SoundEffectsComponentTests
+{
+    private readonly HeadlessHost host = AudioFixture.NewHost();
+
+    private SoundEffectsComponent StartScreen()
+    {
+        var effects = SoundEffectsComponent.AddTo(host);
+        host.Step();
+        return effects;
+    }
+
+    [Fact]
+    public void AScreenStartsFourPlayersNamedAfterTheirSounds()
+    {
+        var effects = StartScreen();
+
+        Assert.Same(effects, SoundEffectsComponent.instance);
+        Assert.Equal(4, effects.sources.Length);
+        Assert.Equal(new[] { "sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3" },
+            effects.sources.Select(s => s.SceneObject.Name));
+        Assert.All(effects.sources, s => Assert.Same(effects.SceneObject, s.SceneObject.Parent));
+        Assert.All(effects.sources, s => Assert.NotNull(s.Clip));
+        Assert.All(effects.sources, s => Assert.Equal(1f, s.Volume));
+    }
+
+    [Fact]
+    public void DealAndMoveCardPlayTheSameSoundEachThroughItsOwnPlayer()
+    {
+        var effects = StartScreen();
+        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+
+        var deal = effects.sources[(int)SoundEffect.Deal];
+        var move = effects.sources[(int)SoundEffect.MoveCard];
+        Assert.Same(deal.Clip, move.Clip);
+        Assert.NotSame(deal, move);
+        Assert.Equal(1, deal.Player.StartCount);
+        Assert.Equal(0, move.Player.StartCount);
+
+        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        Assert.Equal(2, move.Player.StartCount);
+        Assert.True(move.IsPlaying);
+    }
+
+    [Fact]
+    public void WithTheSoundsOffNothingPlaysAndSwitchingOnMidScreenPlaysAtTheVolumeOfItsStart()
+    {
+        PlayerPrefsManager.SetSounds(false);
+        var effects = StartScreen();
+        Assert.All(effects.sources, s => Assert.Equal(0f, s.Volume));
+
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        Assert.Equal(0, effects.sources[0].Player.StartCount);
+
+        PlayerPrefsManager.SetSounds(true);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        Assert.Equal(1, effects.sources[0].Player.StartCount);
+        Assert.Equal(0f, effects.sources[0].Volume);
+    }
+
+    [Fact]
+    public void AScreenWithoutTheNamedObjectPlaysNothing()
+    {
+        var stray = host.CreateObject("Effects").AddComponent<SoundEffectsComponent>();
+        host.Step();
+        Assert.Null(SoundEffectsComponent.instance);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        Assert.Equal(0, stray.sources[0].Player.StartCount);
+    }
+
+    [Fact]
+    public void RequestsAfterTheScreenIsGoneAreIgnored()
+    {
+        host.Scenes.Register("A", _ => SoundEffectsComponent.AddTo(host));
+        host.Scenes.Register("B", _ => host.CreateObject("Nothing"));
+        host.Scenes.Load("A");
+        host.Step();
+        Assert.NotNull(SoundEffectsComponent.instance);
+
+        host.Scenes.Load("B");
+        host.Step();
+        Assert.Null(SoundEffectsComponent.instance);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Shuffle);
+    }
+
+    [Fact]
+    public void AMissingSoundGivesAPlayerWithoutAClipThatPlaysNothing()
+    {
+        var empty = Directory.CreateTempSubdirectory("solitaire-no-sfx-");
+        try
+        {
+            var bare = AudioFixture.NewHost(empty.FullName);
+            var effects = SoundEffectsComponent.AddTo(bare);
+            bare.Step();
+
+            SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            Assert.Null(effects.sources[0].Clip);
+            Assert.False(effects.sources[0].IsPlaying);
+            Assert.True(bare.Log.Contains("Missing audio resource: sfx/click"));
+        }
+        finally
+        {
+            empty.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Platform;
+
+namespace Solitaire.Tests.Settings;
+
+[Collection(ProcessWideState.Name)]
+public class StatsComponentTests
+{
+    private readonly StatsComponent stats;
+
+    public StatsComponentTests()
+    {
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        var host = new HeadlessHost(Path.GetTempPath());
+        stats = host.CreateObject("Table").AddComponent<StatsComponent>();
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(5, 5, 5)]
+    [InlineData(5, 4, 5)]
+    [InlineData(5, 9, 5)]
+    [InlineData(3, 0, 1)]
+    public void AWinNeverCountsAboveTheGamesPlayed(int played, int won, int wonAfter)
+    {
+        PlayerPrefs.SetInt("klondike.played", played);
+        PlayerPrefs.SetInt("klondike.won", won);
+        stats.IncrementGamesWon("klondike.txt");
+        Assert.Equal(wonAfter, PlayerPrefs.GetInt("klondike.won", -1));
+        Assert.Equal(played, stats.GetGamesPlayed("klondike.txt"));
+    }
+
+    [Theory]
+    [InlineData("klondike.txt", "klondike")]
+    [InlineData("klondike", "klondike")]
+    [InlineData("a.txt.txt", "a")]
+    [InlineData("free.txtcell.txt", "freecell")]
+    [InlineData("spider.TXT", "spider.TXT")]
+    public void KeysAreBuiltFromTheNameWithEveryTxtRemoved(string game, string id)
+    {
+        stats.IncrementGamesPlayed(game);
+        stats.IncrementGamesPlayed(game);
+        stats.IncrementGamesWon(game);
+        Assert.Equal(2, PlayerPrefs.GetInt(id + ".played"));
+        Assert.Equal(1, PlayerPrefs.GetInt(id + ".won"));
+        Assert.Equal(2, stats.GetGamesPlayed(id));
+        Assert.Equal(1, stats.GetGamesWon(id));
+    }
+
+    [Fact]
+    public void ResetForgetsBothCountersButNotTheFavouriteMark()
+    {
+        stats.IncrementGamesPlayed("klondike.txt");
+        stats.IncrementGamesWon("klondike.txt");
+        PlayerPrefs.SetInt("klondike.favorite", 1);
+        stats.IncrementGamesPlayed("spider.txt");
+
+        stats.ResetGame("klondike");
+
+        Assert.False(PlayerPrefs.HasKey("klondike.played"));
+        Assert.False(PlayerPrefs.HasKey("klondike.won"));
+        Assert.Equal(0, stats.GetGamesPlayed("klondike.txt"));
+        Assert.Equal(0, stats.GetGamesWon("klondike.txt"));
+        Assert.Equal(1, PlayerPrefs.GetInt("klondike.favorite"));
+        Assert.Equal(1, stats.GetGamesPlayed("spider.txt"));
+    }
+}

@@ -1,0 +1,98 @@
+using Platform;
+
+namespace Solitaire.Tests.Scenes;
+
+[Collection(ProcessWideState.Name)]
+public class StartupTests
+{
+    public StartupTests()
+    {
+        ScenesComponent.previousScene = null;
+        ScenesComponent.currentScene = null;
+    }
+
+    private static HeadlessHost StartedHost(SystemLanguage language = SystemLanguage.English)
+    {
+        var host = new HeadlessHost(RepositoryPaths.Assets);
+        host.Services.Language = language;
+        Localisation.Use(host);
+        StartupScenes.Register(host);
+        host.LoadScene(SceneNames.Logo);
+        return host;
+    }
+
+    [Fact]
+    public void LogoShowsForTwoSecondsThenTheCatalogueOpensAfterTheFade()
+    {
+        var host = StartedHost();
+        var logo = host.FindObject("Logo")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("sprites/logo", logo.Sprite!.Name);
+        Assert.False(logo.Sprite.IsMissing);
+
+        host.RunFor(1.95);
+        Assert.Equal(SceneNames.Logo, host.Scenes.Current!.Name);
+        var scenes = host.FindComponents<ScenesComponent>().Single();
+        Assert.Equal("", scenes.scene);
+
+        // The request comes at 2 s; eight frames of delay, then the fade-out must finish.
+        Assert.True(host.RunUntil(() => scenes.isSwitching, 10));
+        Assert.Equal(SceneNames.Select, scenes.scene);
+        var fader = host.MainCamera!.GetComponent<FadeInComponent>()!;
+        Assert.True(fader.Enabled);
+        var framesToLoad = 0;
+        while (host.Scenes.Current!.Name == SceneNames.Logo && framesToLoad < 60)
+        {
+            host.Step();
+            framesToLoad++;
+        }
+        Assert.Equal(SceneNames.Select, host.Scenes.Current.Name);
+        Assert.InRange(framesToLoad, 9, 12);
+        Assert.Null(ScenesComponent.previousScene);
+        Assert.Equal(SceneNames.Select, ScenesComponent.currentScene);
+    }
+
+    [Fact]
+    public void StandInCatalogueShowsTheTitle()
+    {
+        var host = StartedHost();
+        host.Scenes.Load(SceneNames.Select);
+        host.StepFrames(30);
+        var text = host.LastFrame.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text);
+        Assert.Equal(new[] { "Solitaire" }, text);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "sprites/logo")]
+    [InlineData(SystemLanguage.French, "sprites/logoFr")]
+    [InlineData(SystemLanguage.Russian, "sprites/logoRu")]
+    [InlineData(SystemLanguage.Belarusian, "sprites/logoRu")]
+    [InlineData(SystemLanguage.Ukrainian, "sprites/logoRu")]
+    [InlineData(SystemLanguage.German, "sprites/logo")]
+    public void LogoPictureFollowsTheLanguage(SystemLanguage language, string sprite)
+    {
+        var host = StartedHost(language);
+        Assert.Equal(sprite, host.FindObject("Logo")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void MissingLogoPicturesDrawNothingAndAreLogged()
+    {
+        var empty = Directory.CreateTempSubdirectory("no-assets");
+        try
+        {
+            var host = new HeadlessHost(empty.FullName);
+            host.Services.Language = SystemLanguage.French;
+            Localisation.Use(host);
+            StartupScenes.Register(host);
+            host.LoadScene(SceneNames.Logo);
+            host.StepFrames(3);
+            Assert.True(host.Log.Contains("Missing image: sprites/logo"));
+            Assert.True(host.Log.Contains("Missing image: sprites/logoFr"));
+            Assert.DoesNotContain(host.LastFrame.Commands, c => c.Texture?.Name.StartsWith("sprites/logo", StringComparison.Ordinal) == true);
+        }
+        finally
+        {
+            empty.Delete(true);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Solitaire.Tests.Window;
+
+/// <summary>Runs the real game executable with arguments and waits for it to end on its own.</summary>
+internal static class GameProcess
+{
+    /// <summary>Runs the game in <paramref name="workFolder"/>, with its settings file there unless the arguments name one.</summary>
+    public static (int ExitCode, string Output) Run(string workFolder, TimeSpan timeout, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workFolder,
+        };
+        info.ArgumentList.Add(RepositoryPaths.GameDll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        // Never the player's own settings file.
+        if (!args.Contains("--prefs"))
+        {
+            info.ArgumentList.Add("--prefs");
+            info.ArgumentList.Add(Path.Combine(workFolder, "settings"));
+        }
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(true);
+            throw new TimeoutException("The game did not end within " + timeout + ":\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace DefinitionChecker;
+
+/// <summary>
+/// The command line of the checker: checks the catalogue of an assets folder, or the definition
+/// files it is given, prints one line per finding and answers 0 when there is none, 1 when there
+/// are findings and 2 when it was called wrongly.
+/// </summary>
+public static class Checker
+{
+    /// <summary>The usage line.</summary>
+    public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]";
+
+    /// <summary>
+    /// Runs the checker with <paramref name="args"/>; findings and the summary go to
+    /// <paramref name="output"/>, usage errors to <paramref name="error"/>.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        string? assets = null;
+        int seeds = DefinitionCheck.defaultSeeds;
+        var files = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "-h" or "--help":
+                    output.WriteLine(usage);
+                    output.WriteLine("Without files it checks every entry of <assets folder>/games/list (found above the");
+                    output.WriteLine("current folder when not given) and every definition beside it.");
+                    return 0;
+                case "--assets" when i + 1 < args.Length:
+                    assets = args[++i];
+                    break;
+                case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                    seeds = n;
+                    i++;
+                    break;
+                default:
+                    if (args[i].StartsWith('-'))
+                    {
+                        error.WriteLine(usage);
+                        return 2;
+                    }
+
+                    files.Add(args[i]);
+                    break;
+            }
+        }
+
+        List<Finding> findings;
+        if (files.Count > 0)
+        {
+            findings = new List<Finding>();
+            foreach (string file in files)
+            {
+                if (!File.Exists(file))
+                {
+                    findings.Add(new Finding(file, 0, "no such file"));
+                    continue;
+                }
+
+                findings.AddRange(DefinitionCheck.Check(file, Path.GetFileName(file), File.ReadAllText(file), seeds, out _));
+            }
+        }
+        else
+        {
+            assets ??= FindAssets(Directory.GetCurrentDirectory()) ?? FindAssets(AppContext.BaseDirectory);
+            if (assets == null || !Directory.Exists(Path.Combine(assets, "games")))
+            {
+                error.WriteLine(usage);
+                error.WriteLine("no assets folder with a games folder found; give one with --assets");
+                return 2;
+            }
+
+            findings = CatalogueCheck.Check(Path.Combine(assets, "games"), seeds);
+        }
+
+        foreach (Finding f in findings)
+        {
+            output.WriteLine(f);
+        }
+
+        int faults = findings.Count(f => !f.IsNote);
+        output.WriteLine(faults == 0 ? "no findings" : $"{faults} finding{(faults == 1 ? "" : "s")}");
+        return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>The nearest folder "assets" holding "games/list", from <paramref name="start"/> upwards, or none.</summary>
+    public static string? FindAssets(string start)
+    {
+        for (DirectoryInfo? d = new(start); d != null; d = d.Parent)
+        {
+            string candidate = Path.Combine(d.FullName, "assets");
+            if (File.Exists(Path.Combine(candidate, "games", CatalogueCheck.catalogueName)))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.UI;
 
 namespace Solitaire;
 
@@ -6,7 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = LaunchOptions.Parse(args);
+        // "--gallery" opens the screen of every UI widget instead of the game.
+        bool gallery = args.Contains("--gallery");
+        var options = LaunchOptions.Parse(args.Where(a => a != "--gallery").ToArray());
         if (options.Errors.Count > 0)
         {
             foreach (var e in options.Errors)
@@ -19,6 +22,7 @@ public static class Program
         var host = new WindowHost(options);
         PlayerServices.Start(host);
         StartupScenes.Register(host);
-        return host.Run(SceneNames.Logo);
+        WidgetGallery.Register(host);
+        return host.Run(gallery ? WidgetGallery.SceneName : SceneNames.Logo);
     }
 }

@@ -9,6 +9,9 @@ public interface IUiRenderer
     /// <summary>A filled rectangle with rounded corners of <paramref name="radius"/> pixels (0 gives square corners).</summary>
     void FillRoundedRect(LayoutBox box, float radius, Color color);
 
+    /// <summary>The outline of a rounded rectangle; its width grows with the radius (about a quarter of it).</summary>
+    void StrokeRoundedRect(LayoutBox box, float radius, Color color);
+
     /// <summary>A soft shadow of a rounded rectangle, fading out over <paramref name="spread"/> pixels beyond the box.</summary>
     void DrawShadow(LayoutBox box, float radius, float spread, Color color);
 

@@ -341,22 +341,31 @@ public class UiElement
         Parent?.Remove(this);
     }
 
-    internal void DrawTree(IUiRenderer renderer)
+    internal void DrawTree(IUiRenderer renderer, LayoutBox? clip = null)
     {
         if (!Active || IsDestroyed)
         {
             return;
         }
 
+        // Elements scrolled far out of a clipping view are not drawn at all; the margin keeps
+        // shadows and focus rings of rows at the edge.
+        if (clip is { } limit && ScreenBounds.Inflate(32 * PixelScale).Intersect(limit) is { } seen && (seen.Width <= 0 || seen.Height <= 0))
+        {
+            return;
+        }
+
         Draw(renderer);
+        var inner = clip;
         if (ClipChildren)
         {
             renderer.PushClip(ScreenBounds);
+            inner = clip is { } outer ? outer.Intersect(ScreenBounds) : ScreenBounds;
         }
 
         foreach (var child in children.ToArray())
         {
-            child.DrawTree(renderer);
+            child.DrawTree(renderer, inner);
         }
 
         if (ClipChildren)

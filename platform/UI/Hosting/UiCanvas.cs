@@ -73,7 +73,12 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
 
         renderer.Opacity = Opacity;
         Root.SetScreenSize(context.ScreenSize.X, context.ScreenSize.Y);
+        // The whole canvas is drawn inside a full-screen clip, so the scissor the window keeps after
+        // the last scroll view of a frame is the whole screen, never a scroll view's box, and cannot
+        // cut into the first drawing of the next frame.
+        context.PushClip(new Rectangle(0, 0, context.ScreenSize.X, context.ScreenSize.Y));
         Root.Render(renderer);
+        context.PopClip();
     }
 
     /// <inheritdoc />

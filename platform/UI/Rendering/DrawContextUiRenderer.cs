@@ -42,6 +42,19 @@ public sealed class DrawContextUiRenderer : IUiRenderer
     }
 
     /// <inheritdoc />
+    public void StrokeRoundedRect(LayoutBox box, float radius, Color color)
+    {
+        color = _fade(color);
+        if (box.Width <= 0 || box.Height <= 0 || color.A == 0)
+        {
+            return;
+        }
+
+        radius = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
+        _nineSlice(masks.Ring, box, Math.Max(2, radius), color);
+    }
+
+    /// <inheritdoc />
     public void DrawShadow(LayoutBox box, float radius, float spread, Color color)
     {
         color = _fade(color);

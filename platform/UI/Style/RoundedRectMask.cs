@@ -17,6 +17,12 @@ public static class RoundedRectMask
     /// <summary>Alpha (0 to 1) of each pixel, row by row: 1 inside the shape, 0 outside, with a one-pixel smooth edge.</summary>
     public static float[] Solid() => _build(d => Math.Clamp(Corner - d + 0.5f, 0, 1));
 
+    /// <summary>Thickness in mask pixels of the outline of <see cref="Ring"/>.</summary>
+    public const int RingThickness = 8;
+
+    /// <summary>The outline of the solid shape, <see cref="RingThickness"/> pixels wide, for focus rings.</summary>
+    public static float[] Ring() => _build(d => Math.Clamp(Corner - d + 0.5f, 0, 1) * (1 - Math.Clamp(Corner - RingThickness - d + 0.5f, 0, 1)));
+
     /// <summary>A soft mask for shadows: full strength in the flat middle, fading smoothly to 0 at the edge.</summary>
     public static float[] Soft() => _build(d =>
     {

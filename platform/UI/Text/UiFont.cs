@@ -13,6 +13,10 @@ public sealed class UiFont : IDisposable
     readonly FontSystem bold;
     readonly bool hasBold;
 
+    // The glyph cache behind measuring is not safe for several threads; the game measures from its
+    // one thread, but test hosts may run side by side and share the default font.
+    readonly Lock gate = new();
+
     /// <summary>Makes a font from TrueType data; without bold data the regular face stands in for bold.</summary>
     public UiFont(byte[] regularTtf, byte[]? boldTtf = null)
     {
@@ -44,7 +48,13 @@ public sealed class UiFont : IDisposable
     public static int PixelSize(float size) => Math.Max(1, (int)MathF.Round(size));
 
     /// <summary>The FontStashSharp font of one weight at a pixel size.</summary>
-    public SpriteFontBase Get(float size, bool isBold = false) => (isBold ? bold : regular).GetFont(PixelSize(size));
+    public SpriteFontBase Get(float size, bool isBold = false)
+    {
+        lock (gate)
+        {
+            return (isBold ? bold : regular).GetFont(PixelSize(size));
+        }
+    }
 
     /// <summary>Width in pixels of <paramref name="text"/> (no line feeds) at a pixel size.</summary>
     public float MeasureWidth(string text, float size, bool isBold = false)
@@ -54,11 +64,20 @@ public sealed class UiFont : IDisposable
             return 0;
         }
 
-        return Get(size, isBold).MeasureString(text).X;
+        lock (gate)
+        {
+            return Get(size, isBold).MeasureString(text).X;
+        }
     }
 
     /// <summary>Height in pixels of one line at a pixel size.</summary>
-    public float LineHeight(float size) => Get(size).LineHeight;
+    public float LineHeight(float size)
+    {
+        lock (gate)
+        {
+            return Get(size).LineHeight;
+        }
+    }
 
     /// <summary>
     /// The horizontal advance of one character at a pixel size, as the font's glyph metrics give it:
@@ -66,8 +85,11 @@ public sealed class UiFont : IDisposable
     /// </summary>
     public int GetGlyphAdvance(char ch, float size, bool isBold = false)
     {
-        var glyphs = Get(size, isBold).GetGlyphs(ch.ToString(), Microsoft.Xna.Framework.Vector2.Zero);
-        return glyphs.Count == 0 ? 0 : glyphs[0].XAdvance;
+        lock (gate)
+        {
+            var glyphs = Get(size, isBold).GetGlyphs(ch.ToString(), Microsoft.Xna.Framework.Vector2.Zero);
+            return glyphs.Count == 0 ? 0 : glyphs[0].XAdvance;
+        }
     }
 
     /// <summary>Loads the two faces from TrueType files.</summary>

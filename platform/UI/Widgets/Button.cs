@@ -112,11 +112,5 @@ public class Button : Selectable
         }
 
         renderer.FillRoundedRect(box, radius, fill);
-        if (Style != ButtonStyle.Flat)
-        {
-            // A faint top highlight gives the face a little depth.
-            var sheen = UiTheme.Fade(Color.White, Interactable ? 0.07f : 0.03f);
-            renderer.FillRoundedRect(new LayoutBox(box.X, box.Y, box.Width, box.Height / 2), Math.Min(radius, box.Height / 4), sheen);
-        }
     }
 }

@@ -113,6 +113,7 @@ public class Dropdown : Selectable
 
         openList = root.Overlay.Add(new DropdownList(this));
         root.LayoutNow();
+        openList.ScrollToChosen();
         if (root.ShowFocus)
         {
             root.SetFocus(openList.Rows.Count > 0 ? openList.Rows[Math.Max(0, value)] : null);
@@ -157,7 +158,7 @@ public class Dropdown : Selectable
         var textColor = Interactable ? UiTheme.Text : UiTheme.Fade(UiTheme.Text, UiTheme.DisabledAlpha);
         CaptionText.Color = textColor;
         Arrow.Color = textColor;
-        Arrow.Rotation = IsOpen ? 180 : 0;
+        Arrow.Text = IsOpen ? "\u25B4" : "\u25BE";
         if (openList != null && openList.IsDestroyed)
         {
             openList = null;

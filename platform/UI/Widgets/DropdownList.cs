@@ -51,6 +51,26 @@ public sealed class DropdownList : UiElement
     /// <summary>The option rows, in option order.</summary>
     public IReadOnlyList<Button> Rows => rows;
 
+    /// <summary>Scrolls the rows so the chosen option is in the middle of the list (or as near as the ends allow).</summary>
+    public void ScrollToChosen()
+    {
+        int chosen = owner.Value;
+        if (chosen < 0 || chosen >= rows.Count)
+        {
+            return;
+        }
+
+        float range = View.Content.Rect.Height - View.Rect.Height;
+        if (range <= 0)
+        {
+            return;
+        }
+
+        float wanted = rows[chosen].Rect.Y - View.Content.Rect.Y - (View.Rect.Height - RowHeight) / 2;
+        View.ContentPosition = new Vector2(0, -Math.Clamp(wanted, 0, range));
+        Relayout();
+    }
+
     /// <inheritdoc />
     protected internal override bool HandlesClick => true;
 

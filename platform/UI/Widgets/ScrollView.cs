@@ -166,7 +166,7 @@ public class ScrollView : UiElement
                 content.Position = new Vector2(content.Position.X, verticalAxis.Offset);
             }
 
-            VerticalScrollbar?.Value = value;
+            VerticalScrollbar?.SetValueWithoutNotify(value);
         }
     }
 
@@ -189,7 +189,7 @@ public class ScrollView : UiElement
                 content.Position = new Vector2(horizontalAxis.Offset, content.Position.Y);
             }
 
-            HorizontalScrollbar?.Value = value;
+            HorizontalScrollbar?.SetValueWithoutNotify(value);
         }
     }
 
@@ -273,7 +273,7 @@ public class ScrollView : UiElement
             VerticalScrollbar.ThumbSize = verticalAxis.ContentSize <= 0 ? 1 : verticalAxis.ViewportSize / verticalAxis.ContentSize;
             if (!VerticalScrollbar.IsDragging)
             {
-                VerticalScrollbar.Value = verticalAxis.Range <= 0 ? 1 : 1 - verticalAxis.NormalizedPosition;
+                VerticalScrollbar.SetValueWithoutNotify(verticalAxis.Range <= 0 ? 1 : 1 - verticalAxis.NormalizedPosition);
             }
         }
 
@@ -283,7 +283,7 @@ public class ScrollView : UiElement
             HorizontalScrollbar.ThumbSize = horizontalAxis.ContentSize <= 0 ? 1 : horizontalAxis.ViewportSize / horizontalAxis.ContentSize;
             if (!HorizontalScrollbar.IsDragging)
             {
-                HorizontalScrollbar.Value = horizontalAxis.NormalizedPosition;
+                HorizontalScrollbar.SetValueWithoutNotify(horizontalAxis.NormalizedPosition);
             }
         }
 

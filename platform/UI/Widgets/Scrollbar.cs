@@ -20,18 +20,29 @@ public class Scrollbar : UiElement
         RaycastTarget = true;
     }
 
-    /// <summary>Runs when the player moves the bar (not when code sets <see cref="Value"/>).</summary>
+    /// <summary>Runs when the value changes, by the player or by setting <see cref="Value"/> (a scroll view then follows).</summary>
     public event Action<float>? ValueChanged;
 
     /// <summary>Whether the bar runs top to bottom.</summary>
     public bool IsVertical { get; }
 
-    /// <summary>Position, 0 to 1 (see the class summary for the direction).</summary>
+    /// <summary>Position, 0 to 1 (see the class summary for the direction); a new value runs <see cref="ValueChanged"/>.</summary>
     public float Value
     {
         get => value;
-        set => this.value = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1);
+        set
+        {
+            float old = this.value;
+            SetValueWithoutNotify(value);
+            if (this.value != old)
+            {
+                ValueChanged?.Invoke(this.value);
+            }
+        }
     }
+
+    /// <summary>Sets the position without running the change handlers (how a scroll view keeps its bar in step).</summary>
+    public void SetValueWithoutNotify(float newValue) => value = Math.Clamp(float.IsNaN(newValue) ? 0 : newValue, 0, 1);
 
     /// <summary>Length of the thumb as a fraction of the track, 0 to 1 (the visible part of the content).</summary>
     public float ThumbSize { get; set; } = 1;

@@ -66,15 +66,8 @@ public abstract class Selectable : UiElement
             return;
         }
 
-        // A ring: the accent shape with the widget's outline cut back in over it would hide the
-        // widget, so the ring is drawn as four thin rounded bars just outside the box.
-        float t = Math.Max(2, 3 * PixelScale);
-        var box = FocusBox.Inflate(t * 1.5f);
-        var color = UiTheme.FocusRing;
-        renderer.FillRoundedRect(new LayoutBox(box.X, box.Y, box.Width, t), t / 2, color);
-        renderer.FillRoundedRect(new LayoutBox(box.X, box.Bottom - t, box.Width, t), t / 2, color);
-        renderer.FillRoundedRect(new LayoutBox(box.X, box.Y, t, box.Height), t / 2, color);
-        renderer.FillRoundedRect(new LayoutBox(box.Right - t, box.Y, t, box.Height), t / 2, color);
+        float gap = 3 * PixelScale;
+        renderer.StrokeRoundedRect(FocusBox.Inflate(gap), FocusRadius * PixelScale + gap, UiTheme.FocusRing);
     }
 
     /// <inheritdoc />

@@ -2,6 +2,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class MarkupTests
 {
     // Each case: mark-up, then the expected runs written as text with bold runs in [brackets].

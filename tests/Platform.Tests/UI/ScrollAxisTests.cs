@@ -2,6 +2,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class ScrollAxisTests
 {
     const float Dt = 1 / 60f;

@@ -3,6 +3,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class ScrollViewTests
 {
     const float Dt = 1 / 60f;
@@ -113,6 +114,43 @@ public class ScrollViewTests
         float range = list.Rect.Height - view.Rect.Height;
         Assert.Equal(-fractionDown * range, list.Position.Y, 0.5);
         Assert.Equal(normalized, view.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void SettingTheScrollbarMovesTheContent()
+    {
+        var (root, view, list, _) = _list(20);
+        view.VerticalScrollbar!.Value = 0;
+        root.Step(Dt);
+        Assert.Equal(view.VerticalAxis.MinOffset, list.Position.Y);
+        Assert.Equal(0, view.VerticalNormalizedPosition);
+    }
+
+    [Fact]
+    public void DraggingTheScrollbarThumbScrollsTheList()
+    {
+        var (root, view, list, _) = _list(20);
+        var bar = view.VerticalScrollbar!;
+        var thumb = bar.ThumbBounds;
+        Assert.True(thumb.Height < bar.ScreenBounds.Height);
+        var grab = thumb.Center;
+        root.PointerDown(grab);
+        root.PointerMove(grab + new Vector2(0, 20));
+        root.PointerMove(new Vector2(grab.X, bar.ScreenBounds.Bottom + 100));
+        root.PointerUp(new Vector2(grab.X, bar.ScreenBounds.Bottom + 100));
+        root.Step(Dt);
+        Assert.Equal(0, bar.Value);
+        Assert.Equal(view.VerticalAxis.MinOffset, list.Position.Y, 0.5);
+    }
+
+    [Fact]
+    public void RowsFarOutOfViewAreNotDrawn()
+    {
+        var (root, _, _, buttons) = _list(40);
+        var drawn = new RecordingRenderer();
+        root.Render(drawn);
+        Assert.Contains("Game 0", drawn.Texts);
+        Assert.DoesNotContain("Game 30", drawn.Texts);
     }
 
     [Fact]

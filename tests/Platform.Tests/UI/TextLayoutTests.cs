@@ -2,6 +2,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class TextLayoutTests
 {
     static UiFont Font => TestFonts.Font;

@@ -3,6 +3,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class UiCanvasTests
 {
     sealed class PressCounter : Component, IPointerDownHandler
@@ -89,6 +90,33 @@ public class UiCanvasTests
         host.Step();
         Assert.Same(button, canvas.Root.Focused);
         Assert.Equal(1, clicks);
+        host.Step();
+        Assert.Contains(host.LastFrame.Commands, c => c.Kind == DrawKind.Texture && c.Texture?.Name == "ui/ringRect");
+    }
+
+    [Fact]
+    public void AHostDragScrollsAListAndItGlidesOnAfterRelease()
+    {
+        var (host, canvas, _, _) = _screen();
+        var view = canvas.Root.Add(new ScrollView(true, false, "List"));
+        view.Place(Anchors.TopLeft, Vector2.Zero, new Vector2(300, 600));
+        var list = new VerticalLayout("GameList") { Spacing = 4 };
+        view.Content = list;
+        int clicks = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            list.Add(new Button("Game " + i, ButtonStyle.Flat) { Size = new Vector2(0, 60) }).Clicked += () => clicks++;
+        }
+
+        host.Step();
+        host.Drag(new Vector2(150, 500), new Vector2(150, 200), moves: 6);
+        float released = list.Position.Y;
+        Assert.True(released < -200, "the list followed the pointer up: " + released);
+        Assert.Equal(0, clicks);
+        host.Step();
+        Assert.True(list.Position.Y < released, "and glides on after the release");
+        host.RunFor(10);
+        Assert.Equal(0, view.Velocity.Y);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class UiRootTests
 {
     [Theory]

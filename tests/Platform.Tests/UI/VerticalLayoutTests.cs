@@ -3,6 +3,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class VerticalLayoutTests
 {
     static (UiRoot Root, VerticalLayout List) _list(float spacing, Padding padding = default)

@@ -4,6 +4,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(UiCollection.Name)]
 public class WidgetInputTests
 {
     // A 1280x720 screen: one unit is one pixel, so positions read plainly.

@@ -1,0 +1,171 @@
+using SolitaireEngine;
+
+namespace Tools.Tests.Definitions;
+
+/// <summary>The rules that make each family of the library what it is, played on small laid-out tables.</summary>
+public class VariantPlayTests
+{
+    [Theory]
+    [InlineData("klondike.txt", 52, 1, 4)]
+    [InlineData("klondike_draw3.txt", 52, 3, 4)]
+    [InlineData("spider.txt", 104, 1, 4)]
+    [InlineData("spider_2suits.txt", 104, 1, 2)]
+    [InlineData("spider_1suit.txt", 104, 1, 1)]
+    [InlineData("spider_spiderette.txt", 52, 1, 4)]
+    [InlineData("fortythieves.txt", 104, 1, 4)]
+    public void GameDealsItsDeck(string file, int cards, int dealCount, int suits)
+    {
+        SolGame game = LibraryGame.Deal(file, 7);
+
+        List<Card> all = game.stacks.SelectMany(s => s.cards).ToList();
+        Assert.Equal(cards, all.Count);
+        Assert.Equal(suits, all.Select(c => c.suit).Distinct().Count());
+        Assert.Equal(dealCount, game.FindStack<Talon>()?.dealCount);
+    }
+
+    [Fact]
+    public void CanfieldFoundationsStartFromTheDealtBaseCard()
+    {
+        SolGame game = LibraryGame.Deal("canfield.txt", 11);
+
+        List<Foundation> foundations = game.FindStacks<Foundation>();
+        Rank baseRank = foundations[0].TopCard().rank;
+        Assert.All(foundations, f => Assert.Equal(baseRank, f.baseRank));
+        Card other = game.stacks.SelectMany(s => s.cards).First(c => c.rank == baseRank && c.suit != foundations[0].TopCard().suit);
+        Assert.True(foundations[1].CanBuild(new Stack(new List<Card> { other })));
+    }
+
+    [Fact]
+    public void PyramidPairsMeetOnThePairingCellAndLeaveTogether()
+    {
+        SolGame game = LibraryGame.Deal("pyramid.txt", 3);
+        List<Cell> cells = game.FindStacks<Cell>();
+        Cell pairing = cells[28];
+        Discard discard = game.FindStack<Discard>()!;
+        foreach (Cell c in cells)
+        {
+            c.Clear();
+        }
+
+        cells[27].AddCard(Suit.Spades, Rank.Six);
+        cells[26].AddCard(Suit.Hearts, Rank.Seven);
+        cells[20].AddCard(Suit.Clubs, Rank.Seven);
+        int discarded = discard.Count;
+
+        Assert.False(game.CanMove(cells[20], 0));
+        Assert.False(game.CanBuild(cells[20], cells[27].CardsAt(0), cells[27]));
+        Assert.True(game.CanBuild(pairing, cells[27].CardsAt(0), cells[27]));
+        game.MoveAndBuild(cells[27], 0, pairing);
+        Assert.False(game.CanBuild(pairing, new Stack(new List<Card> { new(Suit.Clubs, Rank.Six) }), cells[26]));
+        Assert.True(game.CanBuild(pairing, cells[26].CardsAt(0), cells[26]));
+        game.MoveAndBuild(cells[26], 0, pairing);
+        LibraryGame.Drain(game);
+
+        Assert.Empty(pairing.cards);
+        Assert.Equal(discarded + 2, discard.Count);
+        Assert.True(game.CanMove(cells[20], 0));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void FreeCellRunTravelsThroughTheFreeCellsLeft(int filledCells, bool moves)
+    {
+        SolGame game = LibraryGame.Deal("freecell.txt", 1);
+        LibraryGame.ClearTable(game);
+        List<Tableau> tableau = game.FindStacks<Tableau>();
+        List<Freecell> cells = game.FindStacks<Freecell>();
+        tableau[0].AddStack(LibraryGame.Run(new(Suit.Spades, Rank.Nine), new(Suit.Hearts, Rank.Eight), new(Suit.Clubs, Rank.Seven)));
+        tableau[1].AddCard(Suit.Diamonds, Rank.Ten);
+        for (int i = 2; i < tableau.Count; i++)
+        {
+            tableau[i].AddCard(Suit.Clubs, (Rank)i);
+        }
+
+        for (int i = 0; i < filledCells; i++)
+        {
+            cells[i].AddCard(Suit.Hearts, (Rank)(i + 2));
+        }
+
+        // The player drags the top card of the run; the whole run follows when the free piles allow it.
+        Assert.True(game.CanMove(tableau[0], 2));
+        Assert.False(game.CanBuild(tableau[1], tableau[0].CardsAt(2), tableau[0]));
+        Assert.Equal(moves, game.CanBuildWithFreecells(tableau[1], tableau[0].CardsAt(2), tableau[0]));
+        game.MoveAndBuildWithFreecells(tableau[0], 2, tableau[1]);
+        LibraryGame.Drain(game);
+
+        Assert.Equal(moves ? "Diamonds10 Spades9 Hearts8 Clubs7" : "Diamonds10", _Cards(tableau[1]));
+        Assert.Equal(filledCells, cells.Count(c => c.Count > 0));
+    }
+
+    [Fact]
+    public void CanfieldTableauRefillsFromTheReserve()
+    {
+        SolGame game = LibraryGame.Deal("canfield.txt", 5);
+        Reserve reserve = game.FindStack<Reserve>()!;
+        List<Tableau> tableau = game.FindStacks<Tableau>();
+        Card next = reserve.TopCard();
+        int reserveCount = reserve.Count;
+
+        game.MoveAndBuild(tableau[0], 0, tableau[1]);
+        LibraryGame.Drain(game);
+
+        Assert.Same(next, tableau[0].TopCard());
+        Assert.True(next.open);
+        Assert.Equal(reserveCount - 1, reserve.Count);
+        Assert.True(reserve.TopCard().open);
+    }
+
+    [Theory]
+    [InlineData(Rank.Eight, true)]
+    [InlineData(Rank.Six, true)]
+    [InlineData(Rank.Nine, false)]
+    [InlineData(Rank.Seven, false)]
+    public void GolfWasteTakesOneRankUpOrDownOfAnySuit(Rank rank, bool builds)
+    {
+        SolGame game = LibraryGame.Deal("golf.txt", 2);
+        LibraryGame.ClearTable(game);
+        Waste waste = game.FindStack<Waste>()!;
+        Tableau column = game.FindStacks<Tableau>()[0];
+        waste.AddCard(Suit.Hearts, Rank.Seven);
+        column.AddCard(Suit.Clubs, rank);
+
+        Assert.True(game.CanMove(column, 0));
+        Assert.Equal(builds, game.CanBuild(waste, column.CardsAt(0), column));
+    }
+
+    [Fact]
+    public void YukonMovesAnyFaceUpGroupThatFitsAtItsFoot()
+    {
+        SolGame game = LibraryGame.Deal("yukon.txt", 4);
+        LibraryGame.ClearTable(game);
+        List<Tableau> tableau = game.FindStacks<Tableau>();
+        tableau[0].AddStack(LibraryGame.Run(new(Suit.Hearts, Rank.Five), new(Suit.Clubs, Rank.Two), new(Suit.Diamonds, Rank.Nine)));
+        tableau[1].AddCard(Suit.Clubs, Rank.Six);
+        tableau[2].AddCard(Suit.Spades, Rank.Six);
+
+        Assert.True(game.CanMove(tableau[0], 0));
+        Assert.True(game.CanBuild(tableau[1], tableau[0].CardsAt(0), tableau[0]));
+        Assert.False(game.CanBuild(tableau[2], tableau[0].CardsAt(1), tableau[0]));
+    }
+
+    [Fact]
+    public void SpiderSuitFromKingToAceLeavesTheTable()
+    {
+        SolGame game = LibraryGame.Deal("spider_1suit.txt", 6);
+        LibraryGame.ClearTable(game);
+        Tableau column = game.FindStacks<Tableau>()[3];
+        for (int r = (int)Rank.King; r >= (int)Rank.Ace; r--)
+        {
+            column.AddCard(Suit.Spades, (Rank)r);
+        }
+
+        game.OnUpdate();
+        LibraryGame.Drain(game);
+
+        Assert.Equal(0, column.Count);
+        Assert.Equal(13, game.FindStacks<Foundation>()[0].Count);
+    }
+
+    private static string _Cards(Stack s) => string.Join(" ", s.cards.Select(c => c.suit + ((int)c.rank).ToString()));
+}

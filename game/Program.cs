@@ -9,7 +9,16 @@ public static class Program
     {
         // "--gallery" opens the screen of every UI widget instead of the game.
         bool gallery = args.Contains("--gallery");
-        var options = LaunchOptions.Parse(args.Where(a => a != "--gallery").ToArray());
+        // "--game FILE" starts on the table with that definition (until the catalogue can send the player there).
+        var rest = args.Where(a => a != "--gallery").ToList();
+        int gameAt = rest.IndexOf("--game");
+        string? gameFile = null;
+        if (gameAt >= 0 && gameAt + 1 < rest.Count)
+        {
+            gameFile = rest[gameAt + 1];
+            rest.RemoveRange(gameAt, 2);
+        }
+        var options = LaunchOptions.Parse(rest.ToArray());
         if (options.Errors.Count > 0)
         {
             foreach (var e in options.Errors)
@@ -22,7 +31,13 @@ public static class Program
         var host = new WindowHost(options);
         PlayerServices.Start(host);
         StartupScenes.Register(host);
+        SelectScene.Register(host);
+        TableScene.Register(host);
         WidgetGallery.Register(host);
-        return host.Run(gallery ? WidgetGallery.SceneName : SceneNames.Logo);
+        if (gameFile != null)
+        {
+            HelpComponent.gameFile = gameFile;
+        }
+        return host.Run(gallery ? WidgetGallery.SceneName : gameFile != null ? SceneNames.Game : SceneNames.Logo);
     }
 }

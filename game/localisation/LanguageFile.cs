@@ -42,7 +42,8 @@ public sealed class LanguageFile
     public static LanguageFile Parse(string text)
     {
         var document = new XmlDocument { XmlResolver = null, PreserveWhitespace = true };
-        using (var reader = XmlReader.Create(new StringReader(text), readerSettings))
+        // A byte-order mark that survived decoding would stand before the XML declaration.
+        using (var reader = XmlReader.Create(new StringReader(text.TrimStart('\uFEFF')), readerSettings))
         {
             document.Load(reader);
         }

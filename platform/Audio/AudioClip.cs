@@ -3,15 +3,17 @@ using Microsoft.Xna.Framework.Audio;
 namespace Platform;
 
 /// <summary>
-/// A sound that players can play: its name, its length and its samples. The samples are decoded
-/// when the clip is first played, so a list of long music clips costs only their files until one
-/// is chosen; <see cref="Unload"/> gives the decoded sound back.
+/// A sound that players can play: its name, its length and its samples. A compressed clip is
+/// decoded on a worker thread when a device first needs it (a music track takes over half a
+/// second, which would freeze the game), and not at all when there is no device;
+/// <see cref="Unload"/> gives the decoded sound back.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly Func<PcmAudio> decode;
     private readonly bool fromFile;
     private PcmAudio? pcm;
+    private Task<PcmAudio>? decoding;
     private SoundEffect? sound;
     private bool soundFailed;
 
@@ -38,7 +40,8 @@ public sealed class AudioClip
 
     /// <summary>
     /// Reads a .wav or .ogg file. Throws <see cref="InvalidDataException"/> when its content
-    /// cannot be decoded and <see cref="IOException"/> when it cannot be read.
+    /// cannot be decoded and <see cref="IOException"/> when it cannot be read. A WAV file is
+    /// decoded at once (effects must play the moment they are asked for); Ogg Vorbis only when needed.
     /// </summary>
     public static AudioClip FromFile(string name, string file)
     {
@@ -56,8 +59,16 @@ public sealed class AudioClip
         throw new InvalidDataException("not a sound file: " + file);
     }
 
-    /// <summary>The decoded samples, decoding them now when needed.</summary>
-    public PcmAudio GetSamples() => pcm ??= decode();
+    /// <summary>The decoded samples, decoding them now (on this thread) when needed.</summary>
+    public PcmAudio GetSamples()
+    {
+        if (pcm is null)
+        {
+            pcm = decoding?.GetAwaiter().GetResult() ?? decode();
+            decoding = null;
+        }
+        return pcm;
+    }
 
     /// <summary>Drops the decoded samples and the device's copy; the next play decodes again.</summary>
     public void Unload()
@@ -65,18 +76,26 @@ public sealed class AudioClip
         sound?.Dispose();
         sound = null;
         soundFailed = false;
+        decoding = null;
         if (fromFile)
         {
             pcm = null;
         }
     }
 
-    /// <summary>The device's copy of the sound; null when there is no device or it cannot take it.</summary>
+    /// <summary>
+    /// The device's copy of the sound, or null: when there is no device, when the clip cannot be
+    /// played, or while it is still being decoded (ask again on a later frame).
+    /// </summary>
     internal SoundEffect? GetDeviceSound()
     {
         if (sound is not null || soundFailed || !AudioDevice.IsAvailable)
         {
             return sound;
+        }
+        if (!_SamplesReady())
+        {
+            return null;
         }
         try
         {
@@ -100,5 +119,16 @@ public sealed class AudioClip
             AudioDevice.Fail(e);
         }
         return sound;
+    }
+
+    private bool _SamplesReady()
+    {
+        if (pcm is not null)
+        {
+            return true;
+        }
+        decoding ??= Task.Run(decode);
+        // A failed decode is reported through GetSamples, which rethrows its exception.
+        return decoding.IsCompleted;
     }
 }

@@ -14,6 +14,9 @@ public sealed class AudioPlayer : IDisposable
     private bool loop;
     private SoundEffectInstance? voice;
     private bool playing;
+    private bool voicePending;
+    private double startedAt;
+    private double pausedAt;
 
     /// <summary>The clip to play; setting another clip stops the current playback.</summary>
     public AudioClip? Clip
@@ -27,6 +30,7 @@ public sealed class AudioPlayer : IDisposable
             }
             Stop();
             _ReleaseVoice();
+            voicePending = false;
             clip = value;
             // Readying the voice now keeps decoding and the device's first opening out of the
             // moment the sound is wanted.
@@ -52,24 +56,37 @@ public sealed class AudioPlayer : IDisposable
         set
         {
             loop = value;
-            // OpenAL cannot change looping of a voice that plays; a new voice takes it at the next play.
-            if (voice is not null && voice.State == SoundState.Stopped)
+            // A voice that plays keeps its looping; the next start from the beginning applies it.
+            _Device(v =>
             {
-                _Device(v => v.IsLooped = loop);
-            }
+                if (v.State == SoundState.Stopped)
+                {
+                    v.IsLooped = loop;
+                }
+            });
         }
     }
 
-    /// <summary>Started and neither paused nor stopped (nor, when a device plays it, finished).</summary>
+    /// <summary>
+    /// The clock that tells, with no device to ask, when a clip that does not loop has played to
+    /// its end: seconds that only grow. Without one such a clip plays until stopped.
+    /// </summary>
+    public Func<double>? Clock { get; set; }
+
+    /// <summary>Started and neither paused, stopped nor (unless looping) played to its end.</summary>
     public bool IsPlaying
     {
         get
         {
-            if (!playing)
+            if (!playing || clip is null)
             {
                 return false;
             }
-            if (voice is not null && AudioDevice.IsAvailable && !loop)
+            if (loop)
+            {
+                return true;
+            }
+            if (voice is not null && AudioDevice.IsAvailable)
             {
                 try
                 {
@@ -80,9 +97,12 @@ public sealed class AudioPlayer : IDisposable
                     AudioDevice.Fail(e);
                 }
             }
-            return true;
+            return Clock is null || Clock() - startedAt < clip.Length;
         }
     }
+
+    /// <summary>Whether the sound device holds a voice for the clip (false while it is decoded, or with no device).</summary>
+    public bool HasVoice => voice is not null;
 
     /// <summary>Paused part-way; <see cref="Play"/> resumes from there.</summary>
     public bool IsPaused { get; private set; }
@@ -101,7 +121,23 @@ public sealed class AudioPlayer : IDisposable
         {
             IsPaused = false;
             playing = true;
-            _Device(v => v.Resume());
+            startedAt = _Now() - pausedAt;
+            _Device(v =>
+            {
+                if (v.State == SoundState.Paused)
+                {
+                    v.Resume();
+                }
+                else
+                {
+                    v.Play();
+                }
+            });
+            if (voice is null)
+            {
+                voicePending = true;
+                Update();
+            }
             return;
         }
         PlayFromStart();
@@ -116,27 +152,59 @@ public sealed class AudioPlayer : IDisposable
         }
         IsPaused = false;
         playing = true;
+        startedAt = _Now();
         StartCount++;
         var v = _Voice();
         if (v is null)
         {
+            // Still decoding: the voice starts on the frame it is ready (see Update).
+            voicePending = true;
             return;
         }
         _Device(x =>
         {
             x.Stop();
+            x.IsLooped = loop;
             x.Volume = volume;
             x.Play();
         });
     }
 
-    /// <summary>Pauses a clip that plays; nothing otherwise.</summary>
-    public void Pause()
+    /// <summary>
+    /// Starts the device's voice once a clip that was still being decoded is ready, if the
+    /// player is meant to be playing by then. Called every frame by <see cref="AudioSource"/>.
+    /// </summary>
+    public void Update()
     {
-        if (!playing)
+        if (!voicePending || voice is not null)
         {
             return;
         }
+        if (_Voice() is null)
+        {
+            return;
+        }
+        voicePending = false;
+        if (playing)
+        {
+            _Device(x =>
+            {
+                x.Volume = volume;
+                x.Play();
+            });
+        }
+    }
+
+    /// <summary>Pauses a clip that plays; nothing otherwise.</summary>
+    public void Pause()
+    {
+        if (!IsPlaying)
+        {
+            // A clip played to its end is not paused: the next play starts it again.
+            playing = false;
+            return;
+        }
+        pausedAt = _Now() - startedAt;
         playing = false;
         IsPaused = true;
         _Device(v => v.Pause());
@@ -156,6 +224,8 @@ public sealed class AudioPlayer : IDisposable
         Stop();
         _ReleaseVoice();
     }
+
+    private double _Now() => Clock?.Invoke() ?? 0;
 
     private SoundEffectInstance? _Voice()
     {

@@ -50,5 +50,11 @@ public sealed class AudioSource : Component
     public void Stop() => Player.Stop();
 
     /// <inheritdoc />
+    protected override void Awake() => Player.Clock = () => Time.UnscaledTime;
+
+    /// <inheritdoc />
+    protected override void Update() => Player.Update();
+
+    /// <inheritdoc />
     protected override void OnDestroy() => Player.Dispose();
 }

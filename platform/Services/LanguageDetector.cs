@@ -50,19 +50,54 @@ public static class LanguageDetector
         ["vi"] = SystemLanguage.Vietnamese,
     };
 
-    /// <summary>The language of the current process's locale; English when none is set.</summary>
-    public static SystemLanguage Detect()
+    /// <summary>
+    /// The language of the current process: the locale variables as gettext reads them, else the
+    /// process's UI culture (what Windows and macOS report); English when nothing is set.
+    /// </summary>
+    public static SystemLanguage Detect() =>
+        Detect(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture);
+
+    /// <summary>
+    /// The same from the given variables and culture. The messages locale is LC_ALL, else
+    /// LC_MESSAGES, else LANG; LANGUAGE, a list separated by colons, overrides it with its first
+    /// known language unless the locale is "C" or "POSIX" (which asks for untranslated texts).
+    /// </summary>
+    public static SystemLanguage Detect(Func<string, string?> getEnvironment, System.Globalization.CultureInfo culture)
     {
-        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
+        string? locale = null;
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
-            var value = Environment.GetEnvironmentVariable(name);
+            var value = getEnvironment(name);
             if (!string.IsNullOrWhiteSpace(value))
             {
-                // LANGUAGE may list several, separated by colons; the first wins.
-                return FromLocale(value.Split(':')[0]);
+                locale = value.Trim();
+                break;
             }
         }
-        return SystemLanguage.English;
+        var plain = locale is not null && FromLocale(locale) == SystemLanguage.English && _IsPosixLocale(locale);
+        var list = getEnvironment("LANGUAGE");
+        if (!plain && !string.IsNullOrWhiteSpace(list))
+        {
+            foreach (var entry in list.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var language = FromLocale(entry);
+                if (language != SystemLanguage.Unknown)
+                {
+                    return language;
+                }
+            }
+        }
+        if (locale is not null)
+        {
+            return FromLocale(locale);
+        }
+        return string.IsNullOrEmpty(culture.Name) ? SystemLanguage.English : FromLocale(culture.Name);
+    }
+
+    private static bool _IsPosixLocale(string locale)
+    {
+        var l = locale.Split('.', '@')[0].Trim();
+        return l is "C" or "POSIX";
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace DefinitionChecker;
 /// <summary>
 /// Checks the catalogue "games/list" and every definition it names: each line must be an entry of
 /// three tab-separated fields (file, title, type) naming an existing definition whose own title and
-/// type agree with it, and every definition in the folder must have a line.
+/// type agree with it and whose title every language file holds, and every definition in the
+/// folder must have a line.
 /// </summary>
 public static class CatalogueCheck
 {
@@ -25,6 +26,7 @@ public static class CatalogueCheck
         }
 
         var named = new HashSet<string>(StringComparer.Ordinal);
+        var titles = new List<(int Line, string Title)>();
         string[] lines = File.ReadAllText(path).Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -60,6 +62,8 @@ public static class CatalogueCheck
                 findings.Add(new Finding(list, number, "the title and the type must not be empty"));
             }
 
+            titles.Add((number, title));
+
             string definition = Path.Combine(gamesFolder, file);
             if (!file.EndsWith(".txt", StringComparison.Ordinal) || !File.Exists(definition))
             {
@@ -79,6 +83,7 @@ public static class CatalogueCheck
             }
         }
 
+        findings.AddRange(LanguageCheck.Check(Path.Combine(gamesFolder, "..", "Localisation"), titles));
         foreach (string definition in Directory.GetFiles(gamesFolder, "*.txt").Order(StringComparer.Ordinal))
         {
             string file = Path.GetFileName(definition);

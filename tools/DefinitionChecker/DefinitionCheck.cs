@@ -53,6 +53,7 @@ public static class DefinitionCheck
         }
 
         findings.AddRange(SetupCommands.CheckPiles(file, game, lines.SetupLines));
+        findings.AddRange(JunctionCheck.Check(file, game, lines));
         findings.AddRange(_DealFindings(file, game, lines, log, seeds));
         return findings;
     }
@@ -129,6 +130,14 @@ public static class DefinitionCheck
                 }
 
                 continue;
+            }
+
+            if (seed == 1)
+            {
+                foreach (Finding f in WinCheck.Check(file, game, lines, expected))
+                {
+                    yield return f;
+                }
             }
 
             if (!FirstAction.Exists(game))

@@ -5,7 +5,7 @@ namespace DefinitionChecker;
 /// <summary>
 /// Collects the engine's diagnostic lines while it is alive, and keeps them off standard output:
 /// dealing a definition hundreds of times logs every seed and every queued move, which would bury
-/// the findings. Only one recorder may be alive at a time.
+/// the findings. Recorders may nest; each gives back the output it found when it is disposed.
 /// </summary>
 public sealed class LogRecorder : IDisposable
 {

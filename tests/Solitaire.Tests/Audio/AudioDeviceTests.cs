@@ -13,19 +13,23 @@ public class AudioDeviceTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    private (int ExitCode, string Output, string Wav) Run(string sounds, SoundEffect effect, string driver = "wave")
+    private (int ExitCode, string Output, string Wav) Run(string sounds, SoundEffect effect, string driver = "wave") =>
+        _Run(driver, AudioProbe.PlayEffectCommand, AudioFixture.AssetsRoot, sounds, effect.ToString());
+
+    private (int ExitCode, string Output, string Wav) _Run(string driver, params string[] probeArguments)
     {
-        var wav = Path.Combine(folder.FullName, "out-" + sounds + "-" + effect + ".wav");
-        var conf = Path.Combine(folder.FullName, "alsoft-" + sounds + "-" + effect + ".conf");
+        var run = string.Join("-", probeArguments.Skip(2));
+        var wav = Path.Combine(folder.FullName, "out-" + probeArguments[0] + "-" + run + ".wav");
+        var conf = Path.Combine(folder.FullName, "alsoft-" + probeArguments[0] + "-" + run + ".conf");
         File.WriteAllText(conf, "[general]\ndrivers=" + driver + "\n[wave]\nfile=" + wav + "\n");
 
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(_DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "exec", typeof(AudioProbe).Assembly.Location, AudioProbe.PlayEffectCommand, AudioFixture.AssetsRoot, sounds, effect.ToString() })
+        foreach (var a in new[] { "exec", typeof(AudioProbe).Assembly.Location }.Concat(probeArguments))
         {
             start.ArgumentList.Add(a);
         }
@@ -76,5 +80,37 @@ public class AudioDeviceTests : IDisposable
         Assert.Contains("device no; Audio: no sound device", output);
         Assert.Contains("played", output);
         Assert.False(File.Exists(wav));
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void TheMusicIsDecodedAsideAndHeardOnlyWhenSwitchedOn(string music)
+    {
+        var (exit, output, wav) = _Run("wave", AudioProbe.PlayMusicCommand, AudioFixture.AssetsRoot, music);
+        Assert.True(exit == 0, output);
+        Assert.Contains("device yes; voice " + (music == "1" ? "yes" : "no"), output);
+
+        var heard = WavDecoder.Decode(File.ReadAllBytes(wav));
+        if (music == "1")
+        {
+            Assert.True(heard.Peak() > 0.01f, "peak " + heard.Peak() + "; " + output);
+        }
+        else
+        {
+            Assert.Equal(0f, heard.Peak());
+        }
+    }
+
+    // The same dotnet that runs the tests, so the child finds the same runtime.
+    private static string _DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
+            return fromSdk;
+        }
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

@@ -11,6 +11,8 @@ public static class AudioProbe
 {
     public const string PlayEffectCommand = "play-effect";
 
+    public const string PlayMusicCommand = "play-music";
+
     /// <summary>
     /// play-effect ASSETS SOUNDS EFFECT: starts a screen with sound effects, with the sounds switch
     /// on (1) or off (0), asks for the effect and waits until it has played; prints whether a
@@ -18,6 +20,10 @@ public static class AudioProbe
     /// </summary>
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == PlayMusicCommand)
+        {
+            return _PlayMusic(args[1], args[2] == "1");
+        }
         if (args.Length != 4 || args[0] != PlayEffectCommand || !Enum.TryParse<SoundEffect>(args[3], out var effect))
         {
             Console.Error.WriteLine("usage: " + PlayEffectCommand + " ASSETS 0|1 EFFECT");
@@ -46,6 +52,35 @@ public static class AudioProbe
         host.Step();
         Console.WriteLine("device " + (AudioDevice.IsAvailable ? "yes" : "no") + "; " + string.Join(" ", log));
         Console.WriteLine("played");
+        return 0;
+    }
+
+    /// <summary>
+    /// play-music ASSETS MUSIC: starts the game's music with the music switch on (1) or off (0)
+    /// and runs frames in real time until the music has reached the device, or for 3 seconds
+    /// when it is off.
+    /// </summary>
+    private static int _PlayMusic(string assets, bool on)
+    {
+        var log = new List<string>();
+        AudioDevice.Log = log.Add;
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        PlayerPrefsManager.SetMusic(on);
+        var host = new HeadlessHost(assets);
+        var music = MusicComponent.AddTo(host);
+        var giveUp = DateTime.UtcNow.AddSeconds(on ? 20 : 3);
+        DateTime? heardSince = null;
+        while (DateTime.UtcNow < giveUp && (heardSince is null || DateTime.UtcNow < heardSince.Value.AddSeconds(1)))
+        {
+            host.Step();
+            if (music.musicSource?.Player.HasVoice == true && music.musicSource.IsPlaying)
+            {
+                heardSince ??= DateTime.UtcNow;
+            }
+            Thread.Sleep(16);
+        }
+        Console.WriteLine("device " + (AudioDevice.IsAvailable ? "yes" : "no") + "; voice " + (music.musicSource?.Player.HasVoice == true ? "yes" : "no")
+            + "; clip " + music.musicSource?.Clip?.Name + "; " + string.Join(" ", log));
         return 0;
     }
 }

@@ -108,4 +108,22 @@ public class SoundEffectsComponentTests
             empty.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void WithoutADeviceAnEffectStillEndsAfterItsLengthOnTheHostsClock()
+    {
+        var effects = StartScreen();
+        var click = effects.sources[(int)SoundEffect.Click];
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+
+        Assert.True(click.IsPlaying);
+        host.RunFor(click.Clip!.Length + 0.05);
+        Assert.False(click.IsPlaying);
+
+        click.Pause();
+        Assert.False(click.IsPaused);
+        click.Play();
+        Assert.True(click.IsPlaying);
+        Assert.Equal(2, click.Player.StartCount);
+    }
 }

@@ -22,6 +22,13 @@ public class LanguageFileTests
     }
 
     [Fact]
+    public void ADeclarationAfterAByteOrderMarkStillParses()
+    {
+        var file = LanguageFile.Parse("\uFEFF<?xml version=\"1.0\" encoding=\"utf-8\"?><r><string name=\"k\">v</string></r>");
+        Assert.Equal("v", file.Strings["k"]);
+    }
+
+    [Fact]
     public void KeysDifferByCaseAndSpaces()
     {
         var file = LanguageFile.Parse("<r><string name=\"play\">a</string><string name=\"Play\">b</string><string name=\"Play \">c</string></r>");

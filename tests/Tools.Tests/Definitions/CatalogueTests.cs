@@ -21,6 +21,9 @@ public sealed class CatalogueTests : IDisposable
             "a line without tabs",
             "b.txt\tWrong Title\ttiny",
             "a.txt\tTiny\ttiny") + "\n");
+        Directory.CreateDirectory(Path.Combine(assets, "Localisation"));
+        File.WriteAllText(Path.Combine(assets, "Localisation", "English.xml"),
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<resources>\n  <string name=\"Tiny\">Tiny</string>\n</resources>\n");
     }
 
     public void Dispose() => Directory.Delete(assets, true);
@@ -31,6 +34,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("games/list:4: the title \"Wrong Title\" differs from the definition's title \"Tiny\"")]
     [InlineData("games/list:5: \"a.txt\" is listed twice")]
     [InlineData("games/c.txt: the definition has no catalogue line")]
+    [InlineData("games/list:4: the title \"Wrong Title\" has no entry in Localisation/English.xml")]
     public void CatalogueFaultIsReported(string finding)
     {
         var output = new StringWriter();

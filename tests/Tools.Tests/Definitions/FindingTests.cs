@@ -17,6 +17,10 @@ public class FindingTests
     [InlineData("bad_link.txt", 10, "the link does not read or names a pile that is not made yet: \"attach 0 to 9\"")]
     [InlineData("no_first_action.txt", 1, "200 of 200 deals offer no legal first action")]
     [InlineData("no_game_line.txt", 0, "no line begins with \"game\"")]
+    [InlineData("junction_run.txt", 7, "foundation 0 judges only its top card against the lowest arriving card (startbasecard or wrapkingace), and pile 1 gives runs")]
+    [InlineData("won_as_dealt.txt", 1, "the table counts as won as soon as it is dealt")]
+    [InlineData("win_too_many.txt", 1, "the win rules ask the piles for 14 cards, but the deck holds 13")]
+    [InlineData("win_allownone.txt", 10, "the win rule of pile 1 allows nothing")]
     public void BadDefinitionIsReportedAtItsLine(string fixture, int line, string fault)
     {
         (int code, string output) = _Run(Paths.Fixture(fixture));

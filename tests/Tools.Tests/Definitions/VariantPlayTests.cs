@@ -1,3 +1,4 @@
+using DefinitionChecker;
 using SolitaireEngine;
 
 namespace Tools.Tests.Definitions;
@@ -165,6 +166,97 @@ public class VariantPlayTests
 
         Assert.Equal(0, column.Count);
         Assert.Equal(13, game.FindStacks<Foundation>()[0].Count);
+    }
+
+    [Fact]
+    public void CanfieldFoundationTurnsTheCornerFromKingToAce()
+    {
+        SolGame game = LibraryGame.Deal("canfield.txt", 9);
+        LibraryGame.ClearTable(game);
+        Foundation foundation = game.FindStacks<Foundation>()[0];
+        Waste waste = game.FindStack<Waste>()!;
+        for (int r = (int)Rank.Seven; r <= (int)Rank.King; r++)
+        {
+            foundation.AddCard(Suit.Hearts, (Rank)r);
+        }
+
+        game.OnUpdate();
+        waste.AddCard(Suit.Hearts, Rank.Ace);
+        waste.AddCard(Suit.Spades, Rank.Ace);
+
+        Assert.All(game.FindStacks<Foundation>(), f => Assert.Equal(Rank.Seven, f.baseRank));
+        Assert.False(game.CanBuild(foundation, waste.CardsAt(1), waste));
+        Assert.True(game.CanBuild(foundation, waste.CardsAt(0, 1), waste));
+        Assert.False(game.CanBuild(game.FindStacks<Foundation>()[1], waste.CardsAt(1), waste));
+    }
+
+    [Theory]
+    [InlineData("klondike.txt", 6)]
+    [InlineData("klondike_draw3.txt", 6)]
+    [InlineData("canfield.txt", 6)]
+    [InlineData("pyramid.txt", 2)]
+    [InlineData("fortyandeight.txt", 1)]
+    [InlineData("fortythieves.txt", 0)]
+    [InlineData("golf.txt", 0)]
+    public void StockIsTurnedOverAsOftenAsTheGameAllows(string file, int turns)
+    {
+        SolGame game = LibraryGame.Deal(file, 3);
+        Talon stock = game.FindStack<Talon>()!;
+        int refills = 0;
+        using var quiet = new LogRecorder();
+        for (int deals = 0; deals < 500 && game.ReshuffleAndDeal(); deals++)
+        {
+            LibraryGame.Drain(game);
+            refills = stock.reshuffleCount;
+            if (refills > 5)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(turns, refills);
+    }
+
+    [Fact]
+    public void SpiderDealsOnlyWhileNoColumnIsEmpty()
+    {
+        SolGame game = LibraryGame.Deal("spider.txt", 2);
+        Assert.True(game.CanDeal());
+
+        game.FindStacks<Tableau>()[5].Clear();
+
+        Assert.False(game.CanDeal());
+    }
+
+    [Fact]
+    public void FlowerGardenBouquetGivesAnyOfItsCards()
+    {
+        SolGame game = LibraryGame.Deal("flowergarden.txt", 8);
+        Reserve bouquet = game.FindStack<Reserve>()!;
+        Tableau empty = game.FindStacks<Tableau>()[0];
+        empty.Clear();
+        Card middle = bouquet.CardAt(3);
+        int count = bouquet.Count;
+
+        Assert.True(game.CanMove(bouquet, 3));
+        Assert.True(game.CanBuild(empty, bouquet.CardsAt(3), bouquet));
+        game.MoveAndBuild(bouquet, 3, empty);
+
+        Assert.Equal([middle], empty.cards);
+        Assert.Equal(count - 1, bouquet.Count);
+        Assert.DoesNotContain(middle, bouquet.cards);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void BakersDozenKingsLieAtTheBottom(int seed)
+    {
+        SolGame game = LibraryGame.Deal("bakersdozen.txt", seed);
+
+        Assert.All(game.FindStacks<Tableau>(), t => Assert.DoesNotContain(t.cards.Skip(1), c => c.rank == Rank.King));
+        Assert.Equal(4, game.FindStacks<Tableau>().Count(t => t.CardAt(0).rank == Rank.King));
     }
 
     private static string _Cards(Stack s) => string.Join(" ", s.cards.Select(c => c.suit + ((int)c.rank).ToString()));

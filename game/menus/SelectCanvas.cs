@@ -1,0 +1,292 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// The game catalogue: one list button per game of "games/list", one game selected, its name,
+/// statistics, favourite mark, rules help and preview beside the list, and Play. The list can
+/// show all games, the favourites, or the games of one type.
+/// </summary>
+public sealed class SelectCanvas : Component
+{
+    /// <summary>The filter showing only the favourite games.</summary>
+    public const string FavoritesFilter = "favorites";
+
+    /// <summary>The filter word before the tab and type word of a type filter.</summary>
+    public const string TypeFilter = "type";
+
+    /// <summary>The game selected when nothing was played before.</summary>
+    public const string FirstGame = "klondike.txt";
+
+    public VerticalLayout? gameList;
+    public StatsComponent? statsComponent;
+    public ScenesComponent? scenesComponent;
+    public Label? gameName;
+    public Toggle? toggleFavorite;
+    public Label? stats;
+    public Label? favoriteButtonText;
+    public Label? playButtonText;
+    public ScrollView? scrollRect;
+    public Panel? quitPanel;
+    public string currentFilter = "";
+    public List<GameEntry> gameEntries = new();
+    public Image? currentButtonImage;
+    public string currentGame = "";
+
+    /// <summary>Explains the selected game; set up with the screen.</summary>
+    public HelpComponent? helpComponent;
+
+    /// <summary>Shows the selected game's deal; set up with the screen.</summary>
+    public IPreviewTable? preview;
+
+    /// <summary>Reads the catalogue and shows the first list (once, when the screen is made).</summary>
+    public void LoadCatalogue()
+    {
+        gameEntries = new List<GameEntry>();
+        var text = Resources.LoadText(GameCatalogue.ResourcePath);
+        if (text is null)
+        {
+            return;
+        }
+        gameEntries = GameCatalogue.Parse(text);
+        SetFavorite(false);
+        SetPlayButtonText();
+        Filter("");
+    }
+
+    /// <summary>Rebuilds the list for a filter: "" (all), "favorites", or "type", a tab and a type word.</summary>
+    public void Filter(string f)
+    {
+        currentFilter = f;
+        var parts = f.Split('\t');
+        string word = parts.Length >= 2 ? parts[0] : f;
+        string wantedType = parts.Length >= 2 ? parts[1] : "";
+        ClearItems();
+        if (HelpComponent.gameFile == "")
+        {
+            HelpComponent.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
+        }
+        string defaultGame = HelpComponent.gameFile;
+        int shownCount = 0;
+        int selectedPosition = 0;
+        foreach (var entry in gameEntries)
+        {
+            entry.button = null;
+            bool shown = word switch
+            {
+                FavoritesFilter => _isFavorite(entry.file),
+                TypeFilter => entry.type == wantedType,
+                _ => true,
+            };
+            if (!shown || gameList is null)
+            {
+                continue;
+            }
+            var button = gameList.Add(new GameListButton());
+            var file = entry.file;
+            var title = entry.title;
+            var image = button.mainImage;
+            button.mainButton.Clicked += () => LoadGame(file, title, image);
+            button.mainText.Text = entry.title;
+            entry.button = button;
+            shownCount++;
+            if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
+            {
+                SetCurrentButton(image);
+                currentGame = entry.file;
+                _setGameName(entry.title);
+                if (stats is not null)
+                {
+                    SetStats(entry.file);
+                }
+                SetFavorite(_isFavorite(entry.file));
+                selectedPosition = shownCount;
+            }
+        }
+        if (gameList is not null)
+        {
+            gameList.Size = Vector2.Zero;
+        }
+        // An empty list has no position to keep: show its top.
+        float value = shownCount == 0 ? 1f : 1f - (float)selectedPosition / shownCount;
+        StartRoutine(SetScrollbarValue(value));
+    }
+
+    /// <summary>Selects and previews a game (a tap on its list button).</summary>
+    public void LoadGame(string game, string title, Image? buttonImage)
+    {
+        SetCurrentButton(buttonImage);
+        currentGame = game;
+        HelpComponent.gameFile = game;
+        preview?.Preview(game);
+        helpComponent?.LoadGameHelp();
+        _setGameName(title);
+        if (stats is not null)
+        {
+            SetStats(game);
+        }
+        string previewFile = preview?.GameFile ?? game;
+        bool mark = _isFavorite(previewFile);
+        Log.Write("load game:" + previewFile + "(" + (mark ? "True" : "False") + ")");
+        if (toggleFavorite is not null)
+        {
+            SetFavorite(mark);
+        }
+    }
+
+    /// <summary>Flips and stores the favourite mark of the previewed game.</summary>
+    public void ToggleFavorite()
+    {
+        if (toggleFavorite is null)
+        {
+            return;
+        }
+        SetFavorite(!toggleFavorite.IsOn);
+        var file = preview?.GameFile ?? currentGame;
+        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey(file), toggleFavorite.IsOn ? 1 : 0);
+        _showSecondImage(toggleFavorite.IsOn);
+        if (currentFilter == FavoritesFilter)
+        {
+            Filter(currentFilter);
+        }
+    }
+
+    /// <summary>Switches the list between all games and the favourites, naming the other choice on <paramref name="buttonText"/>.</summary>
+    public void ShowFavoriteAll(Label? buttonText)
+    {
+        if (currentFilter == FavoritesFilter)
+        {
+            Filter("");
+            _setText(buttonText, "Show favorites");
+        }
+        else
+        {
+            Filter(FavoritesFilter);
+            _setText(buttonText, "Show all");
+        }
+    }
+
+    /// <summary>Starts the selected game on the table (or takes the player back to the kept one).</summary>
+    public void Play()
+    {
+        string game = currentGame != "" ? currentGame : preview?.GameFile ?? "";
+        scenesComponent?.SwitchToGame(game);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => LoadCatalogue();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Keys.Escape))
+        {
+            quitPanel?.Show();
+        }
+    }
+
+    private void SetPlayButtonText() => _setText(playButtonText, (preview?.ThereIsGameState() ?? false) ? "Continue" : "Play");
+
+    private void SetFavorite(bool isFavorite)
+    {
+        toggleFavorite?.SetIsOnWithoutNotify(isFavorite);
+        _showSecondImage(toggleFavorite?.IsOn ?? false);
+        _setText(favoriteButtonText, isFavorite ? "Delete from favorites" : "Add to favorites");
+    }
+
+    private void SetCurrentButton(Image? buttonImage)
+    {
+        if (buttonImage == currentButtonImage)
+        {
+            return;
+        }
+        // A button removed by a filter of this frame still counts: re-selecting the same game
+        // through a filter forgets the kept table game too.
+        if (currentButtonImage is { Root: not null })
+        {
+            currentButtonImage.Color = Color.Transparent;
+            preview?.ResetGameState();
+        }
+        SetPlayButtonText();
+        currentButtonImage = buttonImage;
+        if (buttonImage is not null)
+        {
+            buttonImage.Color = Color.White;
+        }
+    }
+
+    private void SetStats(string game)
+    {
+        if (statsComponent is null || stats is null)
+        {
+            return;
+        }
+        int played = statsComponent.GetGamesPlayed(game);
+        if (played <= 0)
+        {
+            stats.Text = "";
+            return;
+        }
+        int won = statsComponent.GetGamesWon(game);
+        int percent = (int)(won * 100f / played);
+        // Replaced rather than formatted: a translation with a stray brace must not break the screen.
+        stats.Text = Localisation.GetString("won percent")
+            .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", played.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{2}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    private void ClearItems()
+    {
+        if (gameList is null)
+        {
+            return;
+        }
+        foreach (var button in gameList.Children.OfType<GameListButton>())
+        {
+            button.mainButton.Interactable = false;
+            button.Destroy();
+        }
+    }
+
+    private IEnumerator<object?> SetScrollbarValue(float value)
+    {
+        yield return null;
+        float a = Math.Abs(value - 0.5f);
+        float m = Math.Min(value, 1f - value);
+        float s = value < 0.5f ? -1f : 1f;
+        float corrected = value + s * (2f * a) * (2f * a) * m;
+        if (scrollRect is not null)
+        {
+            // The screen may still be hidden by the fade and not laid out: the position is a
+            // share of the list's height, so the list must have its size first.
+            scrollRect.Root?.LayoutNow();
+            scrollRect.VerticalNormalizedPosition = corrected;
+        }
+    }
+
+    private void _showSecondImage(bool on)
+    {
+        var second = toggleFavorite?.Descendants<Image>().Skip(1).FirstOrDefault();
+        if (second is not null)
+        {
+            second.Active = on;
+        }
+    }
+
+    private void _setGameName(string title) => _setText(gameName, Localisation.GetString(title));
+
+    private static void _setText(Label? label, string key)
+    {
+        if (label is not null)
+        {
+            label.Text = Localisation.GetString(key);
+        }
+    }
+
+    private static bool _isFavorite(string file) => PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(file), 0) != 0;
+}

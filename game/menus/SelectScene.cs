@@ -1,0 +1,68 @@
+using System.Globalization;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>Builds the catalogue scene ("Scenes/SelectScene").</summary>
+public static class SelectScene
+{
+    /// <summary>Registers the catalogue, replacing the start-up stand-in; call after <see cref="StartupScenes.Register"/>.</summary>
+    public static void Register(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneNames.Select, Build);
+    }
+
+    /// <summary>Makes the camera, the background, the screen, the preview table and their components.</summary>
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>Makes the scene with the given preview (none: the live preview table).</summary>
+    public static SelectCanvas Build(Scene scene, IPreviewTable? preview)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var host = scene.Host;
+        var camera = scene.CreateMainCamera(5f);
+        camera.BackgroundColor = StartupScenes.Felt;
+        camera.SceneObject.AddComponent<FadeInComponent>();
+        // On the camera, which moves to centre the preview, so the picture always fills the view.
+        var background = camera.SceneObject.CreateChild("Background");
+        var backgroundPath = "backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture);
+        background.AddComponent(new BackgroundComponent
+        {
+            texture = host.Resources.LoadSprite(backgroundPath),
+            color = Microsoft.Xna.Framework.Color.White,
+        });
+
+        var canvas = UiCanvas.Create(host);
+        var screen = canvas.Root.Add(new SelectScreen());
+        foreach (var label in screen.KeyedLabels)
+        {
+            label.Add(new LocalisedUIText());
+        }
+        var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });
+        preview ??= scene.CreateObject("Preview").AddComponent(new PreviewTableComponent { previewArea = screen.PreviewArea });
+        var statsComponent = canvas.SceneObject.AddComponent(new StatsComponent());
+        var help = canvas.SceneObject.AddComponent(new HelpComponent { screen = screen });
+        var select = canvas.SceneObject.AddComponent(new SelectCanvas
+        {
+            gameList = screen.GameList,
+            statsComponent = statsComponent,
+            scenesComponent = scenes,
+            gameName = screen.GameName,
+            toggleFavorite = screen.FavoriteToggle,
+            stats = screen.Stats,
+            favoriteButtonText = screen.FavoriteButton.Label,
+            playButtonText = screen.PlayButton.Label,
+            scrollRect = screen.ListView,
+            quitPanel = screen.QuitPanel,
+            helpComponent = help,
+            preview = preview,
+        });
+        screen.PlayButton.Clicked += select.Play;
+        screen.FavoriteButton.Clicked += select.ToggleFavorite;
+        screen.ShowFavoritesButton.Clicked += () => select.ShowFavoriteAll(screen.ShowFavoritesButton.Label);
+        screen.QuitYes.Clicked += scenes.Quit;
+        return select;
+    }
+}

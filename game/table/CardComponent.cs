@@ -1,0 +1,191 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using SolitaireEngine;
+
+namespace Solitaire;
+
+/// <summary>
+/// Links a card or placeholder object to its game, pile and card, keeps its recent positions for
+/// the hanging drag, and decides what a tap, a selection and a drop do.
+/// </summary>
+public class CardComponent : Component
+{
+    // Two taps on the selected card within this many seconds play the variant's one-tap action.
+    private const float doubleTapSeconds = 4.0f;
+
+    public SolGame? game;
+    public SolStack? stack;
+    public Card? card;
+    public float lastTapTime;
+    public int cardIndex;
+    public List<Vector3> previousPositions = new();
+
+    /// <summary>The card object selected by a tap, if any.</summary>
+    public static SceneObject? SelectedInstance { get; set; }
+
+    public SolitaireComponent? sol;
+
+    /// <summary>Length of the position history.</summary>
+    public static int delayFollow = 2;
+
+    public void Init(SolGame? g, SolStack s, Card c, int index)
+    {
+        SceneObject.Name = c.GetNotation();
+        game = g;
+        stack = s;
+        card = c;
+        cardIndex = index;
+        previousPositions = new List<Vector3>();
+    }
+
+    public void AddPosition(Vector3 pos)
+    {
+        previousPositions.Add(pos);
+        while (previousPositions.Count > delayFollow)
+        {
+            previousPositions.RemoveAt(0);
+        }
+    }
+
+    public Vector3 PreviousPosition() =>
+        previousPositions.Count < delayFollow ? SceneObject.LocalPosition : previousPositions[0];
+
+    public void OnPointerDown()
+    {
+        if (game == null || stack == null || _refused())
+        {
+            return;
+        }
+        if (_isAlive(SelectedInstance) || game.CanMove(stack, cardIndex))
+        {
+            OnSelectCard();
+        }
+        else
+        {
+            OnTapCard();
+        }
+    }
+
+    public bool OnBeginDrag()
+    {
+        SelectedInstance = null;
+        if (game == null || stack == null || _refused())
+        {
+            return false;
+        }
+        return game.CanMove(stack, cardIndex);
+    }
+
+    public void OnEndDrag()
+    {
+        SelectedInstance = null;
+        if (game == null || stack == null || game.HasQueuedMoves())
+        {
+            return;
+        }
+        var table = SceneObject.Parent;
+        if (table == null)
+        {
+            return;
+        }
+        var p = SceneObject.Position;
+        double radius = 1.15 * (double)SolitaireComponent.OrthoScale;
+        SolStack? target = null;
+        double best = double.MaxValue;
+        foreach (var child in table.Children)
+        {
+            if (child == SceneObject || child.GetComponent<CardComponent>() is not { } other || other.stack == null || other.stack == stack)
+            {
+                continue;
+            }
+            double d = Vector3.Distance(p, child.Position);
+            if (d < radius && d < best)
+            {
+                best = d;
+                target = other.stack;
+            }
+        }
+        if (target != null)
+        {
+            Vibration.Vibrate();
+            _sol()?.MoveAndBuild(stack, cardIndex, target);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (SceneObject.GetComponent<BoxHitArea>() == null)
+        {
+            SceneObject.AddComponent(new BoxHitArea());
+        }
+        sol = SceneObject.GetComponentInParent<SolitaireComponent>();
+    }
+
+    private void OnTapCard()
+    {
+        if (game == null || stack == null || _refused())
+        {
+            return;
+        }
+        if (stack.GetType() == typeof(Talon))
+        {
+            _sol()?.ReshuffleAndDeal();
+        }
+    }
+
+    private void OnSelectCard()
+    {
+        if (game == null || stack == null)
+        {
+            return;
+        }
+        float now = Host.Time.UnscaledTime;
+        float last = lastTapTime;
+        lastTapTime = now;
+        if (_refused())
+        {
+            return;
+        }
+        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        var selected = _isAlive(SelectedInstance) ? SelectedInstance : null;
+        if (selected == SceneObject)
+        {
+            if (now - last <= doubleTapSeconds)
+            {
+                game.OnClickCard(stack);
+                _sol()?.UpdateSprites(false);
+                _sol()?.TriggerAutoPlay();
+            }
+            SelectedInstance = null;
+            return;
+        }
+        if (selected != null)
+        {
+            Log.Write("game.CanMove");
+            var from = selected.GetComponent<CardComponent>();
+            if (from?.stack != null && game.CanMove(from.stack, from.cardIndex))
+            {
+                _sol()?.MoveAndBuild(from.stack, from.cardIndex, stack);
+            }
+            SelectedInstance = null;
+            return;
+        }
+        if (game.CanMove(stack, cardIndex))
+        {
+            SelectedInstance = SceneObject;
+            game.OnSelectCard(card);
+        }
+        else
+        {
+            SelectedInstance = null;
+        }
+        Utility.Log("stack: " + stack.id);
+    }
+
+    // A won game takes no input; pending moves take it instead, one per touch.
+    private bool _refused() => game == null || game.IsWon() || game.HasQueuedMoves();
+
+    private SolitaireComponent? _sol() => sol ??= SceneObject.GetComponentInParent<SolitaireComponent>();
+
+    private static bool _isAlive(SceneObject? o) => o is { IsAlive: true };
+}

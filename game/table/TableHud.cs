@@ -1,0 +1,161 @@
+using Microsoft.Xna.Framework;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// The table's buttons, counters and panels on the screen: a row of buttons along the top, the
+/// moves and time along the bottom, and the confirmation, win and pause panels in the middle.
+/// </summary>
+public sealed class TableHud : UiElement
+{
+    private const float margin = 12f;
+    private const float spacing = 8f;
+    private const float maxButtonWidth = 170f;
+    private const float minButtonWidth = 150f;
+    private readonly Button[] leftButtons;
+    private readonly Button[] rightButtons;
+    private float laidOutWidth = -1f;
+
+    public TableHud()
+        : base("TableHud")
+    {
+        Stretch();
+        MenuButton = Add(new Button(Localisation.GetString("Menu"), ButtonStyle.Secondary, "MenuButton"));
+        NewGameButton = Add(new Button(Localisation.GetString("New game"), ButtonStyle.Secondary, "NewGameButton"));
+        RestartButton = Add(new Button(Localisation.GetString("Restart"), ButtonStyle.Secondary, "RestartButton"));
+        UndoButton = Add(new Button(Localisation.GetString("Undo"), ButtonStyle.Primary, "UndoButton"));
+        RedoButton = Add(new Button(Localisation.GetString("Redo"), ButtonStyle.Primary, "RedoButton"));
+        HintButton = Add(new Button(Localisation.GetString("Hint"), ButtonStyle.Primary, "HintButton"));
+        leftButtons = [MenuButton, NewGameButton, RestartButton];
+        rightButtons = [UndoButton, RedoButton, HintButton];
+
+        MovesText = _counter(Localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
+        TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
+
+        NotificationPanel = Add(new Panel("NotificationPanel", modal: true));
+        NotificationPanel.Place(Anchors.Center, Vector2.Zero, new Vector2(620, 300));
+        NotificationTitle = NotificationPanel.Add(new Label("", "NotificationTitle") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        NotificationTitle.Place(Anchors.Top, new Vector2(0, 24), new Vector2(560, 96));
+        NotificationText = NotificationPanel.Add(new Label("", "NotificationText") { Color = UiTheme.TextMuted, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        NotificationText.Place(Anchors.Top, new Vector2(0, 124), new Vector2(560, 64));
+        YesButton = NotificationPanel.Add(new Button(Localisation.GetString("Yes"), ButtonStyle.Primary, "YesButton"));
+        YesButton.Place(Anchors.Bottom, new Vector2(-100, -24), new Vector2(180, UiTheme.ControlHeight));
+        NoButton = NotificationPanel.Add(new Button(Localisation.GetString("No"), ButtonStyle.Secondary, "NoButton"));
+        NoButton.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, UiTheme.ControlHeight));
+
+        WinPanel = Add(new Panel("WinPanel", modal: true));
+        WinPanel.Place(Anchors.Center, Vector2.Zero, new Vector2(520, 240));
+        var won = WinPanel.Add(new Label(Localisation.GetString("You won!"), "WinTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        won.Place(Anchors.Top, new Vector2(0, 24), new Vector2(480, 80));
+        WinNewGameButton = WinPanel.Add(new Button(Localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
+        WinNewGameButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, UiTheme.ControlHeight));
+
+        PausePanel = Add(new Panel("PausePanel", modal: true));
+        PausePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(440, 240));
+        var paused = PausePanel.Add(new Label(Localisation.GetString("Paused"), "PauseTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        paused.Place(Anchors.Top, new Vector2(0, 24), new Vector2(400, 80));
+        ResumeButton = PausePanel.Add(new Button(Localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
+        ResumeButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(240, UiTheme.ControlHeight));
+
+        NotificationPanel.Hide();
+        WinPanel.Hide();
+        PausePanel.Hide();
+    }
+
+    public Button MenuButton { get; }
+
+    public Button NewGameButton { get; }
+
+    public Button RestartButton { get; }
+
+    public Button UndoButton { get; }
+
+    public Button RedoButton { get; }
+
+    public Button HintButton { get; }
+
+    public Label MovesText { get; }
+
+    public Label TimeText { get; }
+
+    public Panel NotificationPanel { get; }
+
+    public Label NotificationTitle { get; }
+
+    public Label NotificationText { get; }
+
+    public Button YesButton { get; }
+
+    public Button NoButton { get; }
+
+    public Panel WinPanel { get; }
+
+    public Button WinNewGameButton { get; }
+
+    public Panel PausePanel { get; }
+
+    public Button ResumeButton { get; }
+
+    /// <summary>Connects the buttons to the table.</summary>
+    public void Connect(SolitaireComponent table)
+    {
+        MenuButton.Clicked += table.AskForQuit;
+        NewGameButton.Clicked += table.AskForNewGame;
+        RestartButton.Clicked += table.AskForRestart;
+        UndoButton.Clicked += table.Undo;
+        RedoButton.Clicked += table.Redo;
+        HintButton.Clicked += table.Hint;
+        YesButton.Clicked += table.YesToNotification;
+        NoButton.Clicked += table.CloseNotificationPanel;
+        WinNewGameButton.Clicked += table.NewGameAfterWin;
+        ResumeButton.Clicked += table.ResumeGame;
+        table.movesText = MovesText;
+        table.timeText = TimeText;
+        table.undoButton = UndoButton;
+        table.redoButton = RedoButton;
+        table.notificationPanel = NotificationPanel;
+        table.notificationTitle = NotificationTitle;
+        table.notificationText = NotificationText;
+        table.winWaitClickPanel = WinPanel;
+        table.pausePanel = PausePanel;
+    }
+
+    protected override void Update(float dt)
+    {
+        var root = Root;
+        if (root == null || root.Width == laidOutWidth)
+        {
+            return;
+        }
+        laidOutWidth = root.Width;
+        // Six buttons share the top row while each can keep a readable width; a narrow (portrait)
+        // window puts the undo, redo and hint buttons on a second row.
+        bool oneRow = (root.Width - 2 * margin - 6 * spacing) / 6f >= minButtonWidth;
+        int perRow = oneRow ? 6 : 3;
+        float width = Math.Min(maxButtonWidth, (root.Width - 2 * margin - (perRow - 1) * spacing) / perRow);
+        float secondRow = oneRow ? margin : margin + UiTheme.ControlHeight + spacing;
+        for (int i = 0; i < leftButtons.Length; i++)
+        {
+            leftButtons[i].Place(Anchors.TopLeft, new Vector2(margin + i * (width + spacing), margin), new Vector2(width, UiTheme.ControlHeight));
+        }
+        for (int i = 0; i < rightButtons.Length; i++)
+        {
+            int fromRight = rightButtons.Length - 1 - i;
+            rightButtons[i].Place(Anchors.TopRight, new Vector2(-margin - fromRight * (width + spacing), secondRow), new Vector2(width, UiTheme.ControlHeight));
+        }
+    }
+
+    private Label _counter(string caption, Vector2 position, Vector2 anchor, TextAlign align)
+    {
+        var label = Add(new Label("", caption.Length > 0 ? "MovesText" : "TimeText") { Bold = true, Wrap = false, HorizontalAlign = align, AutoHeight = false });
+        label.Place(anchor, position, new Vector2(260, 44));
+        if (caption.Length > 0)
+        {
+            var title = Add(new Label(caption, "MovesCaption") { Wrap = false, Color = UiTheme.TextMuted, AutoHeight = false });
+            title.Place(anchor, position, new Vector2(120, 44));
+            label.Position = position + new Vector2(title.Size.X, 0);
+        }
+        return label;
+    }
+}

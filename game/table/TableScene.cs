@@ -1,0 +1,50 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>Builds the table scene: camera, background, the table object and its screen controls.</summary>
+public static class TableScene
+{
+    /// <summary>
+    /// Half the visible height in world units. The layout keeps a fixed 70 units free for the
+    /// button row and counters, so the camera must be large against it.
+    /// </summary>
+    public const float OrthographicSize = 200f;
+
+    // Behind every card and placeholder of the table.
+    private const int backgroundSortingOrder = -5000;
+
+    /// <summary>Registers "Scenes/GameScene" on the host, replacing any stand-in.</summary>
+    public static void Register(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneNames.Game, Build);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var camera = scene.CreateMainCamera(OrthographicSize);
+        camera.BackgroundColor = StartupScenes.Felt;
+        camera.SceneObject.AddComponent(new PointerHitTester());
+        camera.SceneObject.AddComponent(new FadeInComponent());
+
+        var background = scene.CreateObject("Background");
+        var backgroundImage = background.AddComponent(new SpriteRenderer { SortingOrder = backgroundSortingOrder });
+        background.AddComponent(new CoverView());
+
+        var canvas = UiCanvas.Create(scene.Host, "Canvas");
+        var hud = canvas.Root.Add(new TableHud());
+        var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });
+
+        var tableObject = scene.CreateObject("Table");
+        var table = tableObject.AddComponent(new SolitaireComponent
+        {
+            backgroundImage = backgroundImage,
+            scenesComponent = scenes,
+            solitareCamera = camera,
+        });
+        hud.Connect(table);
+    }
+}

@@ -1,0 +1,61 @@
+using Platform;
+using Platform.UI;
+
+namespace Solitaire.Tests.RulesHelp;
+
+[Collection(ProcessWideState.Name)]
+public class HelpComponentTests
+{
+    public HelpComponentTests()
+    {
+        HelpComponent.gameFile = "";
+        HelpComponent.gameTitle = "";
+    }
+
+    private static (HeadlessHost Host, HelpComponent Help, Label Text) HelpScreen()
+    {
+        var host = new HeadlessHost(RepositoryPaths.Assets);
+        Localisation.Use(host);
+        var canvas = UiCanvas.Create(host);
+        var content = canvas.Root.Add(new VerticalLayout(HelpComponent.ContentName));
+        var text = content.Add(new Label("laid out", HelpComponent.HelpTextName));
+        var help = canvas.SceneObject.AddComponent(new HelpComponent { screen = canvas.Root });
+        return (host, help, text);
+    }
+
+    [Fact]
+    public void WithNoGameChosenTheScreenExplainsPyramid()
+    {
+        var (host, _, text) = HelpScreen();
+        host.Step();
+        Assert.Equal("pyramid.txt", HelpComponent.gameFile);
+        Assert.Equal("Pyramid", HelpComponent.gameTitle);
+        Assert.True(host.Log.Contains("HelpComponent gameFile pyramid.txt"));
+        Assert.Contains("waste pile. Remove pairs", text.Text);
+    }
+
+    [Theory]
+    [InlineData("klondike.txt", "Klondike")]
+    [InlineData("klondike", "Klondike")]
+    [InlineData("freecell.txt", "FreeCell")]
+    public void TheChosenGameIsExplainedWithOrWithoutItsExtension(string file, string title)
+    {
+        HelpComponent.gameFile = file;
+        var (host, _, text) = HelpScreen();
+        host.Step();
+        Assert.Equal(title, HelpComponent.gameTitle);
+        Assert.StartsWith("<b>Objective</b>\nThe objective is to move all the cards to the foundations.", text.Text);
+    }
+
+    [Fact]
+    public void AMissingDefinitionLeavesTheTextAsItWas()
+    {
+        var (host, help, text) = HelpScreen();
+        host.Step();
+        var before = text.Text;
+        HelpComponent.gameFile = "nosuchgame.txt";
+        help.LoadGameHelp();
+        Assert.Equal(before, text.Text);
+        Assert.Equal("Pyramid", HelpComponent.gameTitle);
+    }
+}

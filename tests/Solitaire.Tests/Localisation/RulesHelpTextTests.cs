@@ -1,0 +1,152 @@
+using SolitaireEngine;
+
+namespace Solitaire.Tests.RulesHelp;
+
+[Collection(ProcessWideState.Name)]
+public class RulesHelpTextTests
+{
+    public RulesHelpTextTests() => ShippedEnglish.Use();
+
+    private static string HelpOf(string file)
+    {
+        var game = new SolGame();
+        game.LoadText(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", file)));
+        game.NewGame(1);
+        return RulesHelpText.Compose(game, file);
+    }
+
+    private static string HelpOfText(string definition, string file = "custom.txt")
+    {
+        var game = new SolGame();
+        game.LoadText(definition);
+        game.NewGame(1);
+        return RulesHelpText.Compose(game, file);
+    }
+
+    [Fact]
+    public void KlondikeExplainsEverySectionInOrder()
+    {
+        Assert.Equal(
+            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
+            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. An empty pile must be started with an ace.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. An empty pile must be started with a king.\n"
+            + "Cards may be moved together when they are in descending order, and in alternating colors.\n\n"
+            + "<b>Talon</b>\nThe talon deals 1 card.\n\n",
+            HelpOf("klondike.txt"));
+    }
+
+    [Fact]
+    public void FreeCellHasFreeCellsNoTalonAndNoMoveSentenceForSingleCards()
+    {
+        var help = HelpOf("freecell.txt");
+        Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell.\n\n", help);
+        Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n\n", help);
+        Assert.DoesNotContain("Cards may be moved together", help);
+        Assert.DoesNotContain("<b>Talon</b>", help);
+    }
+
+    [Fact]
+    public void PyramidAimsAtTheWastePileWithItsPairRuleAndCountsRedeals()
+    {
+        var help = HelpOf("pyramid.txt");
+        Assert.StartsWith(
+            "<b>Objective</b>\nThe objective is to move all the cards to the waste pile. Remove pairs of uncovered cards",
+            help);
+        // Its cells are plain cells, not free cells, and it has no foundation or tableau.
+        Assert.DoesNotContain("<b>Free cells</b>", help);
+        Assert.DoesNotContain("<b>Foundations</b>", help);
+        Assert.DoesNotContain("<b>Tableau</b>", help);
+        Assert.EndsWith("<b>Talon</b>\nThe talon deals 1 card. 2 redeals are allowed.\n\n", help);
+    }
+
+    [Fact]
+    public void SpiderDealsToEachTableauOnlyWithoutEmptyPiles()
+    {
+        var help = HelpOf("spider.txt");
+        // Its foundations take no cards by building, so their section has no sentence.
+        Assert.Contains("<b>Foundations</b>\n\n\n", help);
+        Assert.Contains("Tableau piles are built in descending order.\nCards may be moved together when they are in descending order, and in the same suit.", help);
+        Assert.Contains("<b>Talon</b>\nThe talon deals 1 card to each of the tableau piles. A deal is only allowed when there are no empty piles on the table.\n\n", help);
+    }
+
+    [Fact]
+    public void UnusualRulesGetEveryFragmentTheirFlagsAsk()
+    {
+        var help = HelpOfText(
+            "game Odd\ntype odd\nsize 4 4\n\n"
+            + "build allownone\nmove allownone\ndealrule noemptylinks\nstock 0 0 dealcount:3 maxredeals:1\n\n"
+            + "build descending samecolor samerank startbasecard\nwin totalcards:0\nfoundation 1 0\n\n"
+            + "build ascending totalcards:13\nmove entirecolumn\ntableau 0 1 vertical\n\n"
+            + "build allownone\nmove topcardonly\nreserve 3 0\n\n"
+            + "attach 2 to 0\nattach 3 to 0\n\n"
+            + "adddeck 0 closed\ndeal 0 to 3 5 open\n");
+        // A foundation that must end empty makes the waste pile the aim.
+        Assert.StartsWith("<b>Objective</b>\nThe objective is to move all the cards to the waste pile.\n\n", help);
+        Assert.Contains(
+            "Foundations are built in descending order, in the same color, and of the same rank. The pile is started with a base card.\n\n",
+            help);
+        Assert.Contains(
+            "Tableau piles are built in ascending order. A pile must be built as one complete column.\n"
+            + "Cards may be moved together when they are A pile must be moved as one complete column.\n\n",
+            help);
+        Assert.Contains("<b>Reserve</b>\nCards from the reserve may be played.\n\n", help);
+        Assert.EndsWith(
+            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. 1 redeals are allowed.\n\n",
+            help);
+    }
+
+    [Fact]
+    public void ATalonEmptyAfterTheDealAndNoFoundationsLeaveOnlyTheWasteObjective()
+    {
+        var help = HelpOfText("game Bare\nsize 2 2\nstock 0 0\ncell 1 0\n\nadddeck 1 open\n");
+        Assert.Equal("<b>Objective</b>\nThe objective is to move all the cards to the waste pile.\n\n", help);
+    }
+
+    [Theory]
+    [InlineData("ascending", " in ascending order.")]
+    [InlineData("descending alternatecolor startking", " in descending order, and in alternating colors. An empty pile must be started with a king.")]
+    [InlineData("ascending samesuit samerank", " in ascending order, in the same suit, and of the same rank.")]
+    [InlineData("startace", " An empty pile must be started with an ace.")]
+    [InlineData("ascending descending samesuit alternatecolor startking startace", " in ascending order, and in the same suit. An empty pile must be started with a king.")]
+    [InlineData("allownone topcardonly singlecardonly maxcards:2", "")]
+    public void RuleFragmentsJoinWithCommasAndAFinalAnd(string flags, string expected)
+    {
+        var rule = new Ruleset();
+        Utility.ReflectObject(rule, flags);
+        Assert.Equal(expected, RulesHelpText.RuleToText(rule));
+    }
+
+    [Fact]
+    public void EitherDirectionIsNamedOnlyWhenNeitherDirectionAloneIsSet()
+    {
+        // The definition reader switches on every field whose name a word contains, so
+        // "ascendingordescending" also sets ascending; only a rule built in code reaches this case.
+        var rule = new Ruleset { ascendingOrDescending = true, sameColor = true };
+        Assert.Equal(" in ascending or descending order, and in the same color.", RulesHelpText.RuleToText(rule));
+    }
+
+    [Fact]
+    public void AKeyMissingFromTheLanguageFileShowsInCaretForm()
+    {
+        LocalisationFixture.Use(new()
+        {
+            ["Objective"] = "Goal",
+            ["The objective is to move all the cards to the foundations."] = "Fill the foundations.",
+            [" in ascending order"] = " upwards",
+        });
+        var help = HelpOf("klondike.txt");
+        Assert.StartsWith("<b>Goal</b>\nFill the foundations.\n\n<b>^Foundations</b>\n^Foundations are built in  upwards,^ and^ in the same suits.", help);
+        Assert.Contains("Unknown string: 'Talon'", LocalisationFixture.Log);
+    }
+
+    [Fact]
+    public void AnEmptyFoundationsSentenceFallsBackToTheWastePile()
+    {
+        LocalisationFixture.Use(new()
+        {
+            ["The objective is to move all the cards to the foundations."] = "",
+            ["The objective is to move all the cards to the waste pile."] = "Clear the table.",
+        });
+        Assert.StartsWith("<b>^Objective</b>\nClear the table.\n\n", HelpOf("klondike.txt"));
+    }
+}

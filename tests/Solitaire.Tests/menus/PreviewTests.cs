@@ -1,0 +1,66 @@
+using Platform;
+using Platform.UI;
+
+namespace Solitaire.Tests.Menus;
+
+[Collection(ProcessWideState.Name)]
+public class PreviewTests
+{
+    public PreviewTests()
+    {
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        HelpComponent.gameFile = "";
+        SolitaireComponent.ResetGameState();
+    }
+
+    private static (HeadlessHost Host, SelectScreen Screen, SolitaireComponent Table) Open(int width, int height)
+    {
+        var host = new HeadlessHost(RepositoryPaths.Assets, width, height);
+        Localisation.Use(host);
+        SelectScene.Register(host);
+        host.LoadScene(SceneNames.Select);
+        host.RunFor(0.6);
+        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
+        var table = host.FindComponents<SolitaireComponent>().Single();
+        return (host, screen, table);
+    }
+
+    private static string DealOf(SolitaireEngine.SolGame game) =>
+        string.Join("|", game.stacks.Select(s => string.Concat(s.cards.Select(c => (int)c.suit * 100 + (int)c.rank + (c.open ? "+" : "-")))));
+
+    private static string DealOf(string file, int seed)
+    {
+        var text = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", file));
+        var game = SolitaireEngine.SolGame.InstantiateGame(file, null);
+        game.LoadText(text);
+        game.NewGame(seed);
+        return DealOf(game);
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(600, 900)]
+    public void ThePreviewDealsTheSelectedGameWithDealOneInsideThePreviewArea(int width, int height)
+    {
+        var (host, screen, table) = Open(width, height);
+        Assert.True(table.previewOnly);
+        Assert.Equal("klondike.txt", table.gameFile);
+        Assert.Equal(DealOf("klondike.txt", 1), DealOf(table.game!));
+
+        var row = screen.GameList.Children.OfType<GameListButton>().Single(b => b.mainText.Text == "Pyramid");
+        row.mainButton.Click();
+        host.RunFor(1);
+        Assert.Equal("pyramid.txt", table.gameFile);
+        Assert.Equal(DealOf("pyramid.txt", 1), DealOf(table.game!));
+
+        var area = screen.PreviewArea.ScreenBounds;
+        var cards = table.SceneObject.Children.Where(c => c.Name != "??").ToList();
+        Assert.Equal(52, cards.Count);
+        foreach (var card in cards)
+        {
+            var p = host.ScreenPointOf(card.Position);
+            Assert.InRange(p.X, area.X, area.Right);
+            Assert.InRange(p.Y, area.Y, area.Bottom);
+        }
+    }
+}

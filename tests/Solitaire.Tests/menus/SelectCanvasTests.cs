@@ -1,0 +1,217 @@
+using Microsoft.Xna.Framework.Input;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire.Tests.Menus;
+
+[Collection(ProcessWideState.Name)]
+public class SelectCanvasTests
+{
+    private const string TestScene = "Scenes/TestSelect";
+    private readonly FakePreviewTable preview = new();
+
+    public SelectCanvasTests()
+    {
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        HelpComponent.gameFile = "";
+        HelpComponent.gameTitle = "";
+        ScenesComponent.previousScene = null;
+        ScenesComponent.currentScene = null;
+    }
+
+    private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) Open(string assets, int width = 1280, int height = 800)
+    {
+        var host = new HeadlessHost(assets, width, height);
+        Localisation.Use(host);
+        SelectCanvas? select = null;
+        host.Scenes.Register(TestScene, scene => select = SelectScene.Build(scene, preview));
+        host.LoadScene(TestScene);
+        // Past the fade-in, which keeps the screen's controls off for its first frames.
+        host.RunFor(0.6);
+        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
+        return (host, select!, screen);
+    }
+
+    private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) OpenShipped() => Open(RepositoryPaths.Assets);
+
+    private static List<GameListButton> Rows(SelectScreen screen) =>
+        screen.GameList.Children.OfType<GameListButton>().Where(b => !b.IsDestroyed).ToList();
+
+    private static GameListButton Row(SelectScreen screen, string title) => Rows(screen).Single(b => b.mainText.Text == title);
+
+    private static List<string> Highlighted(SelectScreen screen) =>
+        Rows(screen).Where(b => b.mainImage.Color.A > 0).Select(b => b.mainText.Text).ToList();
+
+    [Fact]
+    public void TheListHasOneButtonPerCatalogueLineInOrder()
+    {
+        var (_, select, screen) = OpenShipped();
+        var catalogue = GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list")));
+        Assert.Equal(catalogue.Count, select.gameEntries.Count);
+        Assert.Equal(catalogue.Select(e => e.title), Rows(screen).Select(b => b.mainText.Text));
+        Assert.All(select.gameEntries, e => Assert.Same(e.button, Row(screen, e.title)));
+    }
+
+    [Fact]
+    public void OnAFreshInstallationKlondikeIsSelectedAndExplained()
+    {
+        var (host, select, screen) = OpenShipped();
+        Assert.Equal("klondike.txt", select.currentGame);
+        Assert.Equal("klondike.txt", HelpComponent.gameFile);
+        Assert.Equal(["Klondike"], Highlighted(screen));
+        Assert.Equal("Klondike", screen.GameName.Text);
+        Assert.Equal("", screen.Stats.Text);
+        Assert.Equal("Play", screen.PlayButton.Text);
+        Assert.Equal("Add to favorites", screen.FavoriteButton.Text);
+        Assert.Contains("Tableau piles are built in descending order", screen.HelpText.Text);
+        Assert.True(host.Log.Contains("HelpComponent gameFile klondike.txt"));
+    }
+
+    [Fact]
+    public void TappingAGameSelectsItAndShowsItsHelpStatsAndPreview()
+    {
+        PlayerPrefs.SetInt("pyramid.played", 3);
+        PlayerPrefs.SetInt("pyramid.won", 1);
+        PlayerPrefs.SetInt("pyramid.favorite", 1);
+        var (host, select, screen) = OpenShipped();
+        // A row near the selected Klondike, which the list was scrolled to.
+        var row = Row(screen, "Pyramid");
+        var centre = row.mainButton.ScreenBounds;
+        host.Tap(centre.X + centre.Width / 2, centre.Y + centre.Height / 2);
+        host.StepFrames(2);
+
+        Assert.Equal("pyramid.txt", HelpComponent.gameFile);
+        Assert.Equal("pyramid.txt", select.currentGame);
+        Assert.Equal(["pyramid.txt"], preview.Previewed);
+        Assert.Equal(["Pyramid"], Highlighted(screen));
+        Assert.Equal("Pyramid", screen.GameName.Text);
+        Assert.Equal("Won 1 of 3 (33%)", screen.Stats.Text);
+        Assert.Contains("2 redeals are allowed.", screen.HelpText.Text);
+        Assert.True(screen.FavoriteToggle.IsOn);
+        Assert.Equal("Delete from favorites", screen.FavoriteButton.Text);
+        Assert.True(host.Log.Contains("load game:pyramid.txt(True)"));
+    }
+
+    [Fact]
+    public void PlayStoresTheDefaultGameAndRequestsTheTable()
+    {
+        var (host, select, screen) = OpenShipped();
+        Row(screen, "Spider").mainButton.Click();
+        screen.PlayButton.Click();
+        screen.PlayButton.Click();
+        var scenes = host.FindComponents<ScenesComponent>().Single();
+        Assert.Equal(SceneNames.Game, scenes.scene);
+        Assert.True(scenes.isSwitching);
+        Assert.Equal("spider.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal(1, host.Log.Lines.Count(l => l == "spider.txt"));
+        Assert.Equal("spider.txt", select.currentGame);
+    }
+
+    [Fact]
+    public void ReturningToTheMenuSelectsTheStoredGameAgain()
+    {
+        PlayerPrefsManager.SetDefaultGame("pyramid.txt");
+        var (_, select, screen) = OpenShipped();
+        Assert.Equal("pyramid.txt", select.currentGame);
+        Assert.Equal(["Pyramid"], Highlighted(screen));
+        Assert.Contains("waste pile", screen.HelpText.Text);
+    }
+
+    [Fact]
+    public void TheKeptTableGameSurvivesUntilAnotherGameIsTapped()
+    {
+        preview.KeptGame = true;
+        var (_, _, screen) = OpenShipped();
+        Assert.Equal("Continue", screen.PlayButton.Text);
+
+        Row(screen, "Klondike").mainButton.Click();
+        Assert.True(preview.KeptGame);
+        Assert.Equal("Continue", screen.PlayButton.Text);
+
+        Row(screen, "Golf").mainButton.Click();
+        Assert.False(preview.KeptGame);
+        Assert.Equal("Play", screen.PlayButton.Text);
+    }
+
+    [Fact]
+    public void FavouritesFilterShowsOnlyMarkedGamesAndUnmarkingRemovesTheSelectedOne()
+    {
+        var (host, select, screen) = OpenShipped();
+        screen.ShowFavoritesButton.Click();
+        host.Step();
+        Assert.Equal("favorites", select.currentFilter);
+        Assert.Empty(Rows(screen));
+        Assert.Equal("Show all", screen.ShowFavoritesButton.Text);
+
+        screen.ShowFavoritesButton.Click();
+        host.Step();
+        Row(screen, "Golf").mainButton.Click();
+        screen.FavoriteButton.Click();
+        Assert.Equal(1, PlayerPrefs.GetInt("golf.favorite", 0));
+        Row(screen, "Yukon").mainButton.Click();
+        screen.FavoriteButton.Click();
+        screen.ShowFavoritesButton.Click();
+        host.Step();
+        Assert.Equal(["Golf", "Yukon"], Rows(screen).Select(b => b.mainText.Text));
+        Assert.Equal(["Yukon"], Highlighted(screen));
+
+        screen.FavoriteButton.Click();
+        host.Step();
+        Assert.Equal(0, PlayerPrefs.GetInt("yukon.favorite", -1));
+        Assert.Equal(["Golf"], Rows(screen).Select(b => b.mainText.Text));
+        Assert.Equal("Yukon", screen.GameName.Text);
+        Assert.Equal("yukon.txt", select.currentGame);
+        Assert.False(screen.FavoriteToggle.IsOn);
+        Assert.Equal("Add to favorites", screen.FavoriteButton.Text);
+    }
+
+    [Fact]
+    public void ATypeFilterShowsExactlyTheGamesOfThatType()
+    {
+        var (host, select, screen) = OpenShipped();
+        select.Filter("type\tfreecell");
+        host.Step();
+        // Whole lines in culture-aware order: "freecell_…" comes before "freecell.txt".
+        Assert.Equal(["Baker's Game", "Eight Off", "Seahaven Towers", "FreeCell"], Rows(screen).Select(b => b.mainText.Text));
+    }
+
+    [Theory]
+    [InlineData("g04.txt", 0.616f)]
+    [InlineData("g01.txt", 0.964f)]
+    [InlineData("g05.txt", 0.5f)]
+    [InlineData("g10.txt", 0f)]
+    public void TheListScrollsToTheSelectedGame(string selected, float expected)
+    {
+        using var assets = new TempAssets(10);
+        PlayerPrefsManager.SetDefaultGame(selected);
+        // In portrait the list shows about six rows, so ten of them scroll.
+        var (_, _, screen) = Open(assets.Root, 720, 1080);
+        Assert.Equal(expected, screen.ListView.VerticalScrollbar!.Value, 3);
+        Assert.Equal(expected, screen.ListView.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void AMissingCatalogueLeavesTheScreenEmpty()
+    {
+        using var assets = new TempAssets(0);
+        var (host, select, screen) = Open(assets.Root);
+        Assert.Empty(select.gameEntries);
+        Assert.Empty(Rows(screen));
+        Assert.Equal("", select.currentGame);
+        Assert.True(host.Log.Contains("Missing text resource: games/list"));
+    }
+
+    [Fact]
+    public void TheBackKeyShowsTheQuitPanel()
+    {
+        var (host, _, screen) = OpenShipped();
+        Assert.False(screen.QuitPanel.IsShown);
+        host.KeyDown(Keys.Escape);
+        host.Step();
+        host.KeyUp(Keys.Escape);
+        host.Step();
+        Assert.True(screen.QuitPanel.IsShown);
+        screen.QuitNo.Click();
+        Assert.False(screen.QuitPanel.IsShown);
+    }
+}

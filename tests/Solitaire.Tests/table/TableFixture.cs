@@ -1,0 +1,77 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using SolitaireEngine;
+
+namespace Solitaire.Tests.Table;
+
+/// <summary>A headless table scene with a seeded deal of one game.</summary>
+internal sealed class TableFixture
+{
+    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false)
+    {
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        PlayerPrefsManager.SetMessyTable(messy);
+        SolitaireComponent.ResetGameState();
+        CardComponent.SelectedInstance = null;
+        DragDropCardsComponent.DraggedInstance = null;
+        HelpComponent.gameFile = gameFile;
+        Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        TableScene.Register(Host);
+        Host.LoadScene(SceneNames.Game);
+        Host.StepFrames(2);
+        Table = Host.FindComponents<SolitaireComponent>().Single();
+        Table.NewGame(seed);
+        Settle();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SolitaireComponent Table { get; }
+
+    public SolGame Game => Table.game!;
+
+    /// <summary>Runs until the table has stayed at rest for several frames (no glide, no follow-up move).</summary>
+    public void Settle()
+    {
+        int still = 0;
+        Assert.True(Host.RunUntil(() => (still = Table.isAnimating ? 0 : still + 1) >= 6, 1200), "the table never came to rest");
+    }
+
+    public static SceneObject ObjectOf(Card card) => Assert.IsType<SceneObject>(card.gameObject);
+
+    public static SceneObject ObjectOf(SolStack pile) => Assert.IsType<SceneObject>(pile.gameObject);
+
+    public Vector2 ScreenOf(SceneObject obj) => Host.ScreenPointOf(obj.Position);
+
+    /// <summary>Drags from one object's centre to another's.</summary>
+    public void Drag(SceneObject from, SceneObject to)
+    {
+        Host.Drag(ScreenOf(from), ScreenOf(to), 6);
+    }
+
+    public void TapTwice(SceneObject obj)
+    {
+        var p = ScreenOf(obj);
+        Host.Tap(p.X, p.Y);
+        Host.Tap(p.X, p.Y);
+    }
+
+    // A seeded klondike deal with a column-to-column move among the hints.
+    public static (TableFixture Table, Move Move) WithColumnMove(bool requireClosedBelow = false)
+    {
+        var t = new TableFixture();
+        for (int seed = 1; seed < 200; seed++)
+        {
+            t.Table.NewGame(seed);
+            var move = t.Game.solver.FindMoves().FirstOrDefault(m =>
+                m.fromStack is Tableau && m.toStack is Tableau && m.toStack.Count > 0
+                && (!requireClosedBelow || (m.cardIndex > 0 && !m.fromStack.cards[m.cardIndex - 1].open)));
+            if (move != null)
+            {
+                t.Settle();
+                return (t, move);
+            }
+        }
+        throw new InvalidOperationException("no seed up to 200 deals a column-to-column move");
+    }
+}

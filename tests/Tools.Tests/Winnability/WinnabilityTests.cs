@@ -13,30 +13,33 @@ public class WinnabilityTests
     private const int seedsToTry = 50;
     private const int positionsPerSeed = 1500;
 
-    public static TheoryData<string> Variants()
+    [Fact]
+    public void EveryShippedVariantHasAnEarlyDealThatCanBeWon()
     {
-        var data = new TheoryData<string>();
-        foreach (string line in File.ReadAllLines(AssetsFolder.File("games/list")))
+        // The variants are independent and each search is single-threaded, so they run side by side.
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        string[] files = File.ReadAllLines(AssetsFolder.File("games/list"))
+            .Where(line => line.Length > 0)
+            .Select(line => line.Split('\t')[0])
+            .ToArray();
+        Parallel.ForEach(files, file =>
         {
-            if (line.Length > 0)
+            if (_FirstWinnableSeed(file) is string failure)
             {
-                data.Add(line.Split('\t')[0]);
+                failures.Add(failure);
             }
-        }
-        return data;
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f)));
     }
 
-    [Theory]
-    [MemberData(nameof(Variants))]
-    public void SomeEarlyDealOfTheVariantCanBeWon(string file)
+    private static string? _FirstWinnableSeed(string file)
     {
         string text = File.ReadAllText(AssetsFolder.File("games/" + file));
         var info = new GameInfo();
         Interpreter.ExtractGameInfo(info, text);
-        string type = info.type ?? "";
         SolGame Make()
         {
-            SolGame game = SolGame.InstantiateGame(file, type);
+            SolGame game = SolGame.InstantiateGame(file, info.type ?? "");
             game.LoadText(text);
             return game;
         }
@@ -47,11 +50,10 @@ public class WinnabilityTests
             List<WinSearch.Step>? line = search.Find(positionsPerSeed);
             if (line != null)
             {
-                Assert.True(search.Replay(line), $"{file}: the line found for seed {seed} does not win when replayed");
-                return;
+                return search.Replay(line) ? null : $"{file}: the line found for seed {seed} does not win when replayed";
             }
         }
-        Assert.Fail($"{file}: no winning line found in the first {seedsToTry} deals");
+        return $"{file}: no winning line found in the first {seedsToTry} deals";
     }
 
     [Fact]

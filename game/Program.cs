@@ -18,6 +18,14 @@ public static class Program
             gameFile = rest[gameAt + 1];
             rest.RemoveRange(gameAt, 2);
         }
+        // "--scene NAME" starts on that scene (e.g. Scenes/OptionsScene), for screens no button leads to yet.
+        int sceneAt = rest.IndexOf("--scene");
+        string? firstScene = null;
+        if (sceneAt >= 0 && sceneAt + 1 < rest.Count)
+        {
+            firstScene = rest[sceneAt + 1];
+            rest.RemoveRange(sceneAt, 2);
+        }
         var options = LaunchOptions.Parse(rest.ToArray());
         if (options.Errors.Count > 0)
         {
@@ -33,10 +41,16 @@ public static class Program
         StartupScenes.Register(host);
         SelectScene.Register(host);
         TableScene.Register(host);
+        OptionsScene.Register(host);
         WidgetGallery.Register(host);
         if (gameFile != null)
         {
             HelpComponent.gameFile = gameFile;
+        }
+        if (firstScene != null)
+        {
+            ScenesComponent.currentScene = firstScene;
+            return host.Run(firstScene);
         }
         return host.Run(gallery ? WidgetGallery.SceneName : gameFile != null ? SceneNames.Game : SceneNames.Logo);
     }

@@ -28,6 +28,9 @@ public static class GameCatalogue
         return entries;
     }
 
+    /// <summary>The distinct type words of the entries, in order of first appearance.</summary>
+    public static List<string> Types(IEnumerable<GameEntry> entries) => entries.Select(e => e.type).Distinct(StringComparer.Ordinal).ToList();
+
     /// <summary>A game's identifier, the stem of its stored keys: the file name with every ".txt" removed.</summary>
     public static string GameId(string file) => file.Replace(".txt", "", StringComparison.Ordinal);
 

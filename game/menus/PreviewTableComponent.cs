@@ -23,6 +23,7 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
 
     private Camera? layoutCamera;
     private bool dealtFirst;
+    private Vector2 laidOutArea;
 
     /// <inheritdoc />
     public string? GameFile => solitaireComponent?.game is null ? null : solitaireComponent.gameFile;
@@ -73,6 +74,18 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
             solitaireComponent.NewGame(PreviewSeed);
         }
         _follow();
+        // The table re-lays itself out when the window changes, but before the screen has placed
+        // the area anew: lay it out again once the area has its new size.
+        var area = previewArea is null ? Vector2.Zero : new Vector2(previewArea.ScreenBounds.Width, previewArea.ScreenBounds.Height);
+        if (area != laidOutArea)
+        {
+            bool first = laidOutArea == Vector2.Zero;
+            laidOutArea = area;
+            if (!first && solitaireComponent is { HasStarted: true, game: not null })
+            {
+                solitaireComponent.Recalculate();
+            }
+        }
     }
 
     private void _follow()

@@ -180,14 +180,21 @@ public sealed class SelectCanvas : Component
     /// <inheritdoc />
     protected override void Awake() => LoadCatalogue();
 
+    private bool listWasOpen;
+
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(Keys.Escape))
+        // Escape on an open dropdown list only closes the list.
+        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen)
         {
             quitPanel?.Show();
         }
     }
+
+    /// <inheritdoc />
+    protected override void LateUpdate() =>
+        listWasOpen = gameList?.Root?.Overlay.Children.Any(c => c.Active && !c.IsDestroyed) ?? false;
 
     private void SetPlayButtonText() => _setText(playButtonText, (preview?.ThereIsGameState() ?? false) ? "Continue" : "Play");
 

@@ -61,8 +61,31 @@ public static class SelectScene
         });
         screen.PlayButton.Clicked += select.Play;
         screen.FavoriteButton.Clicked += select.ToggleFavorite;
-        screen.ShowFavoritesButton.Clicked += () => select.ShowFavoriteAll(screen.ShowFavoritesButton.Label);
+        screen.ShowFavoritesButton.Clicked += () =>
+        {
+            screen.TypeDropdown.SetValueWithoutNotify(0);
+            select.ShowFavoriteAll(screen.ShowFavoritesButton.Label);
+        };
+        _connectTypes(screen, select);
+        if (host.Scenes.Exists(SceneNames.Options))
+        {
+            screen.OptionsButton.Active = true;
+            screen.OptionsButton.Clicked += scenes.ShowOptions;
+        }
         screen.QuitYes.Clicked += scenes.Quit;
         return select;
+    }
+
+    // The type choice: all games first, then each type of the catalogue by its translated name.
+    private static void _connectTypes(SelectScreen screen, SelectCanvas select)
+    {
+        var types = GameCatalogue.Types(select.gameEntries);
+        screen.TypeDropdown.AddOptions([Localisation.GetString("All games"), .. types.Select(Localisation.GetString)]);
+        screen.TypeDropdown.SetValueWithoutNotify(0);
+        screen.TypeDropdown.ValueChanged += i =>
+        {
+            select.Filter(i <= 0 ? "" : SelectCanvas.TypeFilter + "\t" + types[i - 1]);
+            screen.ShowFavoritesButton.Text = Localisation.GetString("Show favorites");
+        };
     }
 }

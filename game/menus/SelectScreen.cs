@@ -26,8 +26,13 @@ public sealed class SelectScreen : UiElement
         ShowFavoritesButton.Place(Anchors.TopLeft, new Vector2(12, 12), new Vector2(0, 52));
         ShowFavoritesButton.AnchorMax = Anchors.TopRight;
         ShowFavoritesButton.Size = new Vector2(-24, 52);
+        TypeDropdown = ListPanel.Add(new Dropdown(null, "TypeFilter"));
+        TypeDropdown.Place(Anchors.TopLeft, new Vector2(12, 72), new Vector2(0, 52));
+        TypeDropdown.AnchorMax = Anchors.TopRight;
+        TypeDropdown.Size = new Vector2(-24, 52);
+        TypeDropdown.CaptionText.FontSize = UiTheme.FontSize - 2;
         ListView = ListPanel.Add(new ScrollView(true, false, "ScrollView"));
-        ListView.Stretch(new Padding(8, 76, 8, 12));
+        ListView.Stretch(new Padding(8, 136, 8, 12));
         GameList = new VerticalLayout("GameList") { Spacing = 4, Padding = new Padding(4, 4, 18, 4) };
         ListView.Content = GameList;
 
@@ -48,13 +53,16 @@ public sealed class SelectScreen : UiElement
         FavoriteButton.Label.Bold = false;
         FavoriteButton.Label.Stretch(new Padding(100, 4, 8, 4));
         FavoriteButton.Label.HorizontalAlign = TextAlign.Start;
-        FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = true });
+        FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = false });
         FavoriteToggle.Place(Anchors.Left, new Vector2(12, 0), new Vector2(76, 42));
         PlayButton = Add(new Button("Play", ButtonStyle.Primary, "Play"));
 
         HelpPanel = Add(new Panel("HelpPanel"));
         var rules = HelpPanel.Add(new Label("Rules", "RulesTitle") { Bold = true, Color = UiTheme.TextMuted, Wrap = false });
-        rules.Place(Anchors.TopLeft, new Vector2(20, 12), new Vector2(300, 44));
+        rules.Place(Anchors.TopLeft, new Vector2(20, 12), new Vector2(200, 44));
+        OptionsButton = HelpPanel.Add(new Button("Options", ButtonStyle.Secondary, "Options") { Active = false });
+        OptionsButton.Label.FontSize = UiTheme.FontSize - 4;
+        OptionsButton.Place(Anchors.TopRight, new Vector2(-12, 10), new Vector2(150, 46));
         HelpView = HelpPanel.Add(new ScrollView(true, false, "HelpScroll"));
         HelpView.Stretch(new Padding(20, 60, 8, 16));
         var content = new VerticalLayout(HelpComponent.ContentName) { Padding = new Padding(0, 0, 18, 12) };
@@ -75,6 +83,9 @@ public sealed class SelectScreen : UiElement
     public Panel ListPanel { get; }
 
     public Button ShowFavoritesButton { get; }
+
+    /// <summary>Shows all games or the games of one type.</summary>
+    public Dropdown TypeDropdown { get; }
 
     public ScrollView ListView { get; }
 
@@ -97,6 +108,9 @@ public sealed class SelectScreen : UiElement
 
     public Panel HelpPanel { get; }
 
+    /// <summary>Opens the options; shown only when the game has an options screen.</summary>
+    public Button OptionsButton { get; }
+
     public ScrollView HelpView { get; }
 
     public Label HelpText { get; }
@@ -109,7 +123,7 @@ public sealed class SelectScreen : UiElement
 
     /// <summary>The labels laid out with a language key that nothing else translates.</summary>
     public IEnumerable<Label> KeyedLabels =>
-        [ShowFavoritesButton.Label, HelpPanel.Find<Label>("RulesTitle")!, QuitPanel.Find<Label>("QuitQuestion")!, QuitYes.Label, QuitNo.Label];
+        [ShowFavoritesButton.Label, OptionsButton.Label, HelpPanel.Find<Label>("RulesTitle")!, QuitPanel.Find<Label>("QuitQuestion")!, QuitYes.Label, QuitNo.Label];
 
     /// <inheritdoc />
     protected override void ArrangeChildren()
@@ -158,7 +172,7 @@ public sealed class SelectScreen : UiElement
     private void _portrait(float w, float h)
     {
         float top = Margin;
-        float middle = Math.Min(h * 0.55f, 640);
+        float middle = Math.Min(h * 0.5f, 600);
         _middle(Margin, top, w - 2 * Margin, middle);
         float below = top + middle + Gap;
         float half = (w - 2 * Margin - Gap) / 2;

@@ -58,6 +58,14 @@ public sealed class ScenesComponent : Component
         Log.Write("show option scene");
     }
 
+    public void ShowOptionsMenu() => _ShowOptionsAt(OptionsMenu.Options);
+
+    public void ShowBackgroundsMenu() => _ShowOptionsAt(OptionsMenu.Backgrounds);
+
+    public void ShowBacksMenu() => _ShowOptionsAt(OptionsMenu.Backs);
+
+    public void ShowCardsMenu() => _ShowOptionsAt(OptionsMenu.Cards);
+
     public void ShowWinScene()
     {
         SwitchToScene(SceneNames.Win);
@@ -122,6 +130,14 @@ public sealed class ScenesComponent : Component
         currentScene = scene;
         Host.Scenes.Load(scene);
         scene = "";
+    }
+
+    private void _ShowOptionsAt(OptionsMenu menu)
+    {
+        Host.Advertising.ShowInterstitial(0);
+        OptionsCanvas.chooseMenu = menu;
+        SwitchToScene(SceneNames.Options);
+        Log.Write("show option scene");
     }
 
     private FadeInComponent? Fader() => Host.MainCamera?.GetComponent<FadeInComponent>();

@@ -53,14 +53,34 @@ public class PreviewTests
         Assert.Equal("pyramid.txt", table.gameFile);
         Assert.Equal(DealOf("pyramid.txt", 1), DealOf(table.game!));
 
+        _assertCardsInside(host, screen, table);
+    }
+
+    [Fact]
+    public void TurningTheWindowLaysThePreviewOutInTheNewArea()
+    {
+        var (host, screen, table) = Open(1280, 800);
+        host.Resize(600, 900);
+        host.RunFor(1);
+        _assertCardsInside(host, screen, table);
+        host.Resize(1280, 800);
+        host.RunFor(1);
+        _assertCardsInside(host, screen, table);
+    }
+
+    private static void _assertCardsInside(HeadlessHost host, SelectScreen screen, SolitaireComponent table)
+    {
         var area = screen.PreviewArea.ScreenBounds;
         var cards = table.SceneObject.Children.Where(c => c.Name != "??").ToList();
         Assert.Equal(52, cards.Count);
+        var xs = cards.Select(c => host.ScreenPointOf(c.Position).X).ToList();
         foreach (var card in cards)
         {
             var p = host.ScreenPointOf(card.Position);
             Assert.InRange(p.X, area.X, area.Right);
             Assert.InRange(p.Y, area.Y, area.Bottom);
         }
+        // The deal spreads over most of the area's width, not a narrow band of it.
+        Assert.True(xs.Max() - xs.Min() > area.Width * 0.6f, "cards span " + (xs.Max() - xs.Min()) + " of " + area.Width);
     }
 }

@@ -175,6 +175,32 @@ public class SelectCanvasTests
         Assert.Equal(["Baker's Game", "Eight Off", "Seahaven Towers", "FreeCell"], Rows(screen).Select(b => b.mainText.Text));
     }
 
+    [Fact]
+    public void TheTypeChoiceFiltersByTypeAndTheFavouritesButtonGoesBackToAllTypes()
+    {
+        var (host, select, screen) = OpenShipped();
+        var choice = screen.TypeDropdown;
+        Assert.Equal("All games", choice.SelectedText);
+        Assert.Equal(1 + GameCatalogue.Types(select.gameEntries).Count, choice.Options.Count);
+
+        choice.Choose(choice.Options.ToList().IndexOf("Spider"));
+        host.Step();
+        Assert.Equal("type\tspider", select.currentFilter);
+        Assert.Equal(6, Rows(screen).Count);
+        Assert.All(Rows(screen), b => Assert.Contains(b.mainText.Text, new[] { "Spider", "Spider One Suit", "Spider Two Suits", "Simple Simon", "Spiderette", "Will o' the Wisp" }));
+
+        screen.ShowFavoritesButton.Click();
+        Assert.Equal("favorites", select.currentFilter);
+        Assert.Equal(0, choice.Value);
+        choice.Choose(0);
+        choice.Choose(1);
+        choice.Choose(0);
+        host.Step();
+        Assert.Equal("", select.currentFilter);
+        Assert.Equal("Show favorites", screen.ShowFavoritesButton.Text);
+        Assert.Equal(select.gameEntries.Count, Rows(screen).Count);
+    }
+
     [Theory]
     [InlineData("g04.txt", 0.616f)]
     [InlineData("g01.txt", 0.964f)]
@@ -213,5 +239,37 @@ public class SelectCanvasTests
         Assert.True(screen.QuitPanel.IsShown);
         screen.QuitNo.Click();
         Assert.False(screen.QuitPanel.IsShown);
+    }
+
+    [Fact]
+    public void TheBackKeyOnAnOpenListOnlyClosesTheList()
+    {
+        var (host, _, screen) = OpenShipped();
+        screen.TypeDropdown.Open();
+        host.Step();
+        host.KeyDown(Keys.Escape);
+        host.Step();
+        host.KeyUp(Keys.Escape);
+        host.Step();
+        Assert.False(screen.TypeDropdown.IsOpen);
+        Assert.False(screen.QuitPanel.IsShown);
+    }
+
+    [Fact]
+    public void TappingTheFavouriteControlMarksTheGameAndRelabelsIt()
+    {
+        var (host, _, screen) = OpenShipped();
+        var box = screen.FavoriteButton.ScreenBounds;
+        host.Tap(box.X + box.Width / 2, box.Y + box.Height / 2);
+        host.StepFrames(2);
+        Assert.Equal(1, PlayerPrefs.GetInt("klondike.favorite", 0));
+        Assert.True(screen.FavoriteToggle.IsOn);
+        Assert.True(screen.FavoriteToggle.Checkmark.Active);
+        Assert.Equal("Delete from favorites", screen.FavoriteButton.Text);
+        // On the switch itself: it shows the mark, the whole control changes it.
+        host.Tap(box.X + 20, box.Y + box.Height / 2);
+        host.StepFrames(2);
+        Assert.Equal(0, PlayerPrefs.GetInt("klondike.favorite", -1));
+        Assert.Equal("Add to favorites", screen.FavoriteButton.Text);
     }
 }

@@ -75,4 +75,89 @@ public class TableControllerTests
         Assert.Equal(moved, from.TopCard().GetNotation());
         Assert.False(from.cards[move.cardIndex - 1].open);
     }
+
+    [Fact]
+    public void TheLastCardToAFoundationWinsCountsTheWinOnceAndShowsTheWinPanelUntilANewGame()
+    {
+        var t = new TableFixture();
+        var foundations = t.Game.FindStacks<Foundation>();
+        var all = t.Game.stacks.SelectMany(s => s.cards).ToList();
+        foreach (var pile in t.Game.stacks)
+        {
+            pile.Clear();
+        }
+        var suits = new[] { Suit.Hearts, Suit.Diamonds, Suit.Clubs, Suit.Spades };
+        for (int f = 0; f < 4; f++)
+        {
+            foreach (var card in all.Where(c => c.suit == suits[f]).OrderBy(c => c.rank))
+            {
+                card.open = true;
+                foundations[f].AddCard(card);
+            }
+        }
+        var king = foundations[3].PopCard();
+        var column = t.Game.FindStacks<Tableau>()[0];
+        column.AddCard(king);
+        t.Table.CreateSprites();
+        Assert.False(t.Game.IsWon());
+
+        t.TapTwice(TableFixture.ObjectOf(king));
+        t.Settle();
+
+        Assert.True(t.Game.IsWon());
+        Assert.Same(king, foundations[3].TopCard());
+        Assert.True(t.Table.winAnimated);
+        Assert.True(t.Table.winWaitClickPanel!.IsShown);
+        var stats = new StatsComponent();
+        Assert.Equal(1, stats.GetGamesWon("klondike"));
+        Assert.Equal(1, stats.GetGamesPlayed("klondike"));
+        t.Host.StepFrames(20);
+        Assert.Equal(1, stats.GetGamesWon("klondike"));
+
+        t.Table.NewGameAfterWin();
+        t.Settle();
+        Assert.False(t.Table.winWaitClickPanel.IsShown);
+        Assert.False(t.Game.IsWon());
+        Assert.Equal(28, t.Game.FindStacks<Tableau>().Sum(c => c.Count));
+    }
+
+    [Fact]
+    public void LosingFocusPausesTheTableUntilThePlayerResumes()
+    {
+        var t = new TableFixture();
+        t.Host.NotifyFocus(false);
+        t.Host.Step();
+        Assert.Equal(0f, t.Host.Time.TimeScale);
+        Assert.True(t.Table.pausePanel!.IsShown);
+        t.Host.NotifyFocus(true);
+        t.Host.Step();
+        Assert.Equal(0f, t.Host.Time.TimeScale);
+
+        t.Table.ResumeGame();
+        Assert.Equal(1f, t.Host.Time.TimeScale);
+        Assert.False(t.Table.pausePanel.IsShown);
+    }
+
+    [Fact]
+    public void AHeldUndoKeyUndoesOnceUntilEveryKeyIsReleased()
+    {
+        var t = new TableFixture();
+        var waste = t.Game.FindStack<Waste>()!;
+        Assert.True(t.Table.ReshuffleAndDeal());
+        t.Settle();
+        Assert.True(t.Table.ReshuffleAndDeal());
+        t.Settle();
+        Assert.Equal(2, waste.Count);
+
+        t.Host.KeyDown(Keys.A);
+        t.Host.StepFrames(10);
+        Assert.Equal(1, waste.Count);
+        t.Host.KeyUp(Keys.A);
+        t.Host.StepFrames(3);
+        t.Host.KeyDown(Keys.A);
+        t.Host.StepFrames(3);
+        t.Host.KeyUp(Keys.A);
+        Assert.Equal(0, waste.Count);
+        Assert.All(t.Game.stacks.SelectMany(s => s.cards), c => Assert.True(TableFixture.ObjectOf(c).IsAlive));
+    }
 }

@@ -7,10 +7,11 @@ namespace Solitaire.Tests.Table;
 /// <summary>A headless table scene with a seeded deal of one game.</summary>
 internal sealed class TableFixture
 {
-    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false)
+    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true)
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
         PlayerPrefsManager.SetMessyTable(messy);
+        PlayerPrefsManager.SetFancyDragging(fancy);
         SolitaireComponent.ResetGameState();
         CardComponent.SelectedInstance = null;
         DragDropCardsComponent.DraggedInstance = null;

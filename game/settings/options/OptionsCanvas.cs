@@ -1,0 +1,285 @@
+using Microsoft.Xna.Framework.Input;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// Runs the options scene: four panels (the switches and three picture choosers), of which it
+/// shows the one navigation asked for. A switch is written the moment it changes; a picture
+/// choice only when the player leaves its chooser.
+/// </summary>
+public sealed class OptionsCanvas : Component
+{
+    /// <summary>The panel to open, and to save on leaving (process-wide; kept after the scene is left).</summary>
+    public static OptionsMenu chooseMenu = OptionsMenu.Options;
+
+    public ScenesComponent? scenesComponent;
+    public SnapScrolling? scrollingBackgrounds;
+    public SnapScrolling? scrollingBacks;
+    public SnapScrolling? scrollingCards;
+    public UiElement? optionsMenu;
+    public UiElement? backgroundsMenu;
+    public UiElement? backsMenu;
+    public UiElement? cardsMenu;
+    public Label? tittleText;
+    public Toggle? soundToggle;
+    public Toggle? musicToggle;
+    public Toggle? vibrationToggle;
+    public Toggle? fancyDraggingToggle;
+    public Toggle? messyTableToggle;
+    public Image? soundBackground;
+    public Image? musicBackground;
+    public Image? vibrationBackground;
+    public Image? fancyDraggingBackground;
+    public Image? messyTableBackground;
+
+    // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
+    private bool chooserFromMenu;
+
+    /// <summary>The dropdown screen opened from the switches panel, if the scene has one.</summary>
+    public OptionsComponent? dropdownOptions;
+
+    /// <summary>The strip of the chooser that is open, or null on the switches panel.</summary>
+    public SnapScrolling? CurrentStrip => chooseMenu switch
+    {
+        OptionsMenu.Backgrounds => scrollingBackgrounds,
+        OptionsMenu.Backs => scrollingBacks,
+        OptionsMenu.Cards => scrollingCards,
+        _ => null,
+    };
+
+    public void SetOptionsMenu()
+    {
+        _Title("Options");
+        _SetActiveMenu(optionsMenu);
+        _Show(soundToggle, soundBackground, PlayerPrefsManager.GetSounds());
+        _Show(musicToggle, musicBackground, PlayerPrefsManager.GetMusic());
+        _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration());
+        _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging());
+        _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable());
+    }
+
+    public void SetBackgroundsMenu()
+    {
+        _Title("Choose background");
+        _Select(scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId());
+        _SetActiveMenu(backgroundsMenu);
+    }
+
+    public void SetBacksMenu()
+    {
+        _Title("Choose back");
+        _Select(scrollingBacks, PlayerPrefsManager.GetBacksId());
+        _SetActiveMenu(backsMenu);
+    }
+
+    public void SetCardsMenu()
+    {
+        _Title("Choose cards");
+        _Select(scrollingCards, PlayerPrefsManager.GetCardsId());
+        _SetActiveMenu(cardsMenu);
+    }
+
+    /// <summary>Stores the choice of the open chooser and leaves the scene.</summary>
+    public void Back()
+    {
+        _StoreChoice();
+        scenesComponent?.Back();
+    }
+
+    /// <summary>
+    /// What the Back button and the back key do: from a chooser opened on the switches panel,
+    /// store the choice and return to that panel; anywhere else, <see cref="Back"/>.
+    /// </summary>
+    public void GoBack()
+    {
+        if (dropdownOptions is { IsShown: true })
+        {
+            dropdownOptions.Close();
+            return;
+        }
+        if (chooseMenu != OptionsMenu.Options && chooserFromMenu)
+        {
+            _StoreChoice();
+            chooserFromMenu = false;
+            chooseMenu = OptionsMenu.Options;
+            SetOptionsMenu();
+            return;
+        }
+        Back();
+    }
+
+    /// <summary>Opens a chooser from the switches panel (Back then returns to the switches).</summary>
+    public void OpenChooser(OptionsMenu menu)
+    {
+        chooseMenu = menu;
+        chooserFromMenu = menu != OptionsMenu.Options;
+        _Open();
+    }
+
+    public void ToggleSound(bool value)
+    {
+        PlayerPrefsManager.SetSounds(value);
+        SetBackground(value, soundBackground);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+    }
+
+    public void ToggleMusic(bool value)
+    {
+        PlayerPrefsManager.SetMusic(value);
+        SetBackground(value, musicBackground);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        MusicComponent.instance?.PlayMusic(value);
+    }
+
+    public void ToggleVibration(bool value)
+    {
+        PlayerPrefsManager.SetVibration(value);
+        SetBackground(value, vibrationBackground);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        Vibration.Vibrate();
+    }
+
+    public void ToggleFancyDragging(bool value)
+    {
+        PlayerPrefsManager.SetFancyDragging(value);
+        SetBackground(value, fancyDraggingBackground);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+    }
+
+    public void ToggleMessyTable(bool value)
+    {
+        PlayerPrefsManager.SetMessyTable(value);
+        SetBackground(value, messyTableBackground);
+        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+    }
+
+    /// <summary>Shows <paramref name="image"/> exactly when the switch is off.</summary>
+    public void SetBackground(bool value, Image? image)
+    {
+        if (image != null)
+        {
+            image.Active = !value;
+        }
+    }
+
+    protected override void Start()
+    {
+        _Connect(soundToggle, ToggleSound);
+        _Connect(musicToggle, ToggleMusic);
+        _Connect(vibrationToggle, ToggleVibration);
+        _Connect(fancyDraggingToggle, ToggleFancyDragging);
+        _Connect(messyTableToggle, ToggleMessyTable);
+        chooserFromMenu = false;
+        _Open();
+    }
+
+    protected override void Update()
+    {
+        // An open list takes the keys first (the canvas closes it on Escape this frame).
+        var root = GetComponent<UiCanvas>()?.Root;
+        bool listOpen = root != null && root.Overlay.Children.Any(c => !c.IsDestroyed);
+        if (listOpen)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(Keys.Escape) || Input.GetKeyDown(Keys.Back))
+        {
+            GoBack();
+        }
+        else if (Input.GetKeyDown(Keys.Left))
+        {
+            CurrentStrip?.PreviousPan();
+        }
+        else if (Input.GetKeyDown(Keys.Right))
+        {
+            CurrentStrip?.NextPan();
+        }
+    }
+
+    private void _Open()
+    {
+        switch (chooseMenu)
+        {
+            case OptionsMenu.Backgrounds:
+                SetBackgroundsMenu();
+                break;
+            case OptionsMenu.Backs:
+                SetBacksMenu();
+                break;
+            case OptionsMenu.Cards:
+                SetCardsMenu();
+                break;
+            default:
+                SetOptionsMenu();
+                break;
+        }
+    }
+
+    private void _StoreChoice()
+    {
+        switch (chooseMenu)
+        {
+            case OptionsMenu.Cards when scrollingCards != null:
+                PlayerPrefsManager.SetCardsId(scrollingCards.selectedPanID);
+                break;
+            case OptionsMenu.Backs when scrollingBacks != null:
+                PlayerPrefsManager.SetBacksId(scrollingBacks.selectedPanID);
+                break;
+            case OptionsMenu.Backgrounds when scrollingBackgrounds != null:
+                PlayerPrefsManager.SetBackgroundId(scrollingBackgrounds.selectedPanID);
+                break;
+        }
+    }
+
+    private void _SetActiveMenu(UiElement? wanted)
+    {
+        foreach (var panel in new[] { optionsMenu, backgroundsMenu, backsMenu, cardsMenu })
+        {
+            if (panel != null)
+            {
+                panel.Active = panel == wanted;
+            }
+        }
+    }
+
+    private void _Title(string key)
+    {
+        if (tittleText != null)
+        {
+            tittleText.Text = Localisation.GetString(key);
+        }
+    }
+
+    private void _Show(Toggle? toggle, Image? background, bool on)
+    {
+        toggle?.SetIsOnWithoutNotify(on);
+        SetBackground(on, background);
+    }
+
+    private static void _Select(SnapScrolling? strip, int id)
+    {
+        if (strip == null)
+        {
+            return;
+        }
+        if (strip.IsStarted)
+        {
+            // A strip shown again is already placed: it glides to the stored picture as if its dot was pressed.
+            strip.SetSelectedPanID(id);
+        }
+        else
+        {
+            strip.selectedPanID = id;
+        }
+    }
+
+    private static void _Connect(Toggle? toggle, Action<bool> handler)
+    {
+        if (toggle != null)
+        {
+            toggle.ValueChanged += handler;
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using Platform.UI;
+using SolitaireEngine;
+
+namespace Solitaire;
+
+/// <summary>
+/// The options screen made of dropdown lists: background colour, card colour, card design and
+/// three switches, with a small preview of a card, its back and its design. It keeps its own
+/// keys and writes them all, and only, on <see cref="Save"/>. It finds its controls by name on
+/// its canvas and shows itself in <see cref="panel"/>.
+/// </summary>
+public sealed class OptionsComponent : Component
+{
+    private const string backgroundKey = "background";
+    private const string cardColorKey = "cardcolor";
+    private const string cardsetKey = "cardset";
+    private const string fancyDragKey = "fancydrag";
+    private const string messyCardsKey = "messycards";
+    private const string soundsKey = "sounds";
+    private const int kingOfHearts = 12;
+    private const int tableSize = 55;
+
+    public float screenWidth;
+    public float screenHeight;
+    public UiElement? preview;
+    public int currentColor;
+
+    /// <summary>The panel that holds the controls; shown by <see cref="Show"/>.</summary>
+    public UiElement? panel;
+
+    private UiElement? root;
+    private Dropdown? backgroundDropdown;
+    private Dropdown? cardColorDropdown;
+    private Dropdown? cardDesignDropdown;
+    private Toggle? fancyDragToggle;
+    private Toggle? messyCardsToggle;
+    private Toggle? soundsToggle;
+
+    /// <summary>Whether the panel is shown.</summary>
+    public bool IsShown => panel?.ActiveInHierarchy ?? false;
+
+    /// <summary>Fills the controls from the stored values again (dropping unsaved changes) and shows the panel.</summary>
+    public void Show()
+    {
+        _Fill();
+        if (panel is Panel p)
+        {
+            p.Show();
+        }
+        else if (panel != null)
+        {
+            panel.Active = true;
+        }
+    }
+
+    /// <summary>Hides the panel without saving.</summary>
+    public void Close()
+    {
+        if (panel != null)
+        {
+            panel.Active = false;
+        }
+    }
+
+    public void ChangeBackground(int value) => _Tint("Image_Background", value);
+
+    public void ChangeColor(int value)
+    {
+        _Tint("Image_CardDesign", value);
+        currentColor = value;
+    }
+
+    public void ChangeCardset(int value)
+    {
+        int n = value >= 0 && value < Cardset.Count ? value + 1 : 1;
+        var indices = new Cardset();
+        indices.LoadIndices("cardset" + n);
+        var sprites = _SpriteTable(n);
+        _Picture("Image_CardBack", sprites[indices[(int)Cardset.SpriteIndex.cardback]]);
+        _Picture("Image_CardDesign", sprites[indices[(int)Cardset.SpriteIndex.carddesign]]);
+        _Picture("Image_Card", sprites[indices[kingOfHearts]]);
+        ChangeColor(currentColor);
+    }
+
+    public void ChangeMessyTable(bool value)
+    {
+        _Turn("Image_Card", value ? -3f : 0f);
+        _Turn("Image_CardDesign", value ? 5f : 0f);
+        _Turn("Image_CardBack", value ? 5f : 0f);
+    }
+
+    /// <summary>Remembers the screen size; the preview shows only on a screen wider than tall.</summary>
+    public void Recalculate()
+    {
+        screenWidth = Host.ScreenWidth;
+        screenHeight = Host.ScreenHeight;
+        if (preview != null)
+        {
+            preview.Active = screenWidth > screenHeight;
+        }
+    }
+
+    public void Save()
+    {
+        PlayerPrefs.SetInt(backgroundKey, backgroundDropdown?.Value ?? 0);
+        PlayerPrefs.SetInt(cardColorKey, cardColorDropdown?.Value ?? 0);
+        PlayerPrefs.SetInt(cardsetKey, cardDesignDropdown?.Value ?? 0);
+        PlayerPrefs.SetInt(fancyDragKey, fancyDragToggle?.IsOn == true ? 1 : 0);
+        PlayerPrefs.SetInt(messyCardsKey, messyCardsToggle?.IsOn == true ? 1 : 0);
+        PlayerPrefs.SetInt(soundsKey, soundsToggle?.IsOn == true ? 1 : 0);
+    }
+
+    protected override void Start()
+    {
+        root = GetComponent<UiCanvas>()?.Root ?? (UiElement?)panel;
+        backgroundDropdown = root?.Find<Dropdown>("Dropdown_Background");
+        cardColorDropdown = root?.Find<Dropdown>("Dropdown_CardColor");
+        cardDesignDropdown = root?.Find<Dropdown>("Dropdown_CardDesign");
+        fancyDragToggle = root?.Find<Toggle>("Toggle_FancyDrag");
+        messyCardsToggle = root?.Find<Toggle>("Toggle_MessyCards");
+        soundsToggle = root?.Find<Toggle>("Toggle_Sounds");
+        if (backgroundDropdown != null)
+        {
+            backgroundDropdown.ValueChanged += ChangeBackground;
+        }
+        if (cardColorDropdown != null)
+        {
+            cardColorDropdown.ValueChanged += ChangeColor;
+        }
+        if (cardDesignDropdown != null)
+        {
+            cardDesignDropdown.ValueChanged += ChangeCardset;
+        }
+        _Switch(fancyDragToggle, null);
+        _Switch(messyCardsToggle, ChangeMessyTable);
+        _Switch(soundsToggle, null);
+        _Fill();
+        preview = root?.Find("Preview");
+        Recalculate();
+    }
+
+    protected override void Update()
+    {
+        if (Host.ScreenWidth != screenWidth || Host.ScreenHeight != screenHeight)
+        {
+            Recalculate();
+        }
+    }
+
+    private void _Fill()
+    {
+        var colorNames = ColorScheme.ColorNames;
+        _Reset(backgroundDropdown, colorNames);
+        _Reset(cardColorDropdown, colorNames);
+        int background = _Stored(backgroundDropdown, backgroundKey, colorNames.Length);
+        int color = _Stored(cardColorDropdown, cardColorKey, colorNames.Length);
+        _Reset(cardDesignDropdown, Cardset.Titles.Take(Cardset.Count));
+        int storedCardset = PlayerPrefs.GetInt(cardsetKey, 0);
+        _Stored(cardDesignDropdown, cardsetKey, Cardset.Count);
+
+        _Set(fancyDragToggle, PlayerPrefs.GetInt(fancyDragKey, 0) != 0);
+        _Set(messyCardsToggle, PlayerPrefs.GetInt(messyCardsKey, 0) != 0);
+        _Set(soundsToggle, PlayerPrefs.GetInt(soundsKey, 1) != 0);
+
+        ChangeBackground(background);
+        ChangeColor(color);
+        // A stored set beyond the list previews set 1, which the list then shows as its first entry.
+        ChangeCardset(storedCardset);
+        ChangeMessyTable(messyCardsToggle?.IsOn == true);
+    }
+
+    private static void _Reset(Dropdown? dropdown, IEnumerable<string> options)
+    {
+        if (dropdown == null)
+        {
+            return;
+        }
+        dropdown.SetValueWithoutNotify(999);
+        dropdown.ClearOptions();
+        dropdown.AddOptions(options);
+    }
+
+    // The stored index, or 0 when it names no entry of the list, shown on the dropdown.
+    private static int _Stored(Dropdown? dropdown, string key, int count)
+    {
+        int value = PlayerPrefs.GetInt(key, 0);
+        if (value < 0 || value >= count)
+        {
+            value = 0;
+        }
+        dropdown?.SetValueWithoutNotify(value);
+        dropdown?.RefreshShownValue();
+        return value;
+    }
+
+    private static void _Switch(Toggle? toggle, Action<bool>? also)
+    {
+        if (toggle == null)
+        {
+            return;
+        }
+        toggle.ValueChanged += on =>
+        {
+            _SecondImage(toggle)?.Active = on;
+            also?.Invoke(on);
+        };
+    }
+
+    private static void _Set(Toggle? toggle, bool on)
+    {
+        if (toggle == null)
+        {
+            return;
+        }
+        _SecondImage(toggle)?.Active = on;
+        toggle.SetIsOnWithoutNotify(on);
+    }
+
+    private static Image? _SecondImage(Toggle toggle) => toggle.Descendants<Image>().Skip(1).FirstOrDefault();
+
+    private List<Sprite> _SpriteTable(int n)
+    {
+        var faces = Resources.LoadSheet("cardsets/cardset" + n).Sprites;
+        var backs = Resources.LoadSheet("backdesign/backdesign");
+        var table = new List<Sprite>(faces);
+        while (table.Count < tableSize)
+        {
+            table.Add(faces.Count > 0 ? faces[0] : backs[-1]);
+        }
+        var design = backs[PlayerPrefsManager.GetBacksId()];
+        table[(int)Cardset.SpriteIndex.cardback] = design;
+        table[(int)Cardset.SpriteIndex.carddesign] = design;
+        table[(int)Cardset.SpriteIndex.placeholder] = backs[backs.Count - 1];
+        return table;
+    }
+
+    private void _Tint(string name, int value)
+    {
+        var image = root?.Find<Image>(name);
+        if (image != null && value >= 0 && value < ColorScheme.Colors.Length)
+        {
+            image.Color = ColorScheme.Colors[value];
+        }
+    }
+
+    private void _Picture(string name, Sprite sprite)
+    {
+        var image = root?.Find<Image>(name);
+        if (image != null)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    private void _Turn(string name, float degrees)
+    {
+        var image = root?.Find<Image>(name);
+        if (image != null)
+        {
+            image.Rotation = degrees;
+        }
+    }
+}

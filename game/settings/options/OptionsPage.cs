@@ -1,0 +1,216 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// The options scene's screen: title and Back along the top, under them the switches panel (two
+/// columns on a wide screen, one on a narrow one), the picture choosers and the dropdown screen.
+/// </summary>
+public sealed class OptionsPage : UiElement
+{
+    private const float header = 100f;
+    private const float rowHeight = 64f;
+    private const float rowSpacing = 12f;
+    private const float inset = 24f;
+    private static readonly Color offRow = new(0, 0, 0, 80);
+
+    private readonly VerticalLayout switches;
+    private readonly VerticalLayout pictures;
+    private readonly List<Panel> choosers = [];
+    private readonly List<(Image Picture, Func<Sprite?> Current)> thumbs = [];
+    private Panel? dropdownScreen;
+    private VerticalLayout? dropdownRows;
+    private UiElement? preview;
+    private float laidOutWidth = -1;
+    private float laidOutHeight = -1;
+
+    public OptionsPage()
+        : base("OptionsPage")
+    {
+        Stretch();
+        var backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
+        backdrop.Stretch();
+        Title = Add(new Label(Localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        Title.Stretch(new Padding(200, 16, 200, 0), Anchors.TopLeft, Anchors.TopRight);
+        Title.Size = new Vector2(-400, 72);
+        BackButton = Add(new Button(Localisation.GetString("Back"), ButtonStyle.Secondary, "BackButton"));
+        BackButton.Place(Anchors.TopLeft, new Vector2(inset, 20), new Vector2(160, 60));
+
+        OptionsMenu = Add(new Panel("OptionsMenu"));
+        switches = OptionsMenu.Add(new VerticalLayout("Switches") { Spacing = rowSpacing, FitContent = false });
+        pictures = OptionsMenu.Add(new VerticalLayout("Pictures") { Spacing = rowSpacing, FitContent = false });
+    }
+
+    public Label Title { get; }
+
+    public Button BackButton { get; }
+
+    /// <summary>The switches panel.</summary>
+    public Panel OptionsMenu { get; }
+
+    /// <summary>Adds a switch row; <paramref name="background"/> is the row's picture shown while the switch is off.</summary>
+    public Toggle AddSwitch(string key, out Image background)
+    {
+        var row = switches.Add(new UiElement(key) { Size = new Vector2(0, rowHeight) });
+        background = row.Add(new Image(null, key + " background") { Color = offRow, CornerRadius = UiTheme.ButtonRadius, RaycastTarget = false, Active = false });
+        background.Stretch();
+        var toggle = row.Add(new Toggle(Localisation.GetString(key), true, "Toggle " + key));
+        toggle.Stretch(new Padding(16, 0, 16, 0));
+        return toggle;
+    }
+
+    /// <summary>
+    /// Adds a button of the picture column of the switches panel; <paramref name="current"/> gives
+    /// the picture of the stored choice shown at its left (over <paramref name="under"/>, when given).
+    /// </summary>
+    public Button AddPictureButton(string key, string name, Func<Sprite?>? current = null, Sprite? under = null)
+    {
+        var button = pictures.Add(new Button(Localisation.GetString(key), ButtonStyle.Secondary, name));
+        button.Size = new Vector2(0, rowHeight);
+        if (current != null)
+        {
+            var frame = button.Add(new Image(under, name + " thumb") { PreserveAspect = true, RaycastTarget = false, Color = under == null ? Color.Transparent : Color.White });
+            frame.Place(Anchors.Left, new Vector2(12, 0), new Vector2(rowHeight + 16, rowHeight - 12));
+            var picture = frame.Add(new Image(null, name + " picture") { PreserveAspect = true, RaycastTarget = false });
+            picture.Stretch();
+            thumbs.Add((picture, current));
+        }
+        return button;
+    }
+
+    /// <summary>Adds a picture chooser: a paged strip of <paramref name="sprites"/> with its arrows and dots.</summary>
+    public (Panel Panel, SnapScrolling Strip) AddChooser(string name, Sprite?[] sprites, Func<UiElement> pan)
+    {
+        var panel = Add(new Panel(name) { Active = false });
+        var view = panel.Add(new ScrollView(false, true, name + " ScrollView") { Movement = ScrollMovement.Elastic });
+        view.Stretch(new Padding(0, 16, 0, 150));
+        view.HorizontalScrollbar!.Color = Color.Transparent;
+        var previous = panel.Add(new Button("\u2039", ButtonStyle.Secondary, "PreviousButton") { CornerRadius = 32 });
+        previous.Label.FontSize = 48;
+        previous.Place(Anchors.Left, new Vector2(16, -67), new Vector2(64, 64));
+        var next = panel.Add(new Button("\u203A", ButtonStyle.Secondary, "NextButton") { CornerRadius = 32 });
+        next.Label.FontSize = 48;
+        next.Place(Anchors.Right, new Vector2(-16, -67), new Vector2(64, 64));
+        var pins = panel.Add(new HorizontalLayout("Pins") { Spacing = 8 });
+        pins.Place(Anchors.Bottom, new Vector2(0, -96), new Vector2(sprites.Length * 44 - 8, 36));
+        var strip = new SnapScrolling(name + " Strip")
+        {
+            panSprites = sprites,
+            panOffset = 48,
+            snapSpeed = 10f,
+            scaleOffset = 4f,
+            scaleSpeed = 10f,
+            scrollRect = view,
+            pinsPanel = pins,
+            panPrefab = pan,
+            previousButton = previous,
+            nextButton = next,
+        };
+        view.Content = strip;
+        choosers.Add(panel);
+        return (panel, strip);
+    }
+
+    /// <summary>Adds the dropdown screen (hidden): colours, card design, three switches, the preview, Save and Back.</summary>
+    public Panel AddDropdownScreen()
+    {
+        var panel = Add(new Panel("DropdownOptions", modal: true) { Active = false, Color = new Color(UiTheme.Surface, 255) });
+        var title = panel.Add(new Label(Localisation.GetString("Card design"), "DropdownTitle") { Bold = true, FontSize = UiTheme.TitleFontSize - 6, Wrap = false, AutoHeight = false });
+        title.Place(Anchors.TopLeft, new Vector2(inset, 16), new Vector2(560, 56));
+        dropdownRows = panel.Add(new VerticalLayout("DropdownRows") { Spacing = rowSpacing, FitContent = false });
+        _DropdownRow("Background color", "Dropdown_Background");
+        _DropdownRow("Card color", "Dropdown_CardColor");
+        _DropdownRow("Card design", "Dropdown_CardDesign");
+        foreach (var (key, name) in new[] { ("Fancy dragging", "Toggle_FancyDrag"), ("Messy table", "Toggle_MessyCards"), ("Sounds", "Toggle_Sounds") })
+        {
+            var toggle = dropdownRows.Add(new Toggle(Localisation.GetString(key), false, name));
+            toggle.Size = new Vector2(0, rowHeight);
+        }
+
+        preview = panel.Add(new UiElement("Preview"));
+        var background = preview.Add(new Image(null, "Image_Background") { CornerRadius = UiTheme.ButtonRadius, RaycastTarget = false });
+        background.Stretch();
+        var back = preview.Add(new Image(null, "Image_CardBack") { PreserveAspect = true, RaycastTarget = false });
+        back.Place(Anchors.Center, new Vector2(-80, 0), new Vector2(150, 210));
+        var design = back.Add(new Image(null, "Image_CardDesign") { PreserveAspect = true, RaycastTarget = false });
+        design.Stretch();
+        var card = preview.Add(new Image(null, "Image_Card") { PreserveAspect = true, RaycastTarget = false });
+        card.Place(Anchors.Center, new Vector2(80, 0), new Vector2(150, 210));
+
+        var save = panel.Add(new Button(Localisation.GetString("Save"), ButtonStyle.Primary, "SaveButton"));
+        save.Place(Anchors.BottomRight, new Vector2(-inset, -inset), new Vector2(200, rowHeight));
+        var close = panel.Add(new Button(Localisation.GetString("Back"), ButtonStyle.Secondary, "DropdownBackButton"));
+        close.Place(Anchors.BottomRight, new Vector2(-inset - 216, -inset), new Vector2(200, rowHeight));
+        dropdownScreen = panel;
+        return panel;
+    }
+
+    protected override void Update(float dt)
+    {
+        if (OptionsMenu.Active)
+        {
+            foreach (var (picture, current) in thumbs)
+            {
+                picture.Sprite = current();
+            }
+        }
+        var root = Root;
+        if (root == null || (root.Width == laidOutWidth && root.Height == laidOutHeight))
+        {
+            return;
+        }
+        laidOutWidth = root.Width;
+        laidOutHeight = root.Height;
+        bool wide = root.Width >= 1000;
+        float switchesHeight = _Height(switches);
+        float picturesHeight = _Height(pictures);
+        if (wide)
+        {
+            float width = Math.Min(root.Width - 2 * inset, 1040);
+            float column = (width - 3 * inset) / 2;
+            OptionsMenu.Place(Anchors.Top, new Vector2(0, header), new Vector2(width, Math.Max(switchesHeight, picturesHeight) + 2 * inset));
+            switches.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(column, switchesHeight));
+            pictures.Place(Anchors.TopRight, new Vector2(-inset, inset), new Vector2(column, picturesHeight));
+        }
+        else
+        {
+            float width = Math.Min(root.Width - 2 * inset, 660);
+            OptionsMenu.Place(Anchors.Top, new Vector2(0, header), new Vector2(width, switchesHeight + picturesHeight + 4 * inset));
+            switches.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(width - 2 * inset, switchesHeight));
+            pictures.Place(Anchors.TopLeft, new Vector2(inset, 3 * inset + switchesHeight), new Vector2(width - 2 * inset, picturesHeight));
+        }
+
+        foreach (var chooser in choosers)
+        {
+            chooser.Place(Anchors.Top, new Vector2(0, header), new Vector2(Math.Min(root.Width - 2 * inset, 1100), Math.Min(root.Height - header - inset, 520)));
+        }
+
+        if (dropdownScreen != null && dropdownRows != null && preview != null)
+        {
+            float rows = _Height(dropdownRows);
+            float formWidth = Math.Min(root.Width - 4 * inset, 600);
+            float previewWidth = wide ? 360 : 0;
+            float width = formWidth + previewWidth + (wide ? 3 : 2) * inset;
+            dropdownScreen.Place(Anchors.Center, Vector2.Zero, new Vector2(width, Math.Min(root.Height - 2 * inset, 88 + rows + 2 * inset + rowHeight + inset)));
+            dropdownRows.Place(Anchors.TopLeft, new Vector2(inset, 88), new Vector2(formWidth, rows));
+            preview.Place(Anchors.TopRight, new Vector2(-inset, 88), new Vector2(Math.Max(previewWidth, 1), rows));
+        }
+    }
+
+    private void _DropdownRow(string key, string name)
+    {
+        var row = dropdownRows!.Add(new UiElement(name + " row") { Size = new Vector2(0, rowHeight) });
+        var label = row.Add(new Label(Localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false });
+        label.Stretch(default, Anchors.TopLeft, new Vector2(0.42f, 1));
+        var dropdown = row.Add(new Dropdown(null, name));
+        dropdown.Stretch(default, new Vector2(0.42f, 0), Anchors.BottomRight);
+    }
+
+    private static float _Height(VerticalLayout layout)
+    {
+        int count = layout.Children.Count(c => c.Active);
+        return count * rowHeight + Math.Max(0, count - 1) * rowSpacing;
+    }
+}

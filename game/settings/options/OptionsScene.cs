@@ -1,0 +1,108 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using Platform.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// Builds "Scenes/OptionsScene": the switches panel, the three picture choosers (backgrounds,
+/// card backs, card faces) and the dropdown screen, on one canvas run by <see cref="OptionsCanvas"/>
+/// and <see cref="OptionsComponent"/>.
+/// </summary>
+public static class OptionsScene
+{
+    private const int backgroundCount = 8;
+    private static readonly Vector2 cardPan = new(220, 308);
+    private static readonly Vector2 backgroundPan = new(448, 252);
+
+    /// <summary>Registers the options scene on the host, replacing any stand-in.</summary>
+    public static void Register(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneNames.Options, Build);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var host = scene.Host;
+        var camera = scene.CreateMainCamera(5f);
+        camera.BackgroundColor = StartupScenes.Felt;
+        camera.SceneObject.AddComponent(new FadeInComponent());
+        SoundEffectsComponent.AddTo(host);
+
+        // The options controller comes before the canvas on its object, so it sees the back key
+        // before the canvas lets it close an open list.
+        var canvasObject = scene.CreateObject("Canvas");
+        var options = canvasObject.AddComponent(new OptionsCanvas());
+        var canvas = canvasObject.AddComponent(new UiCanvas());
+        var page = canvas.Root.Add(new OptionsPage());
+        var scenes = canvasObject.AddComponent(new ScenesComponent { canvas = canvas });
+
+        options.scenesComponent = scenes;
+        options.tittleText = page.Title;
+        page.BackButton.Clicked += options.GoBack;
+
+        var resources = host.Resources;
+        var backgrounds = Enumerable.Range(1, backgroundCount).Select(k => (Sprite?)resources.LoadSprite("backgrounds/background" + k)).ToArray();
+        var backSheet = resources.LoadSheet("backdesign/backdesign");
+        var backBase = backSheet.Count > 0 ? backSheet[backSheet.Count - 1] : null;
+        var backs = backSheet.Sprites.Take(Math.Max(0, backSheet.Count - 1)).Select(s => (Sprite?)s).ToArray();
+        var faces = Enumerable.Range(1, SolitaireEngine.Cardset.Count).Select(k => (Sprite?)resources.LoadSheet("cardsets/cardset" + k)["HK"]).ToArray();
+
+        options.optionsMenu = page.OptionsMenu;
+        options.soundToggle = page.AddSwitch("Sounds", out options.soundBackground);
+        options.musicToggle = page.AddSwitch("Music", out options.musicBackground);
+        options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
+        options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
+        options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId())).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
+        page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId()), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
+        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId())).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
+        var designButton = page.AddPictureButton("Card design", "CardDesignButton");
+
+        (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds, () => _Pan(backgroundPan, null, 12));
+        (options.backsMenu, options.scrollingBacks) = page.AddChooser("BacksMenu", backs, () => _Pan(cardPan, backBase, 14));
+        (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces, () => _Pan(cardPan, null, 14));
+
+        var dropdowns = page.AddDropdownScreen();
+        var dropdownOptions = canvasObject.AddComponent(new OptionsComponent { panel = dropdowns });
+        options.dropdownOptions = dropdownOptions;
+        designButton.Clicked += dropdownOptions.Show;
+        // The card colour is chosen on the dropdown screen; the backs chooser leads there too.
+        var colorButton = options.backsMenu.Add(new Button(Localisation.GetString("Card color"), ButtonStyle.Secondary, "CardColorButton"));
+        colorButton.Place(Anchors.Bottom, new Vector2(0, -16), new Vector2(300, 56));
+        colorButton.Clicked += dropdownOptions.Show;
+        page.Find<Button>("SaveButton")!.Clicked += () =>
+        {
+            dropdownOptions.Save();
+            dropdownOptions.Close();
+            if (OptionsCanvas.chooseMenu == OptionsMenu.Options)
+            {
+                options.SetOptionsMenu();
+            }
+        };
+        page.Find<Button>("DropdownBackButton")!.Clicked += dropdownOptions.Close;
+
+        // Every button of the screen clicks; the switches click through their own handlers.
+        foreach (var button in canvas.Root.Descendants<Button>())
+        {
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        }
+    }
+
+    // The stored choice's picture; a stored number beyond the pictures shows the last, as the strip does.
+    private static Sprite? _At(Sprite?[] pictures, int id) => pictures.Length == 0 ? null : pictures[Math.Clamp(id, 0, pictures.Length - 1)];
+
+    // A pan: the picture (named "Picture") fitted in a box of the given size, over the closed-card base when one is given.
+    private static UiElement _Pan(Vector2 size, Sprite? under, float radius)
+    {
+        var pan = new Image(under, "Pan") { Size = size, PreserveAspect = true, RaycastTarget = false, CornerRadius = radius };
+        if (under == null)
+        {
+            return pan;
+        }
+        var picture = pan.Add(new Image(null, "Picture") { PreserveAspect = true, RaycastTarget = false });
+        picture.Stretch();
+        return pan;
+    }
+}

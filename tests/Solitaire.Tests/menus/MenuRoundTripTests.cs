@@ -1,0 +1,80 @@
+using Microsoft.Xna.Framework.Input;
+using Platform;
+using Platform.UI;
+using SolitaireEngine;
+
+namespace Solitaire.Tests.Menus;
+
+[Collection(ProcessWideState.Name)]
+public class MenuRoundTripTests
+{
+    public MenuRoundTripTests()
+    {
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        PlayerPrefsManager.SetMessyTable(false);
+        HelpComponent.gameFile = "";
+        SolitaireComponent.ResetGameState();
+        ScenesComponent.previousScene = null;
+        ScenesComponent.currentScene = null;
+    }
+
+    private static SelectScreen ScreenOf(HeadlessHost host) =>
+        host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
+
+    [Fact]
+    public void PlayOpensTheChosenGameAndAGameLeftThroughTheMenuIsContinued()
+    {
+        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        Localisation.Use(host);
+        SelectScene.Register(host);
+        TableScene.Register(host);
+        host.LoadScene(SceneNames.Select);
+        host.RunFor(0.6);
+        var screen = ScreenOf(host);
+        screen.GameList.Children.OfType<GameListButton>().Single(b => b.mainText.Text == "Klondike Draw Three").mainButton.Click();
+        screen.PlayButton.Click();
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Game, 300));
+        host.RunFor(0.6);
+        var table = host.FindComponents<SolitaireComponent>().Single();
+        Assert.False(table.previewOnly);
+        Assert.Equal("klondike_draw3.txt", table.gameFile);
+        Assert.Equal("klondike_draw3.txt", PlayerPrefsManager.GetDefaultGame(""));
+
+        Assert.True(table.game!.ReshuffleAndDeal());
+        var game = table.game;
+        host.KeyDown(Keys.Escape);
+        host.Step();
+        host.KeyUp(Keys.Escape);
+        table.YesToNotification();
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Select, 300));
+        host.RunFor(0.6);
+        screen = ScreenOf(host);
+        Assert.Equal("Continue", screen.PlayButton.Text);
+        Assert.Equal("Klondike Draw Three", screen.GameName.Text);
+        var preview = host.FindComponents<SolitaireComponent>().Single();
+        Assert.True(preview.previewOnly);
+        Assert.NotSame(game, preview.game);
+
+        screen.PlayButton.Click();
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Game, 300));
+        host.StepFrames(3);
+        Assert.Same(game, host.FindComponents<SolitaireComponent>().Single().game);
+        Assert.Equal(1, game.Moves);
+    }
+
+    [Fact]
+    public void ChoosingAnotherGameForgetsTheKeptOne()
+    {
+        SolitaireComponent.gameState = new SolGame();
+        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        Localisation.Use(host);
+        SelectScene.Register(host);
+        host.LoadScene(SceneNames.Select);
+        host.RunFor(0.6);
+        var screen = ScreenOf(host);
+        Assert.Equal("Continue", screen.PlayButton.Text);
+        screen.GameList.Children.OfType<GameListButton>().Single(b => b.mainText.Text == "Golf").mainButton.Click();
+        Assert.False(SolitaireComponent.ThereIsGameState());
+        Assert.Equal("Play", screen.PlayButton.Text);
+    }
+}

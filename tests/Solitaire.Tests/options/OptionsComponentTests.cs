@@ -1,0 +1,151 @@
+using Platform;
+using Platform.UI;
+using SolitaireEngine;
+
+namespace Solitaire.Tests.Options;
+
+[Collection(ProcessWideState.Name)]
+public sealed class OptionsComponentTests : IDisposable
+{
+    private static readonly string[] ownKeys = ["background", "cardcolor", "cardset", "fancydrag", "messycards", "sounds"];
+    private readonly OptionsFixture options = new();
+
+    public void Dispose() => options.Dispose();
+
+    private Dropdown List(string name) => options.Find<Dropdown>(name);
+
+    private Toggle Switch(string name) => options.Find<Toggle>(name);
+
+    private Image Picture(string name) => options.Find<Image>(name);
+
+    private void OpenScreen()
+    {
+        options.Open();
+        options.Tap(options.Find<Button>("CardDesignButton"));
+        Assert.True(options.Dropdowns.IsShown);
+    }
+
+    [Fact]
+    public void AFreshInstallationShowsFancyDraggingAndMessyCardsOffAndSoundsOn()
+    {
+        OpenScreen();
+        Assert.False(Switch("Toggle_FancyDrag").IsOn);
+        Assert.False(Switch("Toggle_MessyCards").IsOn);
+        Assert.True(Switch("Toggle_Sounds").IsOn);
+        Assert.Equal(ColorScheme.ColorNames, List("Dropdown_Background").Options);
+        Assert.Equal(ColorScheme.ColorNames, List("Dropdown_CardColor").Options);
+        Assert.Equal(Enumerable.Range(1, Cardset.Count).Select(k => "Card set " + k), List("Dropdown_CardDesign").Options);
+        Assert.Equal("Turquoise", List("Dropdown_Background").CaptionText.Text);
+        Assert.Equal(0, List("Dropdown_CardDesign").Value);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void ASwitchReadsOnWhenItsStoredValueIsNotZero(int stored, bool on)
+    {
+        PlayerPrefs.SetInt("fancydrag", stored);
+        PlayerPrefs.SetInt("sounds", stored);
+        OpenScreen();
+        Assert.Equal(on, Switch("Toggle_FancyDrag").IsOn);
+        Assert.Equal(on, Switch("Toggle_Sounds").IsOn);
+        Assert.Equal(on, Switch("Toggle_FancyDrag").Checkmark.Active);
+    }
+
+    [Fact]
+    public void NothingIsWrittenBeforeSaveAndLeavingWithoutItDropsTheChanges()
+    {
+        OpenScreen();
+        List("Dropdown_CardColor").Value = 5;
+        List("Dropdown_CardDesign").Value = 2;
+        options.Tap(Switch("Toggle_MessyCards"));
+        Assert.All(ownKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+
+        options.Tap(options.Find<Button>("DropdownBackButton"));
+        Assert.False(options.Dropdowns.IsShown);
+        Assert.All(ownKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        options.Tap(options.Find<Button>("CardDesignButton"));
+        Assert.Equal(0, List("Dropdown_CardColor").Value);
+        Assert.Equal(0, List("Dropdown_CardDesign").Value);
+        Assert.False(Switch("Toggle_MessyCards").IsOn);
+    }
+
+    [Fact]
+    public void SaveStoresTheSixValuesAndTheSwitchesPanelFollowsTheSharedSoundsKey()
+    {
+        OpenScreen();
+        List("Dropdown_Background").Value = 3;
+        List("Dropdown_CardColor").Value = 7;
+        List("Dropdown_CardDesign").Value = 4;
+        options.Tap(Switch("Toggle_FancyDrag"));
+        options.Tap(Switch("Toggle_Sounds"));
+        options.Tap(options.Find<Button>("SaveButton"));
+
+        Assert.Equal(new[] { 3, 7, 4, 1, 0, 0 }, ownKeys.Select(k => PlayerPrefs.GetInt(k, -1)));
+        Assert.False(options.Dropdowns.IsShown);
+        Assert.False(options.Find<Toggle>("Toggle Sounds").IsOn);
+
+        options.Reload();
+        options.Dropdowns.Show();
+        Assert.Equal(7, List("Dropdown_CardColor").Value);
+        Assert.Equal(4, List("Dropdown_CardDesign").Value);
+        Assert.True(Switch("Toggle_FancyDrag").IsOn);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 4)]
+    [InlineData(5, 6)]
+    [InlineData(6, 1)]
+    [InlineData(99, 1)]
+    [InlineData(-1, 1)]
+    public void ThePreviewShowsTheStoredCardSetAndSetOneForAValueBeyondTheList(int stored, int set)
+    {
+        PlayerPrefs.SetInt("cardset", stored);
+        PlayerPrefsManager.SetBacksId(2);
+        OpenScreen();
+        var resources = options.Host.Resources;
+        Assert.Same(resources.LoadSheet("cardsets/cardset" + set)["HK"], Picture("Image_Card").Sprite);
+        var backs = resources.LoadSheet("backdesign/backdesign");
+        Assert.Same(backs[backs.Count - 1], Picture("Image_CardBack").Sprite);
+        Assert.Same(backs[2], Picture("Image_CardDesign").Sprite);
+        Assert.Equal(set - 1, List("Dropdown_CardDesign").Value);
+    }
+
+    [Fact]
+    public void TheCardColourTintsTheDesignAndSurvivesAChangeOfCardSet()
+    {
+        OpenScreen();
+        List("Dropdown_CardColor").Value = 14;
+        List("Dropdown_Background").Value = 4;
+        List("Dropdown_CardDesign").Value = 2;
+        Assert.Equal(ColorScheme.Colors[14].ToColor(), Picture("Image_CardDesign").Color);
+        Assert.Equal(ColorScheme.Colors[4].ToColor(), Picture("Image_Background").Color);
+        Assert.Same(options.Host.Resources.LoadSheet("cardsets/cardset3")["HK"], Picture("Image_Card").Sprite);
+        Assert.Equal(14, options.Dropdowns.currentColor);
+    }
+
+    [Fact]
+    public void MessyCardsTiltThePreviewCards()
+    {
+        OpenScreen();
+        options.Tap(Switch("Toggle_MessyCards"));
+        Assert.Equal(new[] { -3f, 5f, 5f }, new[] { "Image_Card", "Image_CardDesign", "Image_CardBack" }.Select(n => Picture(n).Rotation));
+        options.Tap(Switch("Toggle_MessyCards"));
+        Assert.All(new[] { "Image_Card", "Image_CardDesign", "Image_CardBack" }, n => Assert.Equal(0f, Picture(n).Rotation));
+    }
+
+    [Fact]
+    public void InPortraitThePreviewIsHiddenAndTurningToLandscapeShowsItOnTheNextFrame()
+    {
+        using var portrait = new OptionsFixture(600, 900);
+        portrait.Open();
+        portrait.Dropdowns.Show();
+        var preview = portrait.Find<UiElement>("Preview");
+        Assert.False(preview.Active);
+        portrait.Host.Resize(1280, 800);
+        portrait.Host.Step();
+        Assert.True(preview.Active);
+    }
+}

@@ -1,0 +1,110 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using SolitaireEngine;
+
+namespace Solitaire.Tests.Table;
+
+[Collection(ProcessWideState.Name)]
+public class TableDragTests
+{
+    [Theory]
+    [InlineData(1.1f, true)]
+    [InlineData(1.2f, false)]
+    public void ADropCountsOnlyWithinTheDropRadiusOfAPile(float distance, bool moves)
+    {
+        var (t, move) = TableFixture.WithColumnMove();
+        var from = move.fromStack!;
+        var to = move.toStack!;
+        var card = from.cards[move.cardIndex];
+        var targetTop = TableFixture.ObjectOf(to.TopCard()).Position;
+        var drop = targetTop - new Vector3(0f, distance * SolitaireComponent.OrthoScale, 0f);
+
+        _dragTo(t, TableFixture.ObjectOf(card), drop);
+        t.Settle();
+
+        Assert.Equal(moves, to.cards.Contains(card));
+        Assert.Equal(moves ? 1 : 0, t.Game.Moves);
+        Assert.Equal(new Vector3(card.x, card.y, 0f), TableFixture.ObjectOf(card).Position);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 0, 2, 4 })]
+    [InlineData(false, new[] { 0, 0, 0 })]
+    public void ARunLetGoFliesHomeInACascadeOnlyWithFancyDragging(bool fancy, int[] expectedStarts)
+    {
+        var t = new TableFixture(fancy: fancy);
+        var column = t.Game.FindStacks<Tableau>()[0];
+        var stock = t.Game.FindStack<Talon>()!;
+        foreach (var (suit, rank) in new[] { (Suit.Spades, Rank.King), (Suit.Hearts, Rank.Queen), (Suit.Clubs, Rank.Jack) })
+        {
+            var card = _takeOut(t.Game, suit, rank);
+            card.open = true;
+            column.AddCard(card);
+        }
+        Assert.True(stock.Count > 0);
+        t.Table.CreateSprites();
+        var run = column.cards.Skip(column.Count - 3).ToArray();
+        var objects = run.Select(TableFixture.ObjectOf).ToArray();
+
+        // Far below every pile: no drop target, the run goes home.
+        _dragTo(t, objects[0], objects[0].Position - new Vector3(0f, 4f * SolitaireComponent.OrthoScale, 0f), release: false);
+        var p = t.Host.ScreenPointOf(objects[0].Position);
+        t.Host.PointerUp(p.X, p.Y);
+        // The frame's fixed step still sees the run held; the release comes after it.
+        t.Host.Step(0.02);
+        var released = objects.Select(o => o.Position).ToArray();
+        var starts = new int?[3];
+        for (int step = 0; step < 40 && starts.Any(s => s == null); step++)
+        {
+            t.Host.Step(0.02);
+            for (int i = 0; i < 3; i++)
+            {
+                if (starts[i] == null && objects[i].Position != released[i])
+                {
+                    starts[i] = step;
+                }
+            }
+        }
+        Assert.All(starts, s => Assert.NotNull(s));
+        Assert.Equal(expectedStarts, starts.Select(s => s!.Value - starts[0]!.Value).ToArray());
+        t.Settle();
+        Assert.All(run, c => Assert.Equal(new Vector3(c.x, c.y, 0f), TableFixture.ObjectOf(c).Position));
+    }
+
+    // Presses on the object's visible top strip, drags it so that its centre ends on the world point, lets go.
+    private static void _dragTo(TableFixture t, SceneObject obj, Vector3 world, bool release = true)
+    {
+        var grip = new Vector3(0f, 0.5f * SolitaireComponent.OrthoScale, 0f);
+        var from = t.Host.ScreenPointOf(obj.Position + grip);
+        var to = t.Host.ScreenPointOf(world + grip);
+        t.Host.PointerDown(from.X, from.Y);
+        t.Host.Step(0.02);
+        for (int i = 1; i <= 8; i++)
+        {
+            var q = Vector2.Lerp(from, to, i / 8f);
+            t.Host.PointerMove(q.X, q.Y);
+            t.Host.Step(0.02);
+        }
+        // Let the run hanging from the held card catch up with it.
+        t.Host.StepFrames(10, 0.02);
+        if (release)
+        {
+            t.Host.PointerUp(to.X, to.Y);
+            t.Host.Step(0.02);
+        }
+    }
+
+    private static Card _takeOut(SolGame game, Suit suit, Rank rank)
+    {
+        foreach (var pile in game.stacks)
+        {
+            var card = pile.cards.Find(c => c.suit == suit && c.rank == rank);
+            if (card != null)
+            {
+                pile.RemoveCard(card);
+                return card;
+            }
+        }
+        throw new InvalidOperationException("card not dealt");
+    }
+}

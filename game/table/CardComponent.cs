@@ -69,12 +69,16 @@ public class CardComponent : Component
     public bool OnBeginDrag()
     {
         SelectedInstance = null;
-        if (game == null || stack == null || _refused())
+        DragRefused = game == null || stack == null || _refused();
+        if (DragRefused)
         {
             return false;
         }
-        return game.CanMove(stack, cardIndex);
+        return game!.CanMove(stack!, cardIndex);
     }
+
+    /// <summary>The last drag start was refused outright (game won, or a queued move was performed instead).</summary>
+    internal bool DragRefused { get; private set; }
 
     public void OnEndDrag()
     {

@@ -60,7 +60,8 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
             DraggedInstance = pointerObject;
             return;
         }
-        if (comp.stack == null)
+        // A refused start has used the touch (it performed a queued move); the pile is not searched.
+        if (comp.stack == null || comp.DragRefused)
         {
             return;
         }

@@ -76,6 +76,8 @@ public sealed class OptionsPage : UiElement
             var picture = frame.Add(new Image(null, name + " picture") { PreserveAspect = true, RaycastTarget = false });
             picture.Stretch();
             thumbs.Add((picture, current));
+            // The label takes the room right of the picture.
+            button.Label.Stretch(new Padding(rowHeight + 36, 4, 16, 4));
         }
         return button;
     }
@@ -133,11 +135,11 @@ public sealed class OptionsPage : UiElement
         var background = preview.Add(new Image(null, "Image_Background") { CornerRadius = UiTheme.ButtonRadius, RaycastTarget = false });
         background.Stretch();
         var back = preview.Add(new Image(null, "Image_CardBack") { PreserveAspect = true, RaycastTarget = false });
-        back.Place(Anchors.Center, new Vector2(-80, 0), new Vector2(150, 210));
+        back.Stretch(default, new Vector2(0.06f, 0.2f), new Vector2(0.48f, 0.8f));
         var design = back.Add(new Image(null, "Image_CardDesign") { PreserveAspect = true, RaycastTarget = false });
         design.Stretch();
         var card = preview.Add(new Image(null, "Image_Card") { PreserveAspect = true, RaycastTarget = false });
-        card.Place(Anchors.Center, new Vector2(80, 0), new Vector2(150, 210));
+        card.Stretch(default, new Vector2(0.52f, 0.2f), new Vector2(0.94f, 0.8f));
 
         var save = panel.Add(new Button(Localisation.GetString("Save"), ButtonStyle.Primary, "SaveButton"));
         save.Place(Anchors.BottomRight, new Vector2(-inset, -inset), new Vector2(200, rowHeight));
@@ -163,13 +165,18 @@ public sealed class OptionsPage : UiElement
         }
         laidOutWidth = root.Width;
         laidOutHeight = root.Height;
-        bool wide = root.Width >= 1000;
+        // Side by side whenever the screen is at least as wide as tall; one column would not fit its height.
+        bool wide = root.Width >= root.Height;
         float switchesHeight = _Height(switches);
         float picturesHeight = _Height(pictures);
         if (wide)
         {
             float width = Math.Min(root.Width - 2 * inset, 1040);
             float column = (width - 3 * inset) / 2;
+            foreach (var button in pictures.Children.OfType<Button>())
+            {
+                button.Label.FontSize = column < 360 ? UiTheme.FontSize - 2 : UiTheme.ButtonFontSize;
+            }
             OptionsMenu.Place(Anchors.Top, new Vector2(0, header), new Vector2(width, Math.Max(switchesHeight, picturesHeight) + 2 * inset));
             switches.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(column, switchesHeight));
             pictures.Place(Anchors.TopRight, new Vector2(-inset, inset), new Vector2(column, picturesHeight));
@@ -177,6 +184,10 @@ public sealed class OptionsPage : UiElement
         else
         {
             float width = Math.Min(root.Width - 2 * inset, 660);
+            foreach (var button in pictures.Children.OfType<Button>())
+            {
+                button.Label.FontSize = UiTheme.ButtonFontSize;
+            }
             OptionsMenu.Place(Anchors.Top, new Vector2(0, header), new Vector2(width, switchesHeight + picturesHeight + 4 * inset));
             switches.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(width - 2 * inset, switchesHeight));
             pictures.Place(Anchors.TopLeft, new Vector2(inset, 3 * inset + switchesHeight), new Vector2(width - 2 * inset, picturesHeight));
@@ -190,8 +201,8 @@ public sealed class OptionsPage : UiElement
         if (dropdownScreen != null && dropdownRows != null && preview != null)
         {
             float rows = _Height(dropdownRows);
-            float formWidth = Math.Min(root.Width - 4 * inset, 600);
-            float previewWidth = wide ? 360 : 0;
+            float previewWidth = wide ? (root.Width >= 1100 ? 360 : 300) : 0;
+            float formWidth = Math.Min(root.Width - (wide ? 5 : 4) * inset - previewWidth, 600);
             float width = formWidth + previewWidth + (wide ? 3 : 2) * inset;
             dropdownScreen.Place(Anchors.Center, Vector2.Zero, new Vector2(width, Math.Min(root.Height - 2 * inset, 88 + rows + 2 * inset + rowHeight + inset)));
             dropdownRows.Place(Anchors.TopLeft, new Vector2(inset, 88), new Vector2(formWidth, rows));

@@ -127,6 +127,31 @@ public sealed class OptionsComponentTests : IDisposable
     }
 
     [Fact]
+    public void EscapeClosesAnOpenListFirstThenTheScreenThenLeavesTheScene()
+    {
+        OpenScreen();
+        options.Tap(List("Dropdown_CardColor"));
+        Assert.True(List("Dropdown_CardColor").IsOpen);
+
+        PressEscape();
+        Assert.False(List("Dropdown_CardColor").IsOpen);
+        Assert.True(options.Dropdowns.IsShown);
+        PressEscape();
+        Assert.False(options.Dropdowns.IsShown);
+        Assert.Equal(SceneNames.Options, options.Current);
+        PressEscape();
+        Assert.True(options.Returned(OptionsFixture.Catalogue));
+    }
+
+    private void PressEscape()
+    {
+        options.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
+        options.Host.Step();
+        options.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
+        options.Host.Step();
+    }
+
+    [Fact]
     public void MessyCardsTiltThePreviewCards()
     {
         OpenScreen();

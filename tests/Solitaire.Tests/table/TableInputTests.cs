@@ -176,6 +176,30 @@ public class TableInputTests
         _assertEveryCardOnItsPlace(t);
     }
 
+    [Fact]
+    public void ATapWhileAFollowUpMoveIsQueuedPerformsThatMoveInsteadOfPickingACardUp()
+    {
+        var (t, move) = TableFixture.WithColumnMove(requireClosedBelow: true);
+        var from = move.fromStack!;
+        var uncovered = from.cards[move.cardIndex - 1];
+        var other = t.Game.FindStacks<Tableau>().First(c => c != from && c != move.toStack && c.Count > 0).TopCard();
+        Assert.True(t.Table.MoveAndBuild(from, move.cardIndex, move.toStack!));
+        Assert.False(uncovered.open);
+
+        // Frames of no time: no fixed step can perform the queued move before the touch does.
+        var p = t.ScreenOf(TableFixture.ObjectOf(other));
+        t.Host.PointerDown(p.X, p.Y);
+        t.Host.Step(0);
+        Assert.True(uncovered.open);
+        t.Host.PointerUp(p.X, p.Y);
+        t.Host.Step(0);
+
+        Assert.True(uncovered.open);
+        Assert.Null(CardComponent.SelectedInstance);
+        t.Settle();
+        Assert.Equal(new Microsoft.Xna.Framework.Vector3(other.x, other.y, 0f), TableFixture.ObjectOf(other).Position);
+    }
+
     private static void _assertEveryCardOnItsPlace(TableFixture t)
     {
         foreach (var card in t.Game.stacks.SelectMany(s => s.cards))

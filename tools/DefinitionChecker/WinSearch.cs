@@ -98,6 +98,11 @@ public sealed class WinSearch
         for (int f = 0; f < game.stacks.Count; f++)
         {
             SolStack from = game.stacks[f];
+            if (from is Foundation)
+            {
+                // Taking cards back from the foundations is never needed to find some win.
+                continue;
+            }
             for (int i = 0; i < from.Count; i++)
             {
                 if (!game.CanMove(from, i))
@@ -106,7 +111,8 @@ public sealed class WinSearch
                 }
                 for (int t = 0; t < game.stacks.Count; t++)
                 {
-                    if (t != f && _Accepts(game, from, i, game.stacks[t]) is StepKind kind)
+                    SolStack to = game.stacks[t];
+                    if (t != f && !_Pointless(from, i, to) && _Accepts(game, from, i, to) is StepKind kind)
                     {
                         steps.Add(new Step(f, i, t, kind));
                     }
@@ -115,6 +121,12 @@ public sealed class WinSearch
         }
         return steps;
     }
+
+    // A whole column moved onto an empty column, or a free cell's card onto another free cell,
+    // changes nothing but the place. Other kinds of the same class may differ in their rules (a
+    // pyramid's cells and its pairing cell are all cells), so they are not skipped.
+    private static bool _Pointless(SolStack from, int i, SolStack to) =>
+        i == 0 && to.Count == 0 && (from, to) is (Tableau, Tableau) or (Freecell, Freecell);
 
     private static bool IsLegal(SolGame game, Step step)
     {

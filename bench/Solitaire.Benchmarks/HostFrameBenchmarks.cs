@@ -16,7 +16,7 @@ public class HostFrameBenchmarks
     private HeadlessHost host = null!;
     private string assets = null!;
 
-    [Params(110, 440)]
+    [Params(110, 440, 1000)]
     public int Objects { get; set; }
 
     [GlobalSetup]

@@ -23,6 +23,8 @@ internal sealed class MonoGameDrawContext : IDrawContext
     internal void Begin()
     {
         clips.Clear();
+        // The scissor of the previous frame's last clip must not cut this frame's first drawing.
+        batch.GraphicsDevice.ScissorRectangle = new Rectangle(Point.Zero, ScreenSize);
         BeginBatch(null);
     }
 

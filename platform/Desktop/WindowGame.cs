@@ -42,6 +42,9 @@ internal sealed class WindowGame : Game
 
     internal int ExitCode { get; private set; }
 
+    /// <summary>Draw calls the last frame sent to the GPU (sprite batch flushes).</summary>
+    internal long LastDrawCalls { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -86,6 +89,7 @@ internal sealed class WindowGame : Game
         context!.Begin();
         host.Render(context);
         context.End();
+        LastDrawCalls = GraphicsDevice.Metrics.DrawCount;
         if (pendingScreenshot is not null)
         {
             Screenshot(pendingScreenshot);

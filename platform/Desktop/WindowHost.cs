@@ -37,6 +37,12 @@ public sealed class WindowHost : GameHost
         return window.ExitCode;
     }
 
+    /// <summary>
+    /// Opens the window without running its loop, so a caller (a benchmark) can step it one frame
+    /// at a time and read what each frame cost the GPU.
+    /// </summary>
+    public SteppedWindow OpenStepped(string firstScene) => new(new WindowGame(this, loader, firstScene));
+
     internal void Frame(double seconds, InputFeed feed) => RunFrame(seconds, feed);
 
     internal void Render(IDrawContext context) => RenderFrame(context);

@@ -10,7 +10,8 @@ namespace DefinitionChecker;
 public static class Checker
 {
     /// <summary>The usage line.</summary>
-    public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]";
+    public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]\n"
+        + "       DefinitionChecker --find-win [--budget <positions per deal>] <definition files...>";
 
     /// <summary>
     /// Runs the checker with <paramref name="args"/>; findings and the summary go to
@@ -20,6 +21,8 @@ public static class Checker
     {
         string? assets = null;
         int seeds = DefinitionCheck.defaultSeeds;
+        bool findWin = false;
+        int budget = 20_000;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -29,9 +32,17 @@ public static class Checker
                     output.WriteLine(usage);
                     output.WriteLine("Without files it checks every entry of <assets folder>/games/list (found above the");
                     output.WriteLine("current folder when not given) and every definition beside it.");
+                    output.WriteLine("With --find-win it looks for the first of deals 1 to 50 that a bounded search can win.");
                     return 0;
                 case "--assets" when i + 1 < args.Length:
                     assets = args[++i];
+                    break;
+                case "--find-win":
+                    findWin = true;
+                    break;
+                case "--budget" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int b) && b > 0:
+                    budget = b;
+                    i++;
                     break;
                 case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                     seeds = n;
@@ -47,6 +58,16 @@ public static class Checker
                     files.Add(args[i]);
                     break;
             }
+        }
+
+        if (findWin)
+        {
+            if (files.Count == 0)
+            {
+                error.WriteLine(usage);
+                return 2;
+            }
+            return WinFinder.Run(files, budget, output);
         }
 
         List<Finding> findings;

@@ -17,6 +17,18 @@ public class WindowTests : IDisposable
         Assert.True(File.Exists(shot), log);
         Assert.Equal((800, 600), PngHeader.ReadSize(shot));
         Assert.True(new FileInfo(shot).Length > 2000, "a drawn window compresses to more than a blank one");
+        Assert.True(_DistinctColours(shot) > 16, "the logo screen is drawn, not a single colour");
+    }
+
+    private static int _DistinctColours(string png)
+    {
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(png), StbImageSharp.ColorComponents.RedGreenBlue);
+        var colours = new HashSet<int>();
+        for (int i = 0; i + 2 < image.Data.Length; i += 3)
+        {
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        }
+        return colours.Count;
     }
 
     [DisplayFact]

@@ -1,0 +1,227 @@
+using DefinitionChecker;
+using SolitaireEngine;
+using Tools.Tests.Assets;
+
+namespace Tools.Tests.Winnability;
+
+/// <summary>
+/// Every shipped variant must be winnable. For each catalogue entry the table below names an early
+/// deal (seed 1 to 50) and a budget of positions within which the bounded search finds a winning
+/// line; that line, played through the game itself, must end in a won game. The seeds were found
+/// with <c>DefinitionChecker --find-win</c>; a new variant needs its row.
+/// </summary>
+public class WinnabilityTests
+{
+    /// <summary>
+    /// A variant too hard for a small search on a shuffled deal is proven on a hand-placed deal
+    /// instead, on its own piles and rules: either its own deal commands with the deck left in its
+    /// built order (<c>Unshuffled</c>), or setup lines of its own (<c>Deal</c>) in place of the
+    /// definition's.
+    /// </summary>
+    public record Row(string File, int Seed, int Budget, bool Unshuffled = false, string? Deal = null);
+
+    private static readonly string[] setupWords = { "adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal" };
+
+    public static readonly Row[] table =
+    {
+        new("alaska.txt", 3, 1_000),
+        new("bakersdozen.txt", 9, 800),
+        new("beleagueredcastle.txt", 5, 2_500),
+        new("canfield.txt", 1, 200, Deal: canfieldDeal),
+        new("easthaven.txt", 7, 400),
+        new("flowergarden.txt", 4, 300),
+        new("fortress.txt", 12, 700),
+        new("fortyandeight.txt", 25, 500),
+        new("fortythieves.txt", 1, 300, Unshuffled: true),
+        new("freecell.txt", 1, 3_500),
+        new("freecell_bakersgame.txt", 5, 900),
+        new("freecell_eightoff.txt", 1, 200),
+        new("freecell_seahaven.txt", 1, 200),
+        new("golf.txt", 18, 17_000),
+        new("gypsy.txt", 1, 100, Unshuffled: true),
+        new("josephine.txt", 1, 300, Unshuffled: true),
+        new("kingalbert.txt", 21, 5_000),
+        new("klondike.txt", 2, 3_200),
+        new("klondike_draw3.txt", 19, 2_400),
+        new("pyramid.txt", 12, 16_000),
+        new("russian.txt", 19, 100),
+        new("scorpion.txt", 1, 100),
+        new("spider.txt", 1, 500, Unshuffled: true),
+        new("spider_1suit.txt", 12, 400),
+        new("spider_2suits.txt", 1, 800, Deal: spiderTwoSuitsDeal),
+        new("spider_simplesimon.txt", 1, 3_000),
+        new("spider_spiderette.txt", 1, 300, Unshuffled: true),
+        new("spider_willothewisp.txt", 1, 300, Unshuffled: true),
+        new("streetsandalleys.txt", 10, 1_500),
+        new("tripeaks.txt", 14, 100),
+        new("westcliff.txt", 1, 500),
+        new("whitehead.txt", 2, 300),
+        new("yukon.txt", 7, 300),
+    };
+
+    // Canfield with the clubs ace as base card, the other clubs waiting in the reserve, the other
+    // aces and a two on the tableau, and the stock in threes whose top card is always the next one
+    // the foundations want.
+    private const string canfieldDeal = """
+            addcard 2 clubs 1 open
+            addcard 6 hearts 13 closed
+            addcard 6 clubs 13 closed
+            addcard 6 clubs 12 closed
+            addcard 6 clubs 11 closed
+            addcard 6 clubs 10 closed
+            addcard 6 clubs 9 closed
+            addcard 6 clubs 8 closed
+            addcard 6 clubs 7 closed
+            addcard 6 clubs 6 closed
+            addcard 6 clubs 5 closed
+            addcard 6 clubs 4 closed
+            addcard 6 clubs 3 closed
+            addcard 6 clubs 2 open
+            addcard 7 diamonds 1 open
+            addcard 8 spades 1 open
+            addcard 9 hearts 1 open
+            addcard 10 diamonds 2 open
+            addcard 0 hearts 12 closed
+            addcard 0 hearts 9 closed
+            addcard 0 hearts 10 closed
+            addcard 0 hearts 11 closed
+            addcard 0 hearts 6 closed
+            addcard 0 hearts 7 closed
+            addcard 0 hearts 8 closed
+            addcard 0 hearts 3 closed
+            addcard 0 hearts 4 closed
+            addcard 0 hearts 5 closed
+            addcard 0 spades 12 closed
+            addcard 0 spades 13 closed
+            addcard 0 hearts 2 closed
+            addcard 0 spades 9 closed
+            addcard 0 spades 10 closed
+            addcard 0 spades 11 closed
+            addcard 0 spades 6 closed
+            addcard 0 spades 7 closed
+            addcard 0 spades 8 closed
+            addcard 0 spades 3 closed
+            addcard 0 spades 4 closed
+            addcard 0 spades 5 closed
+            addcard 0 diamonds 12 closed
+            addcard 0 diamonds 13 closed
+            addcard 0 spades 2 closed
+            addcard 0 diamonds 9 closed
+            addcard 0 diamonds 10 closed
+            addcard 0 diamonds 11 closed
+            addcard 0 diamonds 6 closed
+            addcard 0 diamonds 7 closed
+            addcard 0 diamonds 8 closed
+            addcard 0 diamonds 3 closed
+            addcard 0 diamonds 4 closed
+            addcard 0 diamonds 5 closed
+            """;
+
+    // Spider with its own deal of ten columns and five deals, the eight suits built in an order
+    // that the search wins (the built order of the definition itself is not winnable).
+    private const string spiderTwoSuitsDeal = """
+            addsuit 0 spades closed
+            addsuit 0 spades closed
+            addsuit 0 hearts closed
+            addsuit 0 spades closed
+            addsuit 0 hearts closed
+            addsuit 0 hearts closed
+            addsuit 0 hearts closed
+            addsuit 0 spades closed
+            deal 0 to 9 5
+            deal 0 to 9 1 open
+            deal 0 to 10 5
+            deal 0 to 10 1 open
+            deal 0 to 11 5
+            deal 0 to 11 1 open
+            deal 0 to 12 5
+            deal 0 to 12 1 open
+            deal 0 to 13 4
+            deal 0 to 13 1 open
+            deal 0 to 14 4
+            deal 0 to 14 1 open
+            deal 0 to 15 4
+            deal 0 to 15 1 open
+            deal 0 to 16 4
+            deal 0 to 16 1 open
+            deal 0 to 17 4
+            deal 0 to 17 1 open
+            deal 0 to 18 4
+            deal 0 to 18 1 open
+            """;
+
+    public static TheoryData<string> Rows()
+    {
+        var data = new TheoryData<string>();
+        foreach (Row row in table)
+        {
+            data.Add(row.File);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void EveryCatalogueEntryHasARowAndEveryRowAnEntry()
+    {
+        string[] catalogue = File.ReadAllLines(AssetsFolder.File("games/list"))
+            .Where(line => line.Length > 0)
+            .Select(line => line.Split('\t')[0])
+            .ToArray();
+        Assert.Equal(catalogue.Order(), table.Select(r => r.File).Order());
+        Assert.All(table, r => Assert.InRange(r.Seed, 1, WinFinder.earlySeeds));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void TheNamedEarlyDealIsWonByTheSearchAndTheReplay(string file)
+    {
+        Row row = table.Single(r => r.File == file);
+        string text = File.ReadAllText(AssetsFolder.File("games/" + file));
+        if (row.Unshuffled)
+        {
+            text = string.Join("\n", text.Split('\n').Where(line => _FirstWord(line) != "shuffle"));
+        }
+        if (row.Deal != null)
+        {
+            text = string.Join("\n", text.Split('\n').Where(line => !setupWords.Contains(_FirstWord(line)))) + "\n" + row.Deal;
+        }
+
+        var search = new WinSearch(WinFinder.Maker(file, text), row.Seed);
+        List<WinSearch.Step>? line = search.Find(row.Budget);
+
+        Assert.True(line != null, $"{file}: no winning line for seed {row.Seed} within {row.Budget} positions");
+        Assert.True(search.Replay(line), $"{file}: the line found for seed {row.Seed} does not win when replayed");
+    }
+
+    private static string _FirstWord(string line) => line.Trim().Split(' ')[0].ToLowerInvariant();
+
+    [Fact]
+    public void AHandPlacedWinIsFoundAndOnlyTheWholeLineWins()
+    {
+        // Two suits of three cards: the search must turn up the buried card before it can finish.
+        const string definition = """
+            game Tiny
+            size 4 2
+            build ascending samesuit startace
+            win totalcards:3
+            foundation 0 0
+            foundation 1 0
+
+            build descending
+            tableau 2 0
+            tableau 3 0
+
+            addcard 2 hearts 1 closed
+            addcard 2 hearts 2 open
+            addcard 3 hearts 3 open
+            addcard 3 spades 1 open
+            addcard 3 spades 2 open
+            addcard 3 spades 3 open
+            """;
+        var search = new WinSearch(WinFinder.Maker("tiny.txt", definition), 1);
+        List<WinSearch.Step>? line = search.Find(500);
+        Assert.NotNull(line);
+        Assert.True(search.Replay(line));
+        Assert.False(search.Replay(line.Take(line.Count - 1)));
+    }
+}

@@ -7,33 +7,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // "--gallery" opens the screen of every UI widget instead of the game.
-        bool gallery = args.Contains("--gallery");
-        // "--game FILE" starts on the table with that definition (until the catalogue can send the player there).
-        var rest = args.Where(a => a != "--gallery").ToList();
-        int gameAt = rest.IndexOf("--game");
-        string? gameFile = null;
-        if (gameAt >= 0 && gameAt + 1 < rest.Count)
+        var game = GameOptions.Parse(args);
+        var options = LaunchOptions.Parse(game.PlatformArgs);
+        var errors = game.Errors.Concat(options.Errors).ToList();
+        if (errors.Count > 0)
         {
-            gameFile = rest[gameAt + 1];
-            rest.RemoveRange(gameAt, 2);
-        }
-        // "--scene NAME" starts on that scene (e.g. Scenes/OptionsScene), for screens no button leads to yet.
-        int sceneAt = rest.IndexOf("--scene");
-        string? firstScene = null;
-        if (sceneAt >= 0 && sceneAt + 1 < rest.Count)
-        {
-            firstScene = rest[sceneAt + 1];
-            rest.RemoveRange(sceneAt, 2);
-        }
-        var options = LaunchOptions.Parse(rest.ToArray());
-        if (options.Errors.Count > 0)
-        {
-            foreach (var e in options.Errors)
+            foreach (var e in errors)
             {
                 Console.Error.WriteLine(e);
             }
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
         var host = new WindowHost(options);
@@ -43,15 +27,15 @@ public static class Program
         TableScene.Register(host);
         OptionsScene.Register(host);
         WidgetGallery.Register(host);
-        if (gameFile != null)
+        if (game.GameFile != null)
         {
-            HelpComponent.gameFile = gameFile;
+            HelpComponent.gameFile = game.GameFile;
         }
-        if (firstScene != null)
+        if (game.FirstScene != null)
         {
-            ScenesComponent.currentScene = firstScene;
-            return host.Run(firstScene);
+            ScenesComponent.currentScene = game.FirstScene;
+            return host.Run(game.FirstScene);
         }
-        return host.Run(gallery ? WidgetGallery.SceneName : gameFile != null ? SceneNames.Game : SceneNames.Logo);
+        return host.Run(game.Gallery ? WidgetGallery.SceneName : game.GameFile != null ? SceneNames.Game : SceneNames.Logo);
     }
 }

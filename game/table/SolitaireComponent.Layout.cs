@@ -185,6 +185,7 @@ public partial class SolitaireComponent
             float f = 1f;
             int n = pile.showCards is 0 or -1 ? 26 : pile.showCards;
             int c = pile.Count;
+            float across = pile.orientation == StackOrientation.Horizontal ? _horizontalFanFactor(pile, sx, s, n) : 1f;
             for (int i = 0; i < c; i++)
             {
                 var card = pile.cards[i];
@@ -195,7 +196,7 @@ public partial class SolitaireComponent
                     visible = i > c - 3 - n;
                 }
                 float dy = pile.orientation == StackOrientation.Vertical ? f * (a * -0.45f) : 0f;
-                float dx = pile.orientation == StackOrientation.Horizontal ? a * 0.35f : 0f;
+                float dx = pile.orientation == StackOrientation.Horizontal ? a * 0.35f * across : 0f;
                 float y = sy + dy;
                 if (f > 0.5f && y < bottom)
                 {
@@ -249,6 +250,48 @@ public partial class SolitaireComponent
                 a += step;
             }
         }
+    }
+
+    /// <summary>
+    /// How much of its full step a sideways fan may take so that its last card still ends before
+    /// the next pile on its row and inside the table; a narrow (portrait) window would otherwise
+    /// lay a long reserve over its neighbours. 1 when the fan fits.
+    /// </summary>
+    private float _horizontalFanFactor(SolStack pile, float sx, float s, int n)
+    {
+        int c = pile.Count;
+        if (game == null || c < 2)
+        {
+            return 1f;
+        }
+        // The offset of the last card at the full step, walked as the layout walks it.
+        float a = 0f;
+        float last = 0f;
+        for (int i = 0; i < c; i++)
+        {
+            if (i <= c - n)
+            {
+                a = 0f;
+            }
+            last = a;
+            a += (pile.cards[i].open ? 1f : 0.65f) * OrthoScale;
+        }
+        float span = last * 0.35f;
+        if (span <= 0f)
+        {
+            return 1f;
+        }
+        float cardWidth = (sprites.Length > 0 ? sprites[0].WorldSize.X : 1f) * cardScale * s;
+        float limit = horizontalSize * 0.5f * s - cardWidth * 0.5f;
+        foreach (var other in game.stacks)
+        {
+            if (other != pile && other.x > pile.x && Math.Abs(other.y - pile.y) < 1f)
+            {
+                limit = Math.Min(limit, _layoutXtoScreen(other.x) * s - cardWidth);
+            }
+        }
+        float room = limit - sx;
+        return span <= room ? 1f : Math.Max(room, 0f) / span;
     }
 
     /// <summary>One card or placeholder object: sprite, input link, and its design and shadow children.</summary>

@@ -15,7 +15,7 @@ public sealed class PrivacyPolicyButton : Component
     public const string PolicyPage = "/privacypolicy.php";
 
     /// <summary>The publisher's site, as the build configured it ("PublisherSite"), or "" when it did not.</summary>
-    public static readonly string PublisherSite =
+    public static string PublisherSite { get; } =
         typeof(PrivacyPolicyButton).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == "PublisherSite")?.Value?.TrimEnd('/') ?? "";
 

@@ -54,6 +54,14 @@ public partial class SolitaireComponent : Component
     public bool winAnimated;
     public bool stopWinAnimation;
 
+    // A key goes down in one frame only, and at the usual frame rates some frames run no physics
+    // step: the presses of such a frame are kept here for the next step, so that none is lost.
+    private const int undoKey = 1;
+    private const int redoKey = 2;
+    private const int dealKey = 4;
+    private int pendingKeys;
+    private int keysSeenFrame = -1;
+
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
 
@@ -342,6 +350,17 @@ public partial class SolitaireComponent : Component
         {
             AskForQuit();
         }
+        if (Time.TimeScale == 0f)
+        {
+            // Paused: no step will come to act on a press, and none should wait for the resume.
+            pendingKeys = 0;
+            return;
+        }
+        _collectKeyPresses();
+        if (hasKeyDown && !Input.AnyKey)
+        {
+            hasKeyDown = false;
+        }
     }
 
     protected override void FixedUpdate()
@@ -480,23 +499,48 @@ public partial class SolitaireComponent : Component
         {
             return;
         }
+        _collectKeyPresses();
+        int pressed = pendingKeys;
+        pendingKeys = 0;
         if (hasKeyDown)
         {
             hasKeyDown = Input.AnyKey;
             return;
         }
         hasKeyDown = Input.AnyKey;
-        if (Input.GetKeyDown(Keys.A) && game.Undo())
+        if ((pressed & undoKey) != 0 && game.Undo())
         {
             CreateSprites();
         }
-        if (Input.GetKeyDown(Keys.B) && game.Redo())
+        if ((pressed & redoKey) != 0 && game.Redo())
         {
             CreateSprites();
+        }
+        if ((pressed & dealKey) != 0)
+        {
+            game.ReshuffleAndDeal();
+        }
+    }
+
+    /// <summary>Notes the undo, redo and deal keys that went down in this frame, once per frame.</summary>
+    private void _collectKeyPresses()
+    {
+        if (keysSeenFrame == Time.FrameCount)
+        {
+            return;
+        }
+        keysSeenFrame = Time.FrameCount;
+        if (Input.GetKeyDown(Keys.A))
+        {
+            pendingKeys |= undoKey;
+        }
+        if (Input.GetKeyDown(Keys.B))
+        {
+            pendingKeys |= redoKey;
         }
         if (Input.GetKeyDown(Keys.C))
         {
-            game.ReshuffleAndDeal();
+            pendingKeys |= dealKey;
         }
     }
 

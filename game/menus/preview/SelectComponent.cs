@@ -44,6 +44,8 @@ public sealed class SelectComponent : Component
     /// <inheritdoc />
     protected override void Start()
     {
+        // Whichever way it was opened, this is the catalogue: coming back to it builds the form in force.
+        ScenesComponent.currentScene = SceneNames.Select;
         scrollView_landscape = screen?.Find<ScrollView>("ScrollView_landscape");
         scrollView_portrait = screen?.Find<ScrollView>("ScrollView_portrait");
         statsComponent = SceneObject.GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());

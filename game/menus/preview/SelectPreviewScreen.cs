@@ -142,12 +142,27 @@ public sealed class SelectPreviewScreen : UiElement
     private void _lists(float width, float height)
     {
         const float inset = 12;
-        float half = (width - 2 * inset - Gap) / 2;
-        _box(AllGamesButton, inset, inset, half, ControlHeight);
-        _box(TypesButton, inset + half + Gap, inset, half, ControlHeight);
-        _box(FavoritesButton, inset, inset + ControlHeight + Gap, half, ControlHeight);
-        _box(BackButton, inset + half + Gap, inset + ControlHeight + Gap, half, ControlHeight);
-        float top = inset + 2 * (ControlHeight + Gap);
+        // One row of the four controls when each still fits its label, else two rows of two.
+        float quarter = (width - 2 * inset - 3 * Gap) / 4;
+        float top;
+        if (quarter >= 150)
+        {
+            Button[] row = [AllGamesButton, TypesButton, FavoritesButton, BackButton];
+            for (int i = 0; i < row.Length; i++)
+            {
+                _box(row[i], inset + i * (quarter + Gap), inset, quarter, ControlHeight);
+            }
+            top = inset + ControlHeight + Gap;
+        }
+        else
+        {
+            float half = (width - 2 * inset - Gap) / 2;
+            _box(AllGamesButton, inset, inset, half, ControlHeight);
+            _box(TypesButton, inset + half + Gap, inset, half, ControlHeight);
+            _box(FavoritesButton, inset, inset + ControlHeight + Gap, half, ControlHeight);
+            _box(BackButton, inset + half + Gap, inset + ControlHeight + Gap, half, ControlHeight);
+            top = inset + 2 * (ControlHeight + Gap);
+        }
         const float privacy = 40;
         _box(LandscapeView, 8, top, width - 16, height - top - privacy - 8);
         _box(PortraitView, 8, top, width - 16, height - top - privacy - 8);

@@ -156,6 +156,7 @@ public sealed class SelectComponentTests : IDisposable
     public void PlayStartsThePreviewedGameOnTheTable()
     {
         var o = Open(1280, 800);
+        Assert.Equal(SceneNames.Select, ScenesComponent.currentScene);
         Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Yukon").Click();
         o.Host.Step();
         o.Screen.PlayButton.Click();

@@ -8,5 +8,5 @@ public sealed class GameEntry
     public string file = "";
     public string title = "";
     public string type = "";
-    public GameListButton? button;
+    public UiElement? button;
 }

@@ -232,16 +232,22 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
+        stats.Text = StatsLine(statsComponent, game);
+    }
+
+    /// <summary>A game's statistics line: "" before it was played, else the "won percent" text with won, played and percent.</summary>
+    public static string StatsLine(StatsComponent statsComponent, string game)
+    {
+        ArgumentNullException.ThrowIfNull(statsComponent);
         int played = statsComponent.GetGamesPlayed(game);
         if (played <= 0)
         {
-            stats.Text = "";
-            return;
+            return "";
         }
         int won = statsComponent.GetGamesWon(game);
         int percent = (int)(won * 100f / played);
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
-        stats.Text = Localisation.GetString("won percent")
+        return Localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", played.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{2}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);

@@ -11,7 +11,18 @@ public static class SelectScene
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(SceneNames.Select, Build);
+        host.Scenes.Register(SceneNames.Select, scene =>
+        {
+            if (SelectPreviewScene.largePreview)
+            {
+                SelectPreviewScene.Build(scene);
+            }
+            else
+            {
+                Build(scene);
+            }
+        });
+        SelectPreviewScene.Register(host);
     }
 
     /// <summary>Makes the camera, the background, the screen, the preview table and their components.</summary>
@@ -73,6 +84,12 @@ public static class SelectScene
             screen.OptionsButton.Clicked += scenes.ShowOptions;
         }
         screen.QuitYes.Clicked += scenes.Quit;
+        // A tap on the preview opens the catalogue with the large preview.
+        screen.PreviewShield.Clicked += () =>
+        {
+            SelectPreviewScene.largePreview = true;
+            scenes.SwitchToScene(SceneNames.Select);
+        };
         return select;
     }
 

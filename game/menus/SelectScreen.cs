@@ -43,9 +43,10 @@ public sealed class SelectScreen : UiElement
         // Shown until the preview table lays its cards over the area.
         PreviewFrame = PreviewArea.Add(new Image(null, "PreviewFrame") { Color = new Color(0, 0, 0, 50), CornerRadius = UiTheme.PanelRadius, RaycastTarget = false });
         PreviewFrame.Stretch();
-        // The preview is for looking: a press on its cards stops here rather than playing them.
-        var shield = PreviewArea.Add(new UiElement("PreviewShield") { RaycastTarget = true });
-        shield.Stretch();
+        // The preview is for looking: a press on its cards stops here rather than playing them,
+        // and a tap enlarges it.
+        PreviewShield = PreviewArea.Add(new Button("", ButtonStyle.Flat, "PreviewShield") { CornerRadius = UiTheme.PanelRadius });
+        PreviewShield.Stretch();
 
         // Flat, so the switch's track shows against the table.
         FavoriteButton = Add(new Button("Add to favorites", ButtonStyle.Flat, "FavoriteButton"));
@@ -99,6 +100,9 @@ public sealed class SelectScreen : UiElement
     public UiElement PreviewArea { get; }
 
     public Image PreviewFrame { get; }
+
+    /// <summary>Covers the preview: takes its presses and opens the large preview.</summary>
+    public Button PreviewShield { get; }
 
     public Button FavoriteButton { get; }
 

@@ -122,6 +122,12 @@ public class CardComponent : Component
         {
             SceneObject.AddComponent(new BoxHitArea());
         }
+        if (SceneObject.GetComponent<BoxCollider>() == null)
+        {
+            SceneObject.AddComponent(new BoxCollider());
+        }
+        // Cards pass through each other when thrown at the win (the table switches this layer off against itself).
+        SceneObject.Layer = WinCelebration.CardLayer;
         sol = SceneObject.GetComponentInParent<SolitaireComponent>();
     }
 

@@ -83,6 +83,7 @@ public partial class SolitaireComponent : Component
         }
         winAnimated = true;
         stopWinAnimation = false;
+        _startWinAnimation();
         Log.Write("you won!");
         winWaitClickPanel?.Show();
     }
@@ -304,6 +305,7 @@ public partial class SolitaireComponent : Component
         notificationPanel?.Hide();
         notificationState = NotificationState.none;
         statsComponent = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
+        Host.Physics.IgnoreLayerCollision(WinCelebration.CardLayer, WinCelebration.CardLayer);
         var camera = _getCamera();
         if (camera != null)
         {
@@ -502,8 +504,10 @@ public partial class SolitaireComponent : Component
         _collectKeyPresses();
         int pressed = pendingKeys;
         pendingKeys = 0;
-        if (hasKeyDown)
+        if (hasKeyDown || winAnimated)
         {
+            // Undo, redo and deal would take the table from under the celebration; after the win
+            // the keys, like the buttons, do nothing.
             hasKeyDown = Input.AnyKey;
             return;
         }

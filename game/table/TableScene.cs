@@ -34,6 +34,9 @@ public static class TableScene
         var backgroundImage = background.AddComponent(new SpriteRenderer { SortingOrder = backgroundSortingOrder });
         background.AddComponent(new CoverView());
 
+        WinCelebration.AddFloor(scene, OrthographicSize);
+        SoundEffectsComponent.AddTo(scene.Host);
+
         var canvas = UiCanvas.Create(scene.Host, "Canvas");
         var hud = canvas.Root.Add(new TableHud());
         var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });

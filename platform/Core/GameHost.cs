@@ -20,6 +20,7 @@ public abstract class GameHost
     private readonly PointerDispatcher pointer;
     private long sequence;
     private string? missingCameraLoggedFor;
+    private PhysicsWorld? physics;
 
     /// <summary>Builds the shared parts of a host.</summary>
     protected GameHost(string assetsRoot, ITextureLoader textures, IUrlOpener urlOpener, LaunchOptions? options, int randomSeed)
@@ -68,6 +69,9 @@ public abstract class GameHost
 
     /// <summary>The general random source (not the deal generator).</summary>
     public Random Random { get; }
+
+    /// <summary>The 2D physics, made on first use; it advances once per fixed step.</summary>
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
 
     /// <summary>Width of the drawing surface in pixels.</summary>
     public int ScreenWidth { get; protected set; } = 1280;
@@ -226,6 +230,7 @@ public abstract class GameHost
             Time.FixedTime = (float)(Time.TimeExact - Time.Accumulator);
             RunPendingStarts();
             RunPhase(Phase.FixedUpdate);
+            StepPhysics(fixedStep);
         }
 
         foreach (var e in pointerEvents)
@@ -334,6 +339,22 @@ public abstract class GameHost
             }
         }
         phaseSnapshot.Clear();
+    }
+
+    private void StepPhysics(double dt)
+    {
+        if (physics is null)
+        {
+            return;
+        }
+        try
+        {
+            physics.Step((float)dt);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            LogException(e, null);
+        }
     }
 
     private void CollectDrawOrder(List<Renderer> list)

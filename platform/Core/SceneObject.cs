@@ -32,6 +32,9 @@ public sealed class SceneObject
     /// <summary>The object's tag; "" when none.</summary>
     public string Tag { get; set; } = "";
 
+    /// <summary>The collision layer, 0 to 31 (see <see cref="PhysicsWorld.IgnoreLayerCollision"/>); 0 unless set.</summary>
+    public int Layer { get; set; }
+
     /// <summary>The parent, or null for a root object.</summary>
     public SceneObject? Parent { get; private set; }
 

@@ -25,10 +25,10 @@ public class PreviewTests
         return (host, screen, table);
     }
 
-    private static string DealOf(SolitaireEngine.SolGame game) =>
+    internal static string DealOf(SolitaireEngine.SolGame game) =>
         string.Join("|", game.stacks.Select(s => string.Concat(s.cards.Select(c => (int)c.suit * 100 + (int)c.rank + (c.open ? "+" : "-")))));
 
-    private static string DealOf(string file, int seed)
+    internal static string DealOf(string file, int seed)
     {
         var text = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", file));
         var game = SolitaireEngine.SolGame.InstantiateGame(file, null);

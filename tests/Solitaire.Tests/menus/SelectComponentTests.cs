@@ -1,0 +1,199 @@
+using Platform;
+using Platform.UI;
+
+namespace Solitaire.Tests.Menus;
+
+[Collection(ProcessWideState.Name)]
+public sealed class SelectComponentTests : IDisposable
+{
+    public SelectComponentTests()
+    {
+        PlayerPrefs.Store = SettingsStore.InMemory();
+        HelpComponent.gameFile = "";
+        HelpComponent.gameTitle = "";
+        ScenesComponent.previousScene = null;
+        ScenesComponent.currentScene = null;
+        SolitaireComponent.ResetGameState();
+        SelectPreviewScene.largePreview = false;
+    }
+
+    // The form is chosen for the whole process: the other catalogue tests expect the first one.
+    public void Dispose() => SelectPreviewScene.largePreview = false;
+
+    private sealed record Opened(HeadlessHost Host, SelectComponent Select, SelectPreviewScreen Screen, SolitaireComponent Table);
+
+    private static Opened Open(int width, int height, string? assets = null)
+    {
+        var host = new HeadlessHost(assets ?? RepositoryPaths.Assets, width, height);
+        Localisation.Use(host);
+        SelectScene.Register(host);
+        host.LoadScene(SelectPreviewScene.SceneName);
+        host.RunFor(0.6);
+        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        return new Opened(host, host.FindComponents<SelectComponent>().Single(), screen, host.FindComponents<SolitaireComponent>().Single());
+    }
+
+    private static List<SimpleButton> Buttons(UiElement list) =>
+        list.Children.OfType<SimpleButton>().Where(b => !b.IsDestroyed).ToList();
+
+    private static List<string> Texts(UiElement list) => Buttons(list).Select(b => b.GetText()!.Text).ToList();
+
+    private static VerticalLayout List(Opened o, string orientation) => o.Screen.Find<VerticalLayout>("GameList_" + orientation)!;
+
+    private static List<GameEntry> Catalogue() =>
+        GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list")));
+
+    [Theory]
+    [InlineData(1280, 800, "landscape")]
+    [InlineData(600, 1000, "portrait")]
+    public void TheLargePreviewDealsDealOneOfTheChosenGameInEitherOrientation(int width, int height, string orientation)
+    {
+        var o = Open(width, height);
+        Assert.True(o.Table.previewOnly);
+        Assert.Equal("klondike.txt", o.Table.gameFile);
+        Assert.Equal(PreviewTests.DealOf("klondike.txt", 1), PreviewTests.DealOf(o.Table.game!));
+        Assert.Equal("Klondike", o.Screen.PreviewTitle.Text);
+
+        var list = List(o, orientation);
+        Assert.True(list.ActiveInHierarchy);
+        Assert.Equal(Catalogue().Select(e => e.title), Texts(list));
+        Buttons(list).Single(b => b.GetText()!.Text == "Pyramid").Click();
+        o.Host.RunFor(1);
+
+        Assert.Equal("pyramid.txt", o.Table.gameFile);
+        Assert.Equal(PreviewTests.DealOf("pyramid.txt", 1), PreviewTests.DealOf(o.Table.game!));
+        Assert.Equal("Pyramid", o.Screen.PreviewTitle.Text);
+        Assert.Equal("pyramid.txt", HelpComponent.gameFile);
+        Assert.True(o.Host.Log.Contains("load game:pyramid.txt(False)"));
+        // The cards lie over the large preview area.
+        var area = o.Screen.PreviewArea.ScreenBounds;
+        foreach (var card in o.Table.SceneObject.Children.Where(c => c.Name != "??"))
+        {
+            var p = o.Host.ScreenPointOf(card.Position);
+            Assert.InRange(p.X, area.X, area.Right);
+            Assert.InRange(p.Y, area.Y, area.Bottom);
+        }
+    }
+
+    [Fact]
+    public void TurningTheScreenRebuildsTheListInTheOtherViewAndDealsThePreviewAgain()
+    {
+        var o = Open(1280, 800);
+        o.Select.Filter("type\tspider");
+        Buttons(List(o, "landscape")).First().Click();
+        o.Host.RunFor(0.5);
+        var chosen = o.Table.gameFile;
+        o.Table.game!.MoveAndBuild(o.Table.game.stacks[0], o.Table.game.stacks[0].cards.Count - 1, o.Table.game.stacks[1]);
+
+        o.Host.Resize(600, 1000);
+        o.Host.RunFor(0.5);
+
+        Assert.False(o.Screen.LandscapeView.ActiveInHierarchy);
+        Assert.True(o.Screen.PortraitView.ActiveInHierarchy);
+        Assert.Empty(Buttons(List(o, "landscape")));
+        var spiders = Catalogue().Where(e => e.type == "spider").Select(e => e.title).ToList();
+        Assert.Equal(spiders, Texts(List(o, "portrait")));
+        Assert.Equal(chosen, o.Table.gameFile);
+        Assert.Equal(PreviewTests.DealOf(chosen, 1), PreviewTests.DealOf(o.Table.game!));
+    }
+
+    [Fact]
+    public void TheTypeListOffersEachTypeOnceAndATypeShowsExactlyItsGames()
+    {
+        var o = Open(1280, 800);
+        var list = List(o, "landscape");
+        o.Screen.TypesButton.Click();
+        o.Host.Step();
+
+        var types = GameCatalogue.Types(Catalogue());
+        Assert.Equal(types.Select(Localisation.GetString), Texts(list));
+        Assert.True(o.Select.showingTypes);
+
+        Buttons(list).Single(b => b.GetText()!.Text == "Castle").Click();
+        o.Host.Step();
+        Assert.Equal("type\tcastle", o.Select.currentFilter);
+        Assert.Equal(Catalogue().Where(e => e.type == "castle").Select(e => e.title), Texts(list));
+        Assert.All(o.Select.gameEntries, e => Assert.Equal(e.type == "castle", e.button is not null));
+
+        o.Screen.AllGamesButton.Click();
+        o.Host.Step();
+        Assert.Equal(Catalogue().Count, Buttons(list).Count);
+    }
+
+    [Fact]
+    public void TheListIsOneButtonRowTallerThanItsButtons()
+    {
+        var o = Open(1280, 800);
+        o.Select.Filter("type\tfreecell");
+        o.Host.Step();
+        var list = List(o, "landscape");
+        int n = Buttons(list).Count;
+        Assert.Equal(4, n);
+        Assert.Equal((SimpleButton.RowHeight + list.Spacing) * (n + 1), list.Size.Y);
+    }
+
+    [Fact]
+    public void TheFavouriteToggleMarksThePreviewedGameAndTheFavouritesShowIt()
+    {
+        var o = Open(1280, 800);
+        Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Golf").Click();
+        o.Host.Step();
+        o.Screen.FavoriteToggle.IsOn = true;
+        Assert.Equal(1, PlayerPrefs.GetInt("golf.favorite", 0));
+
+        o.Screen.FavoritesButton.Click();
+        o.Host.Step();
+        Assert.Equal(["Golf"], Texts(List(o, "landscape")));
+
+        Buttons(List(o, "landscape")).Single().Click();
+        o.Host.Step();
+        Assert.True(o.Screen.FavoriteToggle.IsOn);
+        o.Screen.FavoriteToggle.IsOn = false;
+        Assert.Equal(0, PlayerPrefs.GetInt("golf.favorite", 1));
+    }
+
+    [Fact]
+    public void PlayStartsThePreviewedGameOnTheTable()
+    {
+        var o = Open(1280, 800);
+        Assert.Equal(SceneNames.Select, ScenesComponent.currentScene);
+        Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Yukon").Click();
+        o.Host.Step();
+        o.Screen.PlayButton.Click();
+        var scenes = o.Host.FindComponents<ScenesComponent>().Single();
+        Assert.Equal(SceneNames.Game, scenes.scene);
+        Assert.Equal("yukon.txt", PlayerPrefsManager.GetDefaultGame(""));
+        // The menu reached from the table is this form again.
+        Assert.True(SelectPreviewScene.largePreview);
+    }
+
+    [Fact]
+    public void WithoutACatalogueTheListIsEmptyAndThePreviewShowsItsOwnGame()
+    {
+        using var assets = new TempAssets(0);
+        var o = Open(1280, 800, assets.Root);
+        Assert.Empty(Buttons(List(o, "landscape")));
+        o.Screen.TypesButton.Click();
+        o.Host.Step();
+        Assert.Empty(Buttons(List(o, "landscape")));
+    }
+
+    [Fact]
+    public void BackAndTheBackKeyReturnToTheCatalogueWithTheRules()
+    {
+        var o = Open(1280, 800);
+        o.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.RunFor(1);
+        o.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Assert.False(SelectPreviewScene.largePreview);
+        Assert.Single(o.Host.FindComponents<SelectCanvas>());
+        Assert.Empty(o.Host.FindComponents<SelectComponent>());
+
+        // A tap on the small preview opens the large one again.
+        var small = o.Host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
+        small.PreviewShield.Click();
+        o.Host.RunFor(1);
+        Assert.True(SelectPreviewScene.largePreview);
+        Assert.Single(o.Host.FindComponents<SelectComponent>());
+    }
+}

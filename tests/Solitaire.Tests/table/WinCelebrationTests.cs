@@ -1,0 +1,143 @@
+using Microsoft.Xna.Framework;
+using Platform;
+using SolitaireEngine;
+
+namespace Solitaire.Tests.Table;
+
+[Collection(ProcessWideState.Name)]
+public class WinCelebrationTests
+{
+    [Fact]
+    public void EveryLayerThrowsTheFourFoundationCardsOfOneDepthFasterEachTimeAndTheNextStepEnds()
+    {
+        using var t = new WinTableFixture();
+        Assert.False(t.Game.IsWon());
+        t.Win();
+        Assert.True(t.Game.IsWon());
+        Assert.True(t.Host.Log.Contains("you won!"));
+
+        var order = new List<(string Card, float Time)>();
+        var seen = new HashSet<OnWinBehaviour>();
+        const double frame = 1.0 / 30.0;
+        for (int i = 0; i < 30 * 50; i++)
+        {
+            foreach (var b in t.Thrown().Where(seen.Add))
+            {
+                order.Add((b.SceneObject.Name, t.Host.Time.Time));
+            }
+            t.Host.Step(frame);
+        }
+
+        Assert.Equal(52, order.Count);
+        var foundations = t.Game.FindStacks<Foundation>();
+        for (int depth = 0; depth < 13; depth++)
+        {
+            var layer = order.Skip(depth * 4).Take(4).Select(o => o.Card);
+            Assert.Equal(foundations.Select(f => f.cards[12 - depth].GetNotation()), layer);
+        }
+        var gaps = order.Zip(order.Skip(1), (a, b) => b.Time - a.Time).ToList();
+        float[] waits = { 2.0f, 1.5f, 1.125f, 0.84375f, 0.6328125f, 0.474609375f };
+        for (int i = 0; i < gaps.Count; i++)
+        {
+            // The wait after the n-th card of a layer is the layer's; a layer's first card comes after the last one's wait.
+            float wait = waits[Math.Min(i / 4, 5)];
+            Assert.InRange(gaps[i], wait - 0.035f, wait + 0.035f);
+        }
+        Assert.True(t.Game.IsWon());
+        Assert.All(t.Game.stacks.SelectMany(s => s.cards), c => Assert.True(c.open));
+    }
+
+    [Fact]
+    public void AThrownCardFallsUnderPhysicsBouncesOnTheFloorAndStopsAtItsTwelfthBounce()
+    {
+        using var t = new WinTableFixture();
+        Assert.True(t.Host.Physics.GetIgnoreLayerCollision(WinCelebration.CardLayer, WinCelebration.CardLayer));
+        t.Win();
+        t.Host.Step();
+        var first = Assert.Single(t.Thrown());
+        var card = first.SceneObject;
+        Assert.Equal(WinCelebration.CardLayer, card.Layer);
+        Assert.Equal(WinCelebration.LayerName, card.GetComponent<SpriteRenderer>()!.SortingLayer);
+        var body = Assert.IsType<PhysicsBody>(first.rb);
+        Assert.Equal(50f, body.GravityScale);
+        var start = card.Position;
+        // Foundations sit high up: a gentle upward throw, towards the other side of the table.
+        Assert.True(start.Y > 0f);
+        Assert.True(t.Host.Log.Contains("multiply 1"));
+        // Thrown from where it lay: its place in the layout, relative to the table object.
+        float side = card.GetComponent<CardComponent>()!.card!.x < 0f ? 1f : -1f;
+        Assert.InRange(side * body.Velocity.X, 100f, 400f);
+
+        t.Host.RunFor(0.5);
+        Assert.True(side * (card.Position.X - start.X) > 20f, "the card flies across the table");
+        Assert.True(card.Position.Y < start.Y, "strong gravity pulls it down");
+        Assert.Contains(first.parent!.Children, c => c.Name.EndsWith("_trail", StringComparison.Ordinal));
+
+        Assert.True(t.Host.RunUntil(() => first.bounceCount > 0, 600), "the card never bounced");
+        Assert.Equal(30f, body.GravityScale);
+        float floorTop = -TableScene.OrthographicSize;
+        Assert.True(card.Position.Y > floorTop, "the card bounces on the floor instead of falling through");
+
+        Assert.True(t.Host.RunUntil(() => first.bounceCount == 12, 60 * 60), "the card never reached its twelfth bounce");
+        t.Host.Step();
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.Equal(0f, body.GravityScale);
+        Assert.False(first.IsLeavingTrail);
+        var stoppedAt = card.Position;
+        int trail = first.parent!.Children.Count(c => c.Name == card.Name + "_trail");
+        t.Host.RunFor(2.0);
+        Assert.Equal(stoppedAt, card.Position);
+        Assert.Equal(trail, first.parent.Children.Count(c => c.Name == card.Name + "_trail"));
+        Assert.Equal(12, first.bounceCount);
+    }
+
+    [Fact]
+    public void ANewGameDuringTheCelebrationStopsTheThrowsAndClearsTheTable()
+    {
+        using var t = new WinTableFixture();
+        t.Win();
+        int before = t.CardSounds;
+        t.Host.RunFor(4.5);
+        var thrown = t.Thrown();
+        Assert.Equal(3, thrown.Count);
+        var parent = thrown[0].parent!;
+        int sounds = t.CardSounds;
+        Assert.Equal(3, sounds - before);
+
+        t.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.A);
+        t.Host.Step();
+        t.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.A);
+        Assert.True(t.Game.IsWon(), "the undo key does nothing once the game is won");
+
+        t.Table.winWaitClickPanel!.Find<Platform.UI.Button>("WinNewGameButton")!.Click();
+        Assert.False(t.Table.winAnimated);
+        Assert.True(t.Table.stopWinAnimation);
+        Assert.False(parent.IsAlive);
+        Assert.All(thrown, b => Assert.False(b.SceneObject.IsAlive));
+        Assert.False(t.Table.winWaitClickPanel.IsShown);
+
+        t.Host.RunFor(6.0);
+        Assert.Empty(t.Thrown());
+        Assert.False(t.Game.IsWon());
+        Assert.Equal(sounds, t.CardSounds);
+        Assert.All(t.Game.stacks.SelectMany(s => s.cards), c => Assert.Equal(SortingLayers.Default, TableFixture.ObjectOf(c).GetComponent<SpriteRenderer>()!.SortingLayer));
+    }
+
+    [Fact]
+    public void PausingFreezesTheFlyingCards()
+    {
+        using var t = new WinTableFixture();
+        t.Win();
+        t.Host.RunFor(1.0);
+        var card = Assert.Single(t.Thrown()).SceneObject;
+        t.Table.Pause();
+        var at = card.Position;
+        t.Host.RunFor(3.0);
+        Assert.Equal(at, card.Position);
+        Assert.Single(t.Thrown());
+
+        t.Table.ResumeGame();
+        t.Host.RunFor(0.2);
+        Assert.NotEqual(at, card.Position);
+    }
+}

@@ -13,9 +13,14 @@ public sealed class TableHud : UiElement
     private const float spacing = 8f;
     private const float maxButtonWidth = 170f;
     private const float minButtonWidth = 150f;
+    // The button's own inset of its label, on each side.
+    private const float labelPadding = 16f;
+    private const float minimumFontSize = 12f;
     private readonly Button[] leftButtons;
     private readonly Button[] rightButtons;
     private float laidOutWidth = -1f;
+    private float laidOutHeight = -1f;
+    private float fittedPixelScale = -1f;
 
     public TableHud()
         : base("TableHud")
@@ -124,14 +129,20 @@ public sealed class TableHud : UiElement
     protected override void Update(float dt)
     {
         var root = Root;
-        if (root == null || root.Width == laidOutWidth)
+        // A turn from portrait to square keeps the width in units, so the height counts too; the
+        // labels are measured at the pixel scale of the last layout, which follows a resize a
+        // frame later, so they are fitted again once it has.
+        if (root == null || (root.Width == laidOutWidth && root.Height == laidOutHeight && MenuButton.PixelScale == fittedPixelScale))
         {
             return;
         }
         laidOutWidth = root.Width;
-        // Six buttons share the top row while each can keep a readable width; a narrow (portrait)
-        // window puts the undo, redo and hint buttons on a second row.
-        bool oneRow = (root.Width - 2 * margin - 6 * spacing) / 6f >= minButtonWidth;
+        laidOutHeight = root.Height;
+        // A tall (portrait) window lays the table out lower and leaves room for the undo, redo and
+        // hint buttons on a second row when six buttons do not fit across. Any other window puts
+        // its cards right under the top row, so there the buttons stay on one row and narrow down,
+        // with a smaller text where the labels would not fit.
+        bool oneRow = !root.IsPortrait || (root.Width - 2 * margin - 6 * spacing) / 6f >= minButtonWidth;
         int perRow = oneRow ? 6 : 3;
         float width = Math.Min(maxButtonWidth, (root.Width - 2 * margin - (perRow - 1) * spacing) / perRow);
         float secondRow = oneRow ? margin : margin + UiTheme.ControlHeight + spacing;
@@ -143,6 +154,40 @@ public sealed class TableHud : UiElement
         {
             int fromRight = rightButtons.Length - 1 - i;
             rightButtons[i].Place(Anchors.TopRight, new Vector2(-margin - fromRight * (width + spacing), secondRow), new Vector2(width, UiTheme.ControlHeight));
+        }
+        _fitLabels(width);
+        fittedPixelScale = MenuButton.PixelScale;
+    }
+
+    /// <summary>One text size for all six buttons: the largest at which every label fits its button.</summary>
+    private void _fitLabels(float width)
+    {
+        float room = width - 2 * labelPadding;
+        float size = UiTheme.ButtonFontSize;
+        foreach (var button in leftButtons.Concat(rightButtons))
+        {
+            button.Label.FontSize = UiTheme.ButtonFontSize;
+            float needed = button.Label.MeasureWidth();
+            if (needed > room && needed > 0f)
+            {
+                size = Math.Min(size, UiTheme.ButtonFontSize * room / needed);
+            }
+        }
+        // Text sizes snap to whole pixels when measured, so the first estimate may still be a
+        // little wide: step down until every label fits.
+        for (int tries = 0; tries < 40; tries++)
+        {
+            bool fits = true;
+            foreach (var button in leftButtons.Concat(rightButtons))
+            {
+                button.Label.FontSize = size;
+                fits &= button.Label.MeasureWidth() <= room;
+            }
+            if (fits || size <= minimumFontSize)
+            {
+                break;
+            }
+            size = Math.Max(minimumFontSize, size - 0.5f);
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class TableHud : UiElement
         NoButton = NotificationPanel.Add(new Button(Localisation.GetString("No"), ButtonStyle.Secondary, "NoButton"));
         NoButton.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, UiTheme.ControlHeight));
 
-        WinPanel = Add(new Panel("WinPanel", modal: true));
+        WinPanel = Add(new WinWaitClickPanel("WinPanel"));
         WinPanel.Place(Anchors.Center, Vector2.Zero, new Vector2(520, 240));
         var won = WinPanel.Add(new Label(Localisation.GetString("You won!"), "WinTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         won.Place(Anchors.Top, new Vector2(0, 24), new Vector2(480, 80));
@@ -114,6 +114,8 @@ public sealed class TableHud : UiElement
         YesButton.Clicked += table.YesToNotification;
         NoButton.Clicked += table.CloseNotificationPanel;
         WinNewGameButton.Clicked += table.NewGameAfterWin;
+        // The win panel waits for a tap anywhere: on its button or beside it, the next game is dealt.
+        WinPanel.ClickedOutside += table.NewGameAfterWin;
         ResumeButton.Clicked += table.ResumeGame;
         table.movesText = MovesText;
         table.timeText = TimeText;

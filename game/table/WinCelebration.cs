@@ -27,7 +27,7 @@ public static class WinCelebration
     private const float floorWidth = 100000f;
     private const float floorThickness = 100f;
 
-    private const int burstSize = 28;
+    private const int burstSize = 40;
     private const int confettiSortingOrder = 9000;
 
     private static readonly Color[] confettiColors =
@@ -73,7 +73,7 @@ public static class WinCelebration
             MaxParticles = 400,
             Lifetime = new Vector2(0.7f, 1.3f),
             Speed = new Vector2(1.5f * unit, 5.5f * unit),
-            StartSize = new Vector2(0.1f * unit, 0.22f * unit),
+            StartSize = new Vector2(0.15f * unit, 0.3f * unit),
             Spin = new Vector2(90f, 540f),
             Angle = 90f,
             Spread = 360f,

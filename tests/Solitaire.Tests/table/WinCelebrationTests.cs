@@ -124,6 +124,46 @@ public class WinCelebrationTests
     }
 
     [Fact]
+    public void ATapBesideTheWinPanelDealsTheNextGameAndTheTableIsPlayableAgain()
+    {
+        using var t = new WinTableFixture();
+        var cardAt = t.Host.ScreenPointOf(TableFixture.ObjectOf(t.Column.TopCard()).Position);
+        t.Win();
+        t.Host.RunFor(2.5);
+        Assert.Equal(2, t.Thrown().Count);
+
+        t.Host.Tap(40f, t.Host.ScreenHeight - 120f);
+
+        Assert.False(t.Table.winAnimated);
+        Assert.False(t.Table.winWaitClickPanel!.IsShown);
+        t.Settle();
+        Assert.Empty(t.Thrown());
+        Assert.Equal("SK", t.Column.TopCard().GetNotation());
+        // The King lies where a fresh deal puts it, and answers a drag again.
+        Assert.Equal(cardAt, t.Host.ScreenPointOf(TableFixture.ObjectOf(t.Column.TopCard()).Position));
+        t.Win();
+        Assert.True(t.Game.IsWon());
+    }
+
+    [Fact]
+    public void ATableRebuiltUnderTheCelebrationGoesOnThrowingFromAFreshTrailHolder()
+    {
+        using var t = new WinTableFixture();
+        t.Win();
+        t.Host.RunFor(2.5);
+        var oldParent = t.Thrown()[0].parent!;
+
+        t.Host.Resize(800, 1200);
+        t.Host.RunFor(2.2);
+
+        Assert.False(oldParent.IsAlive);
+        var thrown = Assert.Single(t.Thrown());
+        Assert.True(thrown.parent!.IsAlive);
+        Assert.Same(t.Table.SceneObject, thrown.parent.Parent);
+        Assert.Contains(thrown.parent.Children, c => c.Name.EndsWith("_trail", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void PausingFreezesTheFlyingCards()
     {
         using var t = new WinTableFixture();

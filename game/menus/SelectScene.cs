@@ -84,6 +84,11 @@ public static class SelectScene
             screen.OptionsButton.Clicked += scenes.ShowOptions;
         }
         screen.QuitYes.Clicked += scenes.Quit;
+        SoundEffectsComponent.AddTo(host);
+        foreach (var button in new[] { screen.PlayButton, screen.FavoriteButton, screen.ShowFavoritesButton, screen.OptionsButton, screen.QuitYes, screen.QuitNo })
+        {
+            ClickyButton.Attach(canvas.SceneObject, button);
+        }
         // A tap on the preview opens the catalogue with the large preview.
         screen.PreviewShield.Clicked += () =>
         {

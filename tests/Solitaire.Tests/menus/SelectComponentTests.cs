@@ -168,6 +168,24 @@ public sealed class SelectComponentTests : IDisposable
     }
 
     [Fact]
+    public void TheControlsOfBothFormsClick()
+    {
+        var o = Open(1280, 800);
+        var click = SoundEffectsComponent.instance!.sources[(int)SoundEffect.Click];
+        o.Screen.TypesButton.Click();
+        o.Screen.FavoritesButton.Click();
+        Assert.Equal(2, click.Player.StartCount);
+
+        o.Screen.BackButton.Click();
+        o.Host.RunFor(1);
+        var small = o.Host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
+        var smallClick = SoundEffectsComponent.instance!.sources[(int)SoundEffect.Click];
+        Assert.NotSame(click, smallClick);
+        small.FavoriteButton.Click();
+        Assert.Equal(1, smallClick.Player.StartCount);
+    }
+
+    [Fact]
     public void WithoutACatalogueTheListIsEmptyAndThePreviewShowsItsOwnGame()
     {
         using var assets = new TempAssets(0);

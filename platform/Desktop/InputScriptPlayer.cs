@@ -18,7 +18,8 @@ public sealed class InputScriptPlayer
 
     /// <summary>
     /// Plays the steps due before frame <paramref name="frame"/> at unscaled time
-    /// <paramref name="now"/>, up to the next wait. Screenshots, resizes and quitting are handed to the callbacks.
+    /// <paramref name="now"/>, up to the next wait. Screenshots, resizes and quitting are handed to the callbacks;
+    /// a screenshot or a resize ends the frame's steps, so the frame drawn next shows only what came before.
     /// </summary>
     public void Advance(double now, int frame, InputFeed feed, Action<string> screenshot, Action quit, Action<int, int>? resize = null)
     {
@@ -48,10 +49,16 @@ public sealed class InputScriptPlayer
                     break;
                 case ScriptStepKind.Resize:
                     resize?.Invoke((int)s.X, (int)s.Y);
-                    break;
+                    // The window needs a whole frame at its new size before anything is pictured
+                    // or clicked in it; a shot taken at once would keep a strip of the old size.
+                    waitUntilFrame = frame + 1;
+                    return;
                 case ScriptStepKind.Screenshot:
+                    // The picture is taken after this frame is drawn, so it must show the lines
+                    // before it only: the rest wait for the next frame.
                     screenshot(s.Path!);
-                    break;
+                    waitUntilFrame = frame + 1;
+                    return;
                 case ScriptStepKind.Quit:
                     quit();
                     break;

@@ -41,4 +41,31 @@ public class InputScriptTests
         Assert.True(quit);
         Assert.True(player.Finished);
     }
+
+    [Theory]
+    [InlineData("press 5 5\nscreenshot a.png\nrelease 5 5\n")]
+    [InlineData("press 5 5\nresize 600 900\nscreenshot a.png\nrelease 5 5\n")]
+    public void ScreenshotFrameHoldsOnlyTheLinesBeforeIt(string text)
+    {
+        var player = new InputScriptPlayer(InputScript.Parse(text));
+        var feed = new InputFeed();
+        var shots = new List<(int Frame, bool Held)>();
+        var resizedAt = -1;
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            player.Advance(frame * 0.02, frame, feed, _ => shots.Add((frame, feed.PointerHeld)), () => { }, (_, _) => resizedAt = frame);
+            if (shots.Count == 1 && shots[0].Frame == frame)
+            {
+                Assert.True(feed.PointerHeld, "the release after the screenshot was fed into the pictured frame");
+            }
+        }
+        var shot = Assert.Single(shots);
+        Assert.True(shot.Held);
+        Assert.False(feed.PointerHeld);
+        Assert.True(player.Finished);
+        if (resizedAt > 0)
+        {
+            Assert.True(shot.Frame > resizedAt, "the screenshot was taken in the frame of the resize");
+        }
+    }
 }

@@ -6,8 +6,8 @@ namespace Solitaire;
 
 /// <summary>
 /// A card thrown by the win celebration: launched on its first active frame, it falls under strong
-/// gravity, leaves a copy of itself every quarter second, and bounces on the floor until its
-/// twelfth bounce, where it stops in the air and leaves no more copies.
+/// gravity, leaves a copy of itself every quarter second while the camera can see it, and bounces
+/// on the floor until its twelfth bounce, where it stops in the air and leaves no more copies.
 /// </summary>
 public class OnWinBehaviour : Component
 {
@@ -76,7 +76,7 @@ public class OnWinBehaviour : Component
             {
                 yield break;
             }
-            if (rb.Velocity.LengthSquared() < restingSpeed * restingSpeed)
+            if (rb.Velocity.LengthSquared() < restingSpeed * restingSpeed || !_isInView())
             {
                 continue;
             }
@@ -110,6 +110,25 @@ public class OnWinBehaviour : Component
             rb.GravityScale = 0f;
             StopRoutine(trail);
         }
+    }
+
+    /// <summary>
+    /// Whether any part of the card can be on screen. A card thrown out of the view keeps flying
+    /// until its bounces end, but copies left out there would never be seen and only pile up.
+    /// </summary>
+    private bool _isInView()
+    {
+        var camera = Host.MainCamera;
+        if (camera == null)
+        {
+            return false;
+        }
+        var size = GetComponent<SpriteRenderer>()?.BoundsSize ?? Vector2.Zero;
+        // Half the diagonal covers the card at any rotation.
+        float reach = size.Length() / 2f;
+        var half = camera.ViewSize / 2f;
+        var offset = SceneObject.Position - camera.SceneObject.Position;
+        return Math.Abs(offset.X) <= half.X + reach && Math.Abs(offset.Y) <= half.Y + reach;
     }
 
     private static float _between(Random random, float low, float high) => low + (float)random.NextDouble() * (high - low);

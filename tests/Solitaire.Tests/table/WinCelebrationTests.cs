@@ -92,6 +92,33 @@ public class WinCelebrationTests
     }
 
     [Fact]
+    public void ACardOutOfTheViewLeavesNoCopiesButKeepsFlying()
+    {
+        using var t = new WinTableFixture();
+        t.Win();
+        t.Host.Step();
+        var first = Assert.Single(t.Thrown());
+        var card = first.SceneObject;
+        int Copies() => first.parent!.Children.Count(c => c.Name == card.Name + "_trail");
+        var view = t.Host.MainCamera!.ViewSize;
+
+        // Far past the left edge, flying further out: it stays out of sight for the whole second.
+        card.Position = new Vector3(-view.X * 3f, 0f, card.Position.Z);
+        first.rb!.Velocity = new Vector2(-50f, 0f);
+        t.Host.RunFor(1.0);
+        Assert.Equal(0, Copies());
+        Assert.True(card.IsAlive);
+        Assert.True(first.IsLeavingTrail, "the card stops its trail only when its bounces end");
+
+        // Back in the middle of the view, the trail comes back.
+        card.Position = new Vector3(0f, 0f, card.Position.Z);
+        first.rb.Velocity = new Vector2(0f, 5f);
+        first.rb.GravityScale = 0f;
+        t.Host.RunFor(0.6);
+        Assert.True(Copies() > 0);
+    }
+
+    [Fact]
     public void ANewGameDuringTheCelebrationStopsTheThrowsAndClearsTheTable()
     {
         using var t = new WinTableFixture();

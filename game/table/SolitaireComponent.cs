@@ -30,6 +30,7 @@ public partial class SolitaireComponent : Component
     public Label? timeText;
     public Button? undoButton;
     public Button? redoButton;
+    public Button? hintButton;
     public Panel? notificationPanel;
     public Label? notificationTitle;
     public Label? notificationText;
@@ -83,6 +84,7 @@ public partial class SolitaireComponent : Component
         }
         winAnimated = true;
         stopWinAnimation = false;
+        SetButtons();
         _startWinAnimation();
         Log.Write("you won!");
         winWaitClickPanel?.Show();
@@ -429,8 +431,14 @@ public partial class SolitaireComponent : Component
         {
             return;
         }
-        redoButton.Interactable = CanRedo();
-        undoButton.Interactable = CanUndo();
+        // A won game takes no more moves, so nothing may look as if it offered one.
+        bool won = game.IsWon();
+        redoButton.Interactable = !won && CanRedo();
+        undoButton.Interactable = !won && CanUndo();
+        if (hintButton != null)
+        {
+            hintButton.Interactable = !won;
+        }
     }
 
     private bool CanUndo() => game?.CanUndo() == true;

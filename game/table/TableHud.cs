@@ -121,6 +121,7 @@ public sealed class TableHud : UiElement
         table.timeText = TimeText;
         table.undoButton = UndoButton;
         table.redoButton = RedoButton;
+        table.hintButton = HintButton;
         table.notificationPanel = NotificationPanel;
         table.notificationTitle = NotificationTitle;
         table.notificationText = NotificationText;

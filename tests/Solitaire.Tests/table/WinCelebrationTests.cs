@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Platform;
+using Platform.UI;
 using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
@@ -116,6 +117,28 @@ public class WinCelebrationTests
         first.rb.GravityScale = 0f;
         t.Host.RunFor(0.6);
         Assert.True(Copies() > 0);
+    }
+
+    [Fact]
+    public void UndoRedoAndHintLookDisabledWhileTheGameIsWonAndComeBackWithTheNextGame()
+    {
+        using var t = new WinTableFixture();
+        var hud = t.Host.FindObject("Canvas")!.GetComponent<UiCanvas>()!.Root.Find<TableHud>("TableHud")!;
+        Button[] play = [hud.UndoButton, hud.RedoButton, hud.HintButton];
+        Assert.True(hud.HintButton.Interactable);
+
+        t.Win();
+        t.Host.Step();
+        // The winning move could be undone on any other table: here it must not look so.
+        Assert.All(play, b => Assert.False(b.Interactable, b.Name + " looks enabled after the win"));
+        t.Host.RunFor(3.0);
+        Assert.All(play, b => Assert.False(b.Interactable, b.Name + " looks enabled during the celebration"));
+
+        hud.WinNewGameButton.Click();
+        t.Settle();
+        Assert.True(hud.HintButton.Interactable);
+        Assert.False(hud.UndoButton.Interactable);
+        Assert.False(hud.RedoButton.Interactable);
     }
 
     [Fact]

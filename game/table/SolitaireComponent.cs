@@ -137,6 +137,7 @@ public partial class SolitaireComponent : Component
     public void NewGame(int seed)
     {
         autoPlayFrames = 0;
+        _countGivenUp();
         didIncrementGamePlayed = false;
         didIncrementGameWon = false;
         if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fader)
@@ -155,6 +156,7 @@ public partial class SolitaireComponent : Component
 
     public void Restart()
     {
+        _countGivenUp();
         didIncrementGamePlayed = false;
         didIncrementGameWon = false;
         if (game == null)
@@ -397,14 +399,14 @@ public partial class SolitaireComponent : Component
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
-                statsComponent?.IncrementGamesWon(gameFile);
+                statsComponent?.RecordWin(gameFile, game.Time, game.Moves, DateOnly.FromDateTime(DateTime.Now));
             }
             OnWin();
         }
         if (!isAnimating && !didIncrementGamePlayed && game.history.Count > 0)
         {
             didIncrementGamePlayed = true;
-            statsComponent?.IncrementGamesPlayed(gameFile);
+            statsComponent?.RecordPlayed(gameFile, DateOnly.FromDateTime(DateTime.Now));
         }
         _updateGameStats();
     }
@@ -444,6 +446,15 @@ public partial class SolitaireComponent : Component
     private bool CanUndo() => game?.CanUndo() == true;
 
     private bool CanRedo() => game?.CanRedo() == true;
+
+    // A counted game dealt over or restarted before it was won is a loss: it ends the streak.
+    private void _countGivenUp()
+    {
+        if (didIncrementGamePlayed && !didIncrementGameWon && game != null && !game.IsWon())
+        {
+            statsComponent?.RecordLoss(gameFile);
+        }
+    }
 
     private void _removeHint()
     {

@@ -185,8 +185,9 @@ public sealed class SelectCanvas : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        // Escape on an open dropdown list only closes the list.
-        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen)
+        // Escape on an open dropdown list only closes the list, and on the open quit panel answers No.
+        var root = gameList?.Root;
+        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen && quitPanel is not { IsShown: true } && !(root?.KeysUsed.Contains(Keys.Escape) ?? false))
         {
             quitPanel?.Show();
         }

@@ -79,6 +79,8 @@ public sealed class SelectScreen : UiElement
         QuitNo = QuitPanel.Add(new Button("No", ButtonStyle.Secondary, "QuitNo"));
         QuitNo.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, 60));
         QuitNo.Clicked += QuitPanel.Hide;
+        QuitPanel.AcceptButton = QuitYes;
+        QuitPanel.CancelButton = QuitNo;
     }
 
     public Panel ListPanel { get; }

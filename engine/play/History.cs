@@ -125,7 +125,7 @@ public class History
             return false;
         }
 
-        _LayOut(game, record);
+        LayOut(game, record);
         return true;
     }
 
@@ -133,7 +133,7 @@ public class History
     /// Lays out the table of <paramref name="g"/> from a well-formed <paramref name="record"/>, with
     /// new card objects.
     /// </summary>
-    internal static void _LayOut(SolGame g, IReadOnlyList<int> record)
+    internal static void LayOut(SolGame g, IReadOnlyList<int> record)
     {
         SolStack? current = null;
         foreach (int v in record)

@@ -75,7 +75,7 @@ public partial class SolGame
             return false;
         }
 
-        History._LayOut(this, saved.table);
+        History.LayOut(this, saved.table);
         for (int i = 0; i < talons.Count; i++)
         {
             talons[i].reshuffleCount = saved.redeals[i];

@@ -12,7 +12,7 @@ namespace Solitaire;
 public class StatsComponent : Component
 {
     /// <summary>The key endings of every per-game statistic, with how two copies of one merge.</summary>
-    public static readonly IReadOnlyDictionary<string, StatisticMerge> Suffixes = new Dictionary<string, StatisticMerge>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, StatisticMerge> suffixes = new Dictionary<string, StatisticMerge>(StringComparer.Ordinal)
     {
         [".played"] = StatisticMerge.Increment,
         [".won"] = StatisticMerge.Increment,
@@ -108,7 +108,7 @@ public class StatsComponent : Component
     public void ResetGame(string game)
     {
         string id = _gameId(game);
-        foreach (string suffix in Suffixes.Keys)
+        foreach (string suffix in suffixes.Keys)
         {
             PlayerPrefs.DeleteKey(id + suffix);
         }
@@ -117,7 +117,7 @@ public class StatsComponent : Component
     /// <summary>Forgets the statistics of every game, also of games no longer in the catalogue.</summary>
     public void ResetAll()
     {
-        var keys = PlayerPrefs.Store.Keys.Where(k => Suffixes.Keys.Any(s => k.EndsWith(s, StringComparison.Ordinal) && k.Length > s.Length)).ToList();
+        var keys = PlayerPrefs.Store.Keys.Where(k => suffixes.Keys.Any(s => k.EndsWith(s, StringComparison.Ordinal) && k.Length > s.Length)).ToList();
         foreach (string key in keys)
         {
             PlayerPrefs.DeleteKey(key);

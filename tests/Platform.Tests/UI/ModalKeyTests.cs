@@ -10,34 +10,34 @@ public class ModalKeyTests
     // A screen with two buttons behind a dialog of Yes and No.
     private sealed class Screen
     {
-        public readonly UiRoot Root = TestFonts.Root(1280, 720);
-        public readonly Button Behind1;
-        public readonly Button Behind2;
-        public readonly Panel Dialog;
-        public readonly Button Yes;
-        public readonly Button No;
-        public readonly List<string> Pressed = [];
+        public readonly UiRoot root = TestFonts.Root(1280, 720);
+        public readonly Button behind1;
+        public readonly Button behind2;
+        public readonly Panel dialog;
+        public readonly Button yes;
+        public readonly Button no;
+        public readonly List<string> pressed = [];
 
         public Screen()
         {
-            Behind1 = _button(Root, "Behind1", 100);
-            Behind2 = _button(Root, "Behind2", 200);
-            Dialog = Root.Add(new Panel("Dialog", modal: true));
-            Dialog.Place(Anchors.Center, Vector2.Zero, new Vector2(400, 300));
-            Yes = _button(Dialog, "Yes", 20);
-            No = _button(Dialog, "No", 120);
-            Dialog.AcceptButton = Yes;
-            Dialog.CancelButton = No;
-            No.Clicked += Dialog.Hide;
-            Dialog.Hide();
-            Root.Step(0);
+            behind1 = _button(root, "Behind1", 100);
+            behind2 = _button(root, "Behind2", 200);
+            dialog = root.Add(new Panel("Dialog", modal: true));
+            dialog.Place(Anchors.Center, Vector2.Zero, new Vector2(400, 300));
+            yes = _button(dialog, "Yes", 20);
+            no = _button(dialog, "No", 120);
+            dialog.AcceptButton = yes;
+            dialog.CancelButton = no;
+            no.Clicked += dialog.Hide;
+            dialog.Hide();
+            root.Step(0);
         }
 
         private Button _button(UiElement parent, string name, float y)
         {
             var b = parent.Add(new Button(name, ButtonStyle.Primary, name));
             b.Place(Anchors.TopLeft, new Vector2(20, y), new Vector2(160, 60));
-            b.Clicked += () => Pressed.Add(name);
+            b.Clicked += () => pressed.Add(name);
             return b;
         }
     }
@@ -46,21 +46,21 @@ public class ModalKeyTests
     public void TabStaysInsideAnOpenDialogAndLeavesItWhenClosed()
     {
         var s = new Screen();
-        s.Root.SetFocus(s.Behind2);
-        s.Dialog.Show();
+        s.root.SetFocus(s.behind2);
+        s.dialog.Show();
         var seen = new List<string>();
         for (int i = 0; i < 5; i++)
         {
-            s.Root.KeyDown(Keys.Tab);
-            seen.Add(s.Root.Focused!.Name);
+            s.root.KeyDown(Keys.Tab);
+            seen.Add(s.root.Focused!.Name);
         }
 
         Assert.Equal(["Yes", "No", "Yes", "No", "Yes"], seen);
-        s.Dialog.Hide();
-        s.Root.KeyDown(Keys.Tab);
-        Assert.Same(s.Behind1, s.Root.Focused);
-        s.Root.KeyDown(Keys.Tab);
-        Assert.Same(s.Behind2, s.Root.Focused);
+        s.dialog.Hide();
+        s.root.KeyDown(Keys.Tab);
+        Assert.Same(s.behind1, s.root.Focused);
+        s.root.KeyDown(Keys.Tab);
+        Assert.Same(s.behind2, s.root.Focused);
     }
 
     [Theory]
@@ -69,39 +69,39 @@ public class ModalKeyTests
     public void EnterAnswersYesAndEscapeNoWhateverWasFocusedBehind(Keys key, string answer)
     {
         var s = new Screen();
-        s.Root.SetFocus(s.Behind1);
-        s.Dialog.Show();
-        s.Root.BeginKeys();
-        Assert.True(s.Root.KeyDown(key));
-        Assert.Equal([answer], s.Pressed);
-        Assert.Contains(key, s.Root.KeysUsed);
-        s.Root.BeginKeys();
-        Assert.Empty(s.Root.KeysUsed);
+        s.root.SetFocus(s.behind1);
+        s.dialog.Show();
+        s.root.BeginKeys();
+        Assert.True(s.root.KeyDown(key));
+        Assert.Equal([answer], s.pressed);
+        Assert.Contains(key, s.root.KeysUsed);
+        s.root.BeginKeys();
+        Assert.Empty(s.root.KeysUsed);
     }
 
     [Fact]
     public void EnterOnAFocusedButtonOfTheDialogPressesThatButton()
     {
         var s = new Screen();
-        s.Dialog.Show();
-        s.Root.KeyDown(Keys.Tab);
-        s.Root.KeyDown(Keys.Tab);
-        Assert.Same(s.No, s.Root.Focused);
-        s.Root.KeyDown(Keys.Enter);
-        Assert.Equal(["No"], s.Pressed);
-        Assert.False(s.Dialog.IsShown);
+        s.dialog.Show();
+        s.root.KeyDown(Keys.Tab);
+        s.root.KeyDown(Keys.Tab);
+        Assert.Same(s.no, s.root.Focused);
+        s.root.KeyDown(Keys.Enter);
+        Assert.Equal(["No"], s.pressed);
+        Assert.False(s.dialog.IsShown);
     }
 
     [Fact]
     public void WithoutADialogEnterAndEscapeAreLeftToTheScreen()
     {
         var s = new Screen();
-        Assert.Null(s.Root.ModalScope);
-        Assert.False(s.Root.KeyDown(Keys.Enter));
-        Assert.False(s.Root.KeyDown(Keys.Escape));
-        Assert.Empty(s.Root.KeysUsed);
-        Assert.Empty(s.Pressed);
-        s.Dialog.Show();
-        Assert.Same(s.Dialog, s.Root.ModalScope);
+        Assert.Null(s.root.ModalScope);
+        Assert.False(s.root.KeyDown(Keys.Enter));
+        Assert.False(s.root.KeyDown(Keys.Escape));
+        Assert.Empty(s.root.KeysUsed);
+        Assert.Empty(s.pressed);
+        s.dialog.Show();
+        Assert.Same(s.dialog, s.root.ModalScope);
     }
 }

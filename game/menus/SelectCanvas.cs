@@ -245,8 +245,13 @@ public sealed class SelectCanvas : Component
         {
             return "";
         }
-        int won = statsComponent.GetGamesWon(game);
-        int percent = (int)(won * 100f / played);
+        return StatsLineOf(played, statsComponent.GetGamesWon(game));
+    }
+
+    /// <summary>The "won percent" text for <paramref name="won"/> of <paramref name="played"/> games (at least one played).</summary>
+    public static string StatsLineOf(int played, int won)
+    {
+        int percent = played > 0 ? (int)(won * 100f / played) : 0;
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
         return Localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

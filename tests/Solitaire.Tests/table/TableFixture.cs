@@ -12,11 +12,8 @@ internal sealed class TableFixture
         PlayerPrefs.Store = SettingsStore.InMemory();
         PlayerPrefsManager.SetMessyTable(messy);
         PlayerPrefsManager.SetFancyDragging(fancy);
-        SolitaireComponent.ResetGameState();
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        HelpComponent.gameFile = gameFile;
         Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        GameContext.Of(Host).gameFile = gameFile;
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);
         Host.StepFrames(2);

@@ -71,7 +71,7 @@ public sealed class ScenesComponent : Component
         SwitchToScene(SceneNames.Win);
         Log.Write("show Win scene");
         Log.Write("win screen advert");
-        PlayerPrefs.SetInt("pauseAdsShow", 0);
+        StoredSettings.PauseAdsShow.Set(0);
         Host.Advertising.ShowInterstitial(0);
     }
 

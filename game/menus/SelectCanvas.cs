@@ -66,11 +66,12 @@ public sealed class SelectCanvas : Component
         string word = parts.Length >= 2 ? parts[0] : f;
         string wantedType = parts.Length >= 2 ? parts[1] : "";
         ClearItems();
-        if (HelpComponent.gameFile == "")
+        var context = GameContext.Of(Host);
+        if (context.gameFile == "")
         {
-            HelpComponent.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
+            context.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
         }
-        string defaultGame = HelpComponent.gameFile;
+        string defaultGame = context.gameFile;
         int shownCount = 0;
         int selectedPosition = 0;
         foreach (var entry in gameEntries)
@@ -121,7 +122,7 @@ public sealed class SelectCanvas : Component
     {
         SetCurrentButton(buttonImage);
         currentGame = game;
-        HelpComponent.gameFile = game;
+        GameContext.Of(Host).gameFile = game;
         preview?.Preview(game);
         helpComponent?.LoadGameHelp();
         _setGameName(title);

@@ -13,7 +13,7 @@ public static class SelectScene
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneNames.Select, scene =>
         {
-            if (SelectPreviewScene.largePreview)
+            if (GameContext.Of(scene.Host).largePreview)
             {
                 SelectPreviewScene.Build(scene);
             }
@@ -92,7 +92,7 @@ public static class SelectScene
         // A tap on the preview opens the catalogue with the large preview.
         screen.PreviewShield.Clicked += () =>
         {
-            SelectPreviewScene.largePreview = true;
+            GameContext.Of(host).largePreview = true;
             scenes.SwitchToScene(SceneNames.Select);
         };
         return select;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Platform;
 
 namespace Solitaire;
@@ -15,11 +16,21 @@ public sealed class ScenesComponent : Component
     public int switchDelayCount;
     public string scene = "";
 
-    /// <summary>The scene that was current before the last load (process-wide).</summary>
-    public static string? previousScene;
+    /// <summary>The scene that was current before the last load (kept in the host's context).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public string? previousScene
+    {
+        get => Context.previousScene;
+        set => Context.previousScene = value;
+    }
 
-    /// <summary>The scene loaded last (process-wide).</summary>
-    public static string? currentScene;
+    /// <summary>The scene loaded last (kept in the host's context).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public string? currentScene
+    {
+        get => Context.currentScene;
+        set => Context.currentScene = value;
+    }
 
     /// <summary>The UI canvas faded with the screen: the one set by the scene, else the UI canvas on this object or an ancestor.</summary>
     public Component? canvas;
@@ -135,10 +146,12 @@ public sealed class ScenesComponent : Component
     private void _ShowOptionsAt(OptionsMenu menu)
     {
         Host.Advertising.ShowInterstitial(0);
-        OptionsCanvas.chooseMenu = menu;
+        Context.chooseMenu = menu;
         SwitchToScene(SceneNames.Options);
         Log.Write("show option scene");
     }
+
+    private GameContext Context => GameContext.Of(Host);
 
     private FadeInComponent? Fader() => Host.MainCamera?.GetComponent<FadeInComponent>();
 }

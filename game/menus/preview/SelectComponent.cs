@@ -45,7 +45,7 @@ public sealed class SelectComponent : Component
     protected override void Start()
     {
         // Whichever way it was opened, this is the catalogue: coming back to it builds the form in force.
-        ScenesComponent.currentScene = SceneNames.Select;
+        Context.currentScene = SceneNames.Select;
         scrollView_landscape = screen?.Find<ScrollView>("ScrollView_landscape");
         scrollView_portrait = screen?.Find<ScrollView>("ScrollView_portrait");
         statsComponent = SceneObject.GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
@@ -84,13 +84,13 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        string game = HelpComponent.gameFile;
+        string game = Context.gameFile;
         if (game.Length == 0)
         {
             // As the other catalogue form does: the game last played, named as the catalogue names it.
             game = PlayerPrefsManager.GetDefaultGame(SelectCanvas.FirstGame);
         }
-        string title = HelpComponent.gameTitle;
+        string title = Context.gameTitle;
         if (title.Length == 0)
         {
             // A game chosen on the other form comes without its title: the catalogue has it.
@@ -159,8 +159,8 @@ public sealed class SelectComponent : Component
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(title);
-        HelpComponent.gameFile = game;
-        HelpComponent.gameTitle = title;
+        Context.gameFile = game;
+        Context.gameTitle = title;
         preview?.Preview(game);
         if (text is not null)
         {
@@ -206,6 +206,8 @@ public sealed class SelectComponent : Component
     }
 
     /// <summary>Chooses the scroll view for the screen's shape and sizes the shown list for its buttons.</summary>
+    private GameContext Context => GameContext.Of(Host);
+
     private void Recalculate()
     {
         screenWidth = Host.ScreenWidth;

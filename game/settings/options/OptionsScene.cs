@@ -75,7 +75,7 @@ public static class OptionsScene
         {
             dropdownOptions.Save();
             dropdownOptions.Close();
-            if (OptionsCanvas.chooseMenu == OptionsMenu.Options)
+            if (options.chooseMenu == OptionsMenu.Options)
             {
                 options.SetOptionsMenu();
             }
@@ -85,7 +85,7 @@ public static class OptionsScene
         // Every button of the screen clicks; the switches click through their own handlers.
         foreach (var button in canvas.Root.Descendants<Button>())
         {
-            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         }
     }
 

@@ -12,10 +12,6 @@ public class MenuRoundTripTests
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
         PlayerPrefsManager.SetMessyTable(false);
-        HelpComponent.gameFile = "";
-        SolitaireComponent.ResetGameState();
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
     }
 
     private static SelectScreen ScreenOf(HeadlessHost host) =>
@@ -65,8 +61,8 @@ public class MenuRoundTripTests
     [Fact]
     public void ChoosingAnotherGameForgetsTheKeptOne()
     {
-        SolitaireComponent.gameState = new SolGame();
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        GameContext.Of(host).gameState = new SolGame();
         Localisation.Use(host);
         SelectScene.Register(host);
         host.LoadScene(SceneNames.Select);
@@ -74,7 +70,7 @@ public class MenuRoundTripTests
         var screen = ScreenOf(host);
         Assert.Equal("Continue", screen.PlayButton.Text);
         screen.GameList.Children.OfType<GameListButton>().Single(b => b.mainText.Text == "Golf").mainButton.Click();
-        Assert.False(SolitaireComponent.ThereIsGameState());
+        Assert.False(GameContext.Of(host).ThereIsGameState());
         Assert.Equal("Play", screen.PlayButton.Text);
     }
 }

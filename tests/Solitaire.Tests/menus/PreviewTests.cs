@@ -9,8 +9,6 @@ public class PreviewTests
     public PreviewTests()
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
-        HelpComponent.gameFile = "";
-        SolitaireComponent.ResetGameState();
     }
 
     private static (HeadlessHost Host, SelectScreen Screen, SolitaireComponent Table) Open(int width, int height)

@@ -10,8 +10,6 @@ public class ScenesComponentTests
 
     public ScenesComponentTests()
     {
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
         PlayerPrefs.Store = SettingsStore.InMemory();
         foreach (var name in new[] { SceneNames.Select, SceneNames.Game, SceneNames.Options, SceneNames.Win, "plain", "faded" })
         {
@@ -74,7 +72,7 @@ public class ScenesComponentTests
         host.StepFrames(12);
         Navigation.SwitchToScene(SceneNames.Options);
         host.StepFrames(12);
-        Assert.Equal(SceneNames.Game, ScenesComponent.previousScene);
+        Assert.Equal(SceneNames.Game, GameContext.Of(host).previousScene);
         Navigation.Back();
         host.StepFrames(12);
         Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
@@ -95,7 +93,7 @@ public class ScenesComponentTests
             frames++;
             if (host.Scenes.Current.Name == "faded" && fader.Enabled)
             {
-                Assert.NotEqual(SceneNames.Game, ScenesComponent.currentScene);
+                Assert.NotEqual(SceneNames.Game, GameContext.Of(host).currentScene);
             }
         }
         Assert.Equal(SceneNames.Game, host.Scenes.Current.Name);

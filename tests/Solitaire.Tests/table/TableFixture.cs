@@ -15,11 +15,8 @@ internal sealed class TableFixture
         PlayerPrefsManager.SetMessyTable(messy);
         PlayerPrefsManager.SetFancyDragging(fancy);
         settings?.Invoke();
-        SolitaireComponent.ResetGameState();
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        HelpComponent.gameFile = gameFile;
         Host = new HeadlessHost(assets ?? RepositoryPaths.Assets) { RethrowExceptions = true };
+        GameContext.Of(Host).gameFile = gameFile;
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);
         Host.StepFrames(2);

@@ -148,7 +148,7 @@ public sealed class SelectCanvas : Component
         }
         SetFavorite(!toggleFavorite.IsOn);
         var file = preview?.GameFile ?? currentGame;
-        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey(file), toggleFavorite.IsOn ? 1 : 0);
+        StoredSettings.Favorite(file).Set(toggleFavorite.IsOn);
         _showSecondImage(toggleFavorite.IsOn);
         if (currentFilter == FavoritesFilter)
         {
@@ -306,5 +306,5 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private static bool _isFavorite(string file) => PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(file), 0) != 0;
+    private static bool _isFavorite(string file) => StoredSettings.Favorite(file).Get();
 }

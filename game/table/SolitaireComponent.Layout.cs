@@ -48,7 +48,12 @@ public partial class SolitaireComponent
         Utility.Log("CreateSprites");
         if (currentCardColor == -1)
         {
-            currentCardColor = PlayerPrefs.GetInt("cardcolor", 0);
+            currentCardColor = PlayerPrefsManager.GetCardColor();
+            // The chosen colour becomes the design's tint; with none chosen the scene's own tint stays.
+            if (CardBackTint.Of(currentCardColor) is { } tint)
+            {
+                cardBackColor = tint;
+            }
         }
         var camera = _getCamera();
         float o = camera?.OrthographicSize ?? 5f;

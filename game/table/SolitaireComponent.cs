@@ -310,7 +310,7 @@ public partial class SolitaireComponent : Component
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite("backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture));
+            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath());
         }
         notificationPanel?.Hide();
         notificationState = NotificationState.none;

@@ -116,7 +116,7 @@ public sealed class SelectComponent : Component
             entry.button = null;
             bool shown = word switch
             {
-                SelectCanvas.FavoritesFilter => PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(entry.file), 0) != 0,
+                SelectCanvas.FavoritesFilter => StoredSettings.Favorite(entry.file).Get(),
                 SelectCanvas.TypeFilter => entry.type == wanted,
                 _ => true,
             };
@@ -178,7 +178,7 @@ public sealed class SelectComponent : Component
             stats.Text = SelectCanvas.StatsLine(statsComponent, game);
         }
         string previewFile = preview?.GameFile ?? game;
-        bool mark = PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(previewFile), 0) != 0;
+        bool mark = StoredSettings.Favorite(previewFile).Get();
         Log.Write("load game:" + previewFile + "(" + (mark ? "True" : "False") + ")");
         screen?.Find<Toggle>("ToggleFavorite")?.SetIsOnWithoutNotify(mark);
     }
@@ -196,7 +196,7 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey(game), toggle.IsOn ? 1 : 0);
+        StoredSettings.Favorite(game).Set(toggle.IsOn);
         toggle.Checkmark.Active = toggle.IsOn;
     }
 

@@ -34,7 +34,7 @@ public static class SelectPreviewScene
         camera.BackgroundColor = StartupScenes.Felt;
         camera.SceneObject.AddComponent<FadeInComponent>();
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = "backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture);
+        var backgroundPath = TableBackgrounds.StoredPath();
         background.AddComponent(new BackgroundComponent
         {
             texture = host.Resources.LoadSprite(backgroundPath),

@@ -55,6 +55,16 @@ public class PreviewTests
     }
 
     [Fact]
+    public void ThePreviewTintsItsClosedCardsWithTheStoredCardColour()
+    {
+        PlayerPrefsManager.SetCardColor(15);
+        var (_, _, table) = Open(1280, 800);
+        var closed = table.game!.stacks.SelectMany(s => s.cards).Where(c => !c.open).ToList();
+        Assert.NotEmpty(closed);
+        Assert.All(closed, c => Assert.Equal(ColorScheme.Pomegranate.ToColor(), ((SceneObject)c.gameObject!).Children[0].GetComponent<SpriteRenderer>()!.Color));
+    }
+
+    [Fact]
     public void TurningTheWindowLaysThePreviewOutInTheNewArea()
     {
         var (host, screen, table) = Open(1280, 800);

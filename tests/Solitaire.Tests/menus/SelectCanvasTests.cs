@@ -92,6 +92,7 @@ public class SelectCanvasTests
     public void PlayStoresTheDefaultGameAndRequestsTheTable()
     {
         var (host, select, screen) = OpenShipped();
+        TableScene.Register(host);
         Row(screen, "Spider").mainButton.Click();
         screen.PlayButton.Click();
         screen.PlayButton.Click();

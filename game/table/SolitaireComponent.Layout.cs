@@ -48,7 +48,7 @@ public partial class SolitaireComponent
         Utility.Log("CreateSprites");
         if (currentCardColor == -1)
         {
-            currentCardColor = PlayerPrefsManager.GetCardColor();
+            currentCardColor = PlayerPrefsManager.GetCardColor(Host);
             // The chosen colour becomes the design's tint; with none chosen the scene's own tint stays.
             if (CardBackTint.Of(currentCardColor) is { } tint)
             {

@@ -310,7 +310,7 @@ public partial class SolitaireComponent : Component
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath());
+            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath(Host));
         }
         notificationPanel?.Hide();
         notificationState = NotificationState.none;
@@ -334,7 +334,7 @@ public partial class SolitaireComponent : Component
         }
         if (name.Length == 0)
         {
-            name = PlayerPrefsManager.GetDefaultGame(gameFile);
+            name = PlayerPrefsManager.GetDefaultGame(Host, gameFile);
         }
         if (name.Length == 0)
         {
@@ -348,8 +348,8 @@ public partial class SolitaireComponent : Component
         }
         if (!previewOnly)
         {
-            messyCards = PlayerPrefsManager.GetMessyTable();
-            fancyDragging = PlayerPrefsManager.GetFancyDragging();
+            messyCards = PlayerPrefsManager.GetMessyTable(Host);
+            fancyDragging = PlayerPrefsManager.GetFancyDragging(Host);
             scenesComponent ??= _findScenesComponent();
             scenesComponent.SetCurrentScene(SceneNames.Game);
         }
@@ -582,7 +582,7 @@ public partial class SolitaireComponent : Component
     {
         if (cardset.Length == 0)
         {
-            cardset = "cardset" + (PlayerPrefsManager.GetCardsId() + 1).ToString(CultureInfo.InvariantCulture);
+            cardset = "cardset" + (PlayerPrefsManager.GetCardsId(Host) + 1).ToString(CultureInfo.InvariantCulture);
         }
         var faces = Resources.LoadSheet("cardsets/" + cardset);
         var table = new List<Sprite>(faces.Sprites);
@@ -597,7 +597,7 @@ public partial class SolitaireComponent : Component
         var backs = Resources.LoadSheet("backdesign/backdesign");
         if (backs.Count > 0)
         {
-            var design = backs[Math.Clamp(PlayerPrefsManager.GetBacksId(), 0, backs.Count - 1)];
+            var design = backs[Math.Clamp(PlayerPrefsManager.GetBacksId(Host), 0, backs.Count - 1)];
             table[52] = design;
             table[54] = design;
             table[53] = backs[backs.Count - 1];

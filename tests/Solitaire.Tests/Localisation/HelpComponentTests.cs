@@ -31,7 +31,7 @@ public class HelpComponentTests
         Assert.Equal("pyramid.txt", HelpComponent.gameFile);
         Assert.Equal("Pyramid", HelpComponent.gameTitle);
         Assert.True(host.Log.Contains("HelpComponent gameFile pyramid.txt"));
-        Assert.Contains("waste pile. Remove pairs", text.Text);
+        Assert.Contains("waste pile. Pair two uncovered cards", text.Text);
     }
 
     [Theory]

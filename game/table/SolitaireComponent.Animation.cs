@@ -9,7 +9,7 @@ public partial class SolitaireComponent
     public bool fancyDragging = true;
     public bool shadows = true;
 
-    private static Vector3 ShadowOffset => new(0.05f * OrthoScale, -0.05f * OrthoScale, 0f);
+    private Vector3 ShadowOffset => new(0.05f * OrthoScale, -0.05f * OrthoScale, 0f);
 
     /// <summary>One fixed step of card movement: new targets, held cards, queued moves, then the glide home.</summary>
     private void _animateSprites()
@@ -18,14 +18,14 @@ public partial class SolitaireComponent
         {
             return;
         }
-        var dragged = _liveOrNone(DragDropCardsComponent.DraggedInstance);
+        var dragged = _liveOrNone(Context.DraggedInstance);
         if (dragged == null && game.RequiresGraphicsUpdate())
         {
             isAnimating = true;
             UpdateSprites(false);
             return;
         }
-        var held = dragged ?? _liveOrNone(CardComponent.SelectedInstance);
+        var held = dragged ?? _liveOrNone(Context.SelectedInstance);
         if (held != null)
         {
             _removeHint();

@@ -18,8 +18,6 @@ public partial class SolitaireComponent
     // children on a small table; the seed table is never shorter than this.
     private const int minimumSeeds = 64;
 
-    private static float _orthoScale = 1f;
-
     /// <summary>Tint of the back design over closed cards; used only when its alpha is not 0.</summary>
     public Color cardBackColor = new(1f, 1f, 1f, 0f);
     public bool messyCards = true;
@@ -34,7 +32,7 @@ public partial class SolitaireComponent
     public float[] cardSeeds = Array.Empty<float>();
 
     /// <summary>The unit of every card offset, snap distance and drop radius: the camera's orthographic size / 5.</summary>
-    public static float OrthoScale => _orthoScale;
+    public float OrthoScale => Context.orthoScale;
 
     /// <summary>Takes the screen size and builds every sprite anew.</summary>
     public void Recalculate()
@@ -50,7 +48,12 @@ public partial class SolitaireComponent
         Utility.Log("CreateSprites");
         if (currentCardColor == -1)
         {
-            currentCardColor = PlayerPrefs.GetInt("cardcolor", 0);
+            currentCardColor = PlayerPrefsManager.GetCardColor();
+            // The chosen colour becomes the design's tint; with none chosen the scene's own tint stays.
+            if (CardBackTint.Of(currentCardColor) is { } tint)
+            {
+                cardBackColor = tint;
+            }
         }
         var camera = _getCamera();
         float o = camera?.OrthographicSize ?? 5f;

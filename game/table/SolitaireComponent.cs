@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -43,7 +44,12 @@ public partial class SolitaireComponent : Component
     public SolGame? game;
 
     /// <summary>The game kept while the player visits the menu; taken back by the next table.</summary>
-    public static SolGame? gameState;
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for the kept game, which lives in the host's context.")]
+    public SolGame? gameState
+    {
+        get => Context.gameState;
+        set => Context.gameState = value;
+    }
 
     public Camera? solitareCamera;
     public StatsComponent? statsComponent;
@@ -70,10 +76,12 @@ public partial class SolitaireComponent : Component
     public int hintIndex;
 
     /// <summary>Whether a game is kept in memory for the next table.</summary>
-    public static bool ThereIsGameState() => gameState != null;
+    public bool ThereIsGameState() => Context.ThereIsGameState();
 
     /// <summary>Forgets the kept game.</summary>
-    public static void ResetGameState() => gameState = null;
+    public void ResetGameState() => Context.ResetGameState();
+
+    private GameContext Context => GameContext.Of(Host);
 
     /// <summary>Called every fixed step of a won game once no card moves; starts the win display once.</summary>
     public virtual void OnWin()
@@ -202,7 +210,7 @@ public partial class SolitaireComponent : Component
         {
             return false;
         }
-        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Deal);
         UpdateSprites(false);
         return true;
     }
@@ -224,7 +232,7 @@ public partial class SolitaireComponent : Component
             return;
         }
         hintCursor.hintIndex = hintIndex;
-        var move = hintCursor.Next(game, _alive(DragDropCardsComponent.DraggedInstance), _alive(CardComponent.SelectedInstance));
+        var move = hintCursor.Next(game, _alive(Context.DraggedInstance), _alive(Context.SelectedInstance));
         hintIndex = hintCursor.hintIndex;
         if (move?.fromStack == null || move.toStack == null)
         {
@@ -302,7 +310,7 @@ public partial class SolitaireComponent : Component
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite("backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture));
+            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath());
         }
         notificationPanel?.Hide();
         notificationState = NotificationState.none;
@@ -312,14 +320,14 @@ public partial class SolitaireComponent : Component
         if (camera != null)
         {
             camera.SceneObject.Position = new Vector3(0f, 0f, -10f);
-            _orthoScale = camera.OrthographicSize / 5f;
+            Context.orthoScale = camera.OrthographicSize / 5f;
         }
         if (!previewOnly && GetComponent<DragDropCardsComponent>() == null)
         {
             SceneObject.AddComponent(new DragDropCardsComponent());
         }
         _loadSprites();
-        string name = HelpComponent.gameFile;
+        string name = Context.gameFile;
         if (name.Length == 0)
         {
             name = gameFile;
@@ -383,7 +391,7 @@ public partial class SolitaireComponent : Component
             autoPlayFrames -= 1;
             if (game.CanAutoPlay() && game.AutoPlay())
             {
-                SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+                SoundEffectsComponent.PlayEffect(Host, SoundEffect.MoveCard);
             }
         }
         _animateSprites();

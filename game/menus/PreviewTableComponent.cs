@@ -51,10 +51,10 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
     }
 
     /// <inheritdoc />
-    public bool ThereIsGameState() => SolitaireComponent.ThereIsGameState();
+    public bool ThereIsGameState() => GameContext.Of(Host).ThereIsGameState();
 
     /// <inheritdoc />
-    public void ResetGameState() => SolitaireComponent.ResetGameState();
+    public void ResetGameState() => GameContext.Of(Host).ResetGameState();
 
     /// <inheritdoc />
     protected override void Awake()

@@ -20,13 +20,17 @@ public class CardComponent : Component
     public int cardIndex;
     public List<Vector3> previousPositions = new();
 
-    /// <summary>The card object selected by a tap, if any.</summary>
-    public static SceneObject? SelectedInstance { get; set; }
+    /// <summary>The card object selected by a tap, if any (one per host, shared by every card).</summary>
+    public SceneObject? SelectedInstance
+    {
+        get => GameContext.Of(Host).SelectedInstance;
+        set => GameContext.Of(Host).SelectedInstance = value;
+    }
 
     public SolitaireComponent? sol;
 
     /// <summary>Length of the position history.</summary>
-    public static int delayFollow = 2;
+    public const int delayFollow = 2;
 
     public void Init(SolGame? g, SolStack s, Card c, int index)
     {
@@ -93,7 +97,7 @@ public class CardComponent : Component
             return;
         }
         var p = SceneObject.Position;
-        double radius = 1.15 * (double)SolitaireComponent.OrthoScale;
+        double radius = 1.15 * (double)GameContext.Of(Host).orthoScale;
         SolStack? target = null;
         double best = double.MaxValue;
         foreach (var child in table.Children)
@@ -156,7 +160,7 @@ public class CardComponent : Component
         {
             return;
         }
-        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.MoveCard);
         var selected = _isAlive(SelectedInstance) ? SelectedInstance : null;
         if (selected == SceneObject)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -59,16 +60,15 @@ public sealed class SolitaireComponent : Component
     public bool hasKeyDown;
 
     /// <summary>The game kept while the player visits the menu; taken back by the next table.</summary>
-    public static SolGame? gameState;
-
-    private static float _orthoScale = 1f;
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for the kept game, which lives in the host's context.")]
+    public SolGame? gameState
+    {
+        get => Context.gameState;
+        set => Context.gameState = value;
+    }
 
     /// <summary>The unit of every card offset, snap distance and drop radius: the camera's orthographic size / 5, taken at every layout.</summary>
-    public static float OrthoScale
-    {
-        get => _orthoScale;
-        internal set => _orthoScale = value;
-    }
+    public float OrthoScale => Context.orthoScale;
 
     /// <summary>Decides what happens on the table.</summary>
     public TableController Controller { get; private set; } = null!;
@@ -174,10 +174,12 @@ public sealed class SolitaireComponent : Component
 #pragma warning restore IDE1006
 
     /// <summary>Whether a game is kept in memory for the next table.</summary>
-    public static bool ThereIsGameState() => gameState != null;
+    public bool ThereIsGameState() => Context.ThereIsGameState();
 
     /// <summary>Forgets the kept game.</summary>
-    public static void ResetGameState() => gameState = null;
+    public void ResetGameState() => Context.ResetGameState();
+
+    private GameContext Context => GameContext.Of(Host);
 
     public void OnWin() => Controller.OnWin();
 
@@ -206,7 +208,7 @@ public sealed class SolitaireComponent : Component
 
     public void Redo() => Controller.Redo();
 
-    public void Hint() => Controller.Hint(DragDropCardsComponent.DraggedInstance is { IsAlive: true }, CardComponent.SelectedInstance is { IsAlive: true });
+    public void Hint() => Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true });
 
     public void AskForNewGame() => Controller.AskForNewGame();
 
@@ -234,7 +236,7 @@ public sealed class SolitaireComponent : Component
     protected override void Awake()
     {
         View = SceneObject.AddComponent(new TableView { solitaireCamera = solitaireCamera });
-        Controller = new TableController(View, Time, Resources.LoadText, previewOnly);
+        Controller = new TableController(View, Host, previewOnly);
         View.Controller = Controller;
     }
 
@@ -242,7 +244,7 @@ public sealed class SolitaireComponent : Component
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite("backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture));
+            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath());
         }
         Controller.Stats = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
         // Thrown cards pass through each other and bounce only on the floor.
@@ -329,7 +331,7 @@ public sealed class SolitaireComponent : Component
     // The chosen game, else the scene's, else the stored last game, else Klondike.
     private string _firstGame()
     {
-        string name = HelpComponent.gameFile;
+        string name = Context.gameFile;
         if (name.Length == 0)
         {
             name = sceneGameFile;

@@ -19,8 +19,7 @@ public sealed class TableController
     private const int autoPlaySteps = 4;
 
     private readonly ITableView view;
-    private readonly EngineTime time;
-    private readonly Func<string, string?> loadText;
+    private readonly GameHost host;
 
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
@@ -32,14 +31,12 @@ public sealed class TableController
 
     /// <summary>Makes the controller of one table.</summary>
     /// <param name="view">The drawn table.</param>
-    /// <param name="time">The host's clock (play time, pause).</param>
-    /// <param name="loadText">Reads a text resource by path, or answers null.</param>
+    /// <param name="host">The host: its clock (play time, pause), resources, sounds and context (the kept game).</param>
     /// <param name="previewOnly">A catalogue preview: no kept game, no fades, no queued moves started.</param>
-    public TableController(ITableView view, EngineTime time, Func<string, string?> loadText, bool previewOnly)
+    public TableController(ITableView view, GameHost host, bool previewOnly)
     {
         this.view = view;
-        this.time = time;
-        this.loadText = loadText;
+        this.host = host;
         PreviewOnly = previewOnly;
         Status = new TableStatus();
     }
@@ -102,7 +99,7 @@ public sealed class TableController
             Publish();
             return;
         }
-        var text = loadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
+        var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
         if (text == null)
         {
             return;
@@ -120,18 +117,18 @@ public sealed class TableController
     public void SaveGameState()
     {
         view.RemoveHint();
-        SolitaireComponent.gameState = Game;
+        _context.gameState = Game;
     }
 
     /// <summary>Takes the kept game back; false on a preview or when none is kept.</summary>
     public bool RestoreGameState()
     {
-        if (PreviewOnly || SolitaireComponent.gameState == null)
+        if (PreviewOnly || _context.gameState == null)
         {
             return false;
         }
-        Game = SolitaireComponent.gameState;
-        SolitaireComponent.gameState = null;
+        Game = _context.gameState;
+        _context.gameState = null;
         return true;
     }
 
@@ -216,7 +213,7 @@ public sealed class TableController
         {
             return false;
         }
-        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Deal);
         view.Relayout(false);
         Publish();
         return true;
@@ -337,14 +334,14 @@ public sealed class TableController
     /// <summary>Stops the clock and every timed movement and shows the pause panel.</summary>
     public void Pause()
     {
-        time.TimeScale = 0f;
+        host.Time.TimeScale = 0f;
         Publish(Status with { Paused = true });
     }
 
     /// <summary>The player's way back from the pause.</summary>
     public void ResumeGame()
     {
-        time.TimeScale = 1f;
+        host.Time.TimeScale = 1f;
         Publish(Status with { Paused = false });
     }
 
@@ -358,7 +355,7 @@ public sealed class TableController
         AutoPlayFrames -= 1;
         if (Game.CanAutoPlay() && Game.AutoPlay())
         {
-            SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
         }
     }
 
@@ -412,6 +409,8 @@ public sealed class TableController
         StatusChanged?.Invoke(status);
     }
 
+    private GameContext _context => GameContext.Of(host);
+
     private TableStatus _currentStatus()
     {
         var game = Game;
@@ -422,7 +421,7 @@ public sealed class TableController
         bool won = game.IsWon();
         if (!clockStopped)
         {
-            game.UpdateTime(time.Time);
+            game.UpdateTime(host.Time.Time);
             if (game.Moves != movesTimed)
             {
                 movesTimed = game.Moves;

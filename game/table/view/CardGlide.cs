@@ -43,7 +43,8 @@ public sealed class CardGlide
         {
             return;
         }
-        var dragged = _liveOrNone(DragDropCardsComponent.DraggedInstance);
+        var context = GameContext.Of(view.Host);
+        var dragged = _liveOrNone(context.DraggedInstance);
         if (dragged == null && controller.TakeGameChange())
         {
             // New targets: the cards stay where they are and start moving from the next step.
@@ -51,7 +52,7 @@ public sealed class CardGlide
             view.UpdateSprites(false);
             return;
         }
-        var held = dragged ?? _liveOrNone(CardComponent.SelectedInstance);
+        var held = dragged ?? _liveOrNone(context.SelectedInstance);
         if (held != null)
         {
             view.RemoveHint();

@@ -125,7 +125,12 @@ public sealed class TableView : Component, ITableView
         Utility.Log("CreateSprites");
         if (currentCardColor == -1)
         {
-            currentCardColor = PlayerPrefs.GetInt("cardcolor", 0);
+            currentCardColor = PlayerPrefsManager.GetCardColor();
+            // The chosen colour becomes the design's tint; with none chosen the scene's own tint stays.
+            if (CardBackTint.Of(currentCardColor) is { } tint)
+            {
+                cardBackColor = tint;
+            }
         }
         _measure();
         Utility.Log("(" + horizontalSize.ToString(CultureInfo.InvariantCulture) + "," + verticalSize.ToString(CultureInfo.InvariantCulture) + ")");
@@ -302,7 +307,7 @@ public sealed class TableView : Component, ITableView
             horizontalSize = area.Width;
             verticalSize = area.Height;
         }
-        SolitaireComponent.OrthoScale = Unit;
+        GameContext.Of(Host).orthoScale = Unit;
     }
 
     private bool _applyPile(SolGame game, PilePlacement pile, bool forcePositions)

@@ -72,7 +72,7 @@ public class TableInputTests
         Assert.Contains(t.Game.FindStacks<Foundation>(), f => f.Count == 1 && f.TopCard() == ace);
         Assert.NotSame(ace, column.TopCard());
         Assert.Equal(new Vector3(ace.x, ace.y, 0f), TableFixture.ObjectOf(ace).Position);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(GameContext.Of(t.Host).SelectedInstance);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class TableInputTests
         var marker = Assert.IsType<SceneObject>(t.Table.hintLine);
         var a = TableFixture.ObjectOf(move.fromStack!.cards[move.cardIndex]).Position;
         var b = move.toStack!.Count > 0 ? TableFixture.ObjectOf(move.toStack.TopCard()).Position : TableFixture.ObjectOf(move.toStack).Position;
-        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / SolitaireComponent.OrthoScale * 0.75f);
+        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / t.Table.OrthoScale * 0.75f);
         count = Math.Min(count == 1 ? 2 : count, 4);
         Assert.InRange(count, 2, 4);
         Assert.Equal(count, marker.Children.Count);
@@ -195,7 +195,7 @@ public class TableInputTests
         t.Host.Step(0);
 
         Assert.True(uncovered.open);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(GameContext.Of(t.Host).SelectedInstance);
         t.Settle();
         Assert.Equal(new Microsoft.Xna.Framework.Vector3(other.x, other.y, 0f), TableFixture.ObjectOf(other).Position);
     }

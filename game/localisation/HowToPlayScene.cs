@@ -45,7 +45,7 @@ public static class HowToPlayScene
         view.Content = content;
         content.Add(new Label(HowToPlayText.Compose(), "HelpText") { VerticalAlign = TextAlign.Start });
 
-        back.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        back.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         back.Clicked += scenes.Back;
         canvasObject.AddComponent(new BackKey { scenes = scenes, root = root });
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 
 namespace Solitaire;
 
@@ -9,7 +8,7 @@ namespace Solitaire;
 /// played and won: the shortest time and fewest moves of a win, the current and longest winning
 /// streak, and the day last played. Nothing is cached; every call reads or writes the store.
 /// </summary>
-public class StatsComponent : Component
+public class StatsComponent : Platform.Component
 {
     /// <summary>The key endings of every per-game statistic, with how two copies of one merge.</summary>
     public static readonly IReadOnlyDictionary<string, StatisticMerge> suffixes = new Dictionary<string, StatisticMerge>(StringComparer.Ordinal)
@@ -23,18 +22,18 @@ public class StatsComponent : Component
         [".lastplayed"] = StatisticMerge.Maximum,
     };
 
-    public int GetGamesPlayed(string game) => PlayerPrefs.GetInt(_gameId(game) + ".played", 0);
+    public int GetGamesPlayed(string game) => StoredSettings.GamesPlayed(game).Get(Host);
 
-    public int GetGamesWon(string game) => PlayerPrefs.GetInt(_gameId(game) + ".won", 0);
+    public int GetGamesWon(string game) => StoredSettings.GamesWon(game).Get(Host);
 
-    public void IncrementGamesPlayed(string game) => PlayerPrefs.SetInt(_gameId(game) + ".played", GetGamesPlayed(game) + 1);
+    public void IncrementGamesPlayed(string game) => StoredSettings.GamesPlayed(game).Set(Host, GetGamesPlayed(game) + 1);
 
     /// <summary>Counts a win, never above the games played.</summary>
     public void IncrementGamesWon(string game)
     {
         int won = GetGamesWon(game);
         int played = GetGamesPlayed(game);
-        PlayerPrefs.SetInt(_gameId(game) + ".won", won < played ? won + 1 : played);
+        StoredSettings.GamesWon(game).Set(Host, won < played ? won + 1 : played);
     }
 
     /// <summary>
@@ -54,87 +53,82 @@ public class StatsComponent : Component
     /// </summary>
     public void RecordWin(string game, float seconds, int moves, DateOnly day)
     {
-        string id = _gameId(game);
         IncrementGamesWon(game);
-        int streak = PlayerPrefs.GetInt(id + ".streak", 0) + 1;
-        PlayerPrefs.SetInt(id + ".streak", streak);
-        if (streak > PlayerPrefs.GetInt(id + ".longeststreak", 0))
+        int streak = StoredSettings.Streak(game).Get(Host) + 1;
+        StoredSettings.Streak(game).Set(Host, streak);
+        if (streak > StoredSettings.LongestStreak(game).Get(Host))
         {
-            PlayerPrefs.SetInt(id + ".longeststreak", streak);
+            StoredSettings.LongestStreak(game).Set(Host, streak);
         }
 
-        _KeepSmaller(id + ".besttime", (int)Math.Clamp(MathF.Floor(seconds), 0f, int.MaxValue));
-        _KeepSmaller(id + ".fewestmoves", Math.Max(0, moves));
+        _KeepSmaller(StoredSettings.BestTime(game), (int)Math.Clamp(MathF.Floor(seconds), 0f, int.MaxValue));
+        _KeepSmaller(StoredSettings.FewestMoves(game), Math.Max(0, moves));
         RecordDay(game, day);
     }
 
     /// <summary>A counted game given up without a win: the current streak ends.</summary>
     public void RecordLoss(string game)
     {
-        string id = _gameId(game);
-        if (PlayerPrefs.GetInt(id + ".streak", 0) != 0)
+        if (StoredSettings.Streak(game).Get(Host) != 0)
         {
-            PlayerPrefs.SetInt(id + ".streak", 0);
+            StoredSettings.Streak(game).Set(Host, 0);
         }
     }
 
     /// <summary>Stores <paramref name="day"/> as the day last played, unless a later one is stored already.</summary>
     public void RecordDay(string game, DateOnly day)
     {
-        string key = _gameId(game) + ".lastplayed";
+        var last = StoredSettings.LastPlayed(game);
         int stamp = day.Year * 10000 + day.Month * 100 + day.Day;
-        if (PlayerPrefs.GetInt(key, 0) < stamp)
+        if (last.Get(Host) < stamp)
         {
-            PlayerPrefs.SetInt(key, stamp);
+            last.Set(Host, stamp);
         }
     }
 
     /// <summary>Everything recorded for one game.</summary>
     public GameStatistics Read(string game)
     {
-        string id = _gameId(game);
-        int? optional(string suffix) => PlayerPrefs.HasKey(id + suffix) ? PlayerPrefs.GetInt(id + suffix, 0) : null;
+        int? optional(IntSetting setting) => Host.PlayerPrefs.HasKey(setting.Key) ? setting.Get(Host) : null;
         return new GameStatistics(
             GetGamesPlayed(game),
             GetGamesWon(game),
-            optional(".besttime"),
-            optional(".fewestmoves"),
-            PlayerPrefs.GetInt(id + ".streak", 0),
-            PlayerPrefs.GetInt(id + ".longeststreak", 0),
-            _Day(PlayerPrefs.GetInt(id + ".lastplayed", 0)));
+            optional(StoredSettings.BestTime(game)),
+            optional(StoredSettings.FewestMoves(game)),
+            StoredSettings.Streak(game).Get(Host),
+            StoredSettings.LongestStreak(game).Get(Host),
+            _Day(StoredSettings.LastPlayed(game).Get(Host)));
     }
 
     /// <summary>Forgets every statistic of the game; its favourite mark stays.</summary>
     public void ResetGame(string game)
     {
-        string id = _gameId(game);
+        string id = StoredSettings.GameId(game);
         foreach (string suffix in suffixes.Keys)
         {
-            PlayerPrefs.DeleteKey(id + suffix);
+            Host.PlayerPrefs.DeleteKey(id + suffix);
         }
     }
 
     /// <summary>Forgets the statistics of every game, also of games no longer in the catalogue.</summary>
     public void ResetAll()
     {
-        var keys = PlayerPrefs.Store.Keys.Where(k => suffixes.Keys.Any(s => k.EndsWith(s, StringComparison.Ordinal) && k.Length > s.Length)).ToList();
+        var keys = Host.PlayerPrefs.Keys.Where(k => suffixes.Keys.Any(s => k.EndsWith(s, StringComparison.Ordinal) && k.Length > s.Length)).ToList();
         foreach (string key in keys)
         {
-            PlayerPrefs.DeleteKey(key);
+            Host.PlayerPrefs.DeleteKey(key);
         }
     }
 
-    private static void _KeepSmaller(string key, int value)
+    private void _KeepSmaller(IntSetting setting, int value)
     {
-        if (!PlayerPrefs.HasKey(key) || value < PlayerPrefs.GetInt(key, 0))
+        if (!Host.PlayerPrefs.HasKey(setting.Key) || value < setting.Get(Host))
         {
-            PlayerPrefs.SetInt(key, value);
+            setting.Set(Host, value);
         }
     }
 
     // A stamp that is not a real day (a hand-edited file) reads as never played.
     private static DateOnly? _Day(int stamp) =>
         stamp > 0 && DateOnly.TryParseExact(stamp.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day : null;
-
-    private static string _gameId(string game) => game.Replace(".txt", "", StringComparison.Ordinal);
 }

@@ -42,7 +42,7 @@ internal sealed class WindowGame : Game
         // display mode is never changed under the player.
         graphics.HardwareModeSwitch = false;
         // A size given on the command line wins over the one remembered from the last run.
-        placement = host.Options.Size is null ? WindowPlacement.Read(PlayerPrefs.Store)?.FitTo(_display()) : null;
+        placement = host.Options.Size is null ? WindowPlacement.Read(host.PlayerPrefs)?.FitTo(_display()) : null;
         if (placement is { } remembered)
         {
             graphics.PreferredBackBufferWidth = remembered.Width;
@@ -139,7 +139,7 @@ internal sealed class WindowGame : Game
         if (host.Options.Size is null)
         {
             _noteWindowed();
-            new WindowPlacement(windowed.X, windowed.Y, windowedPosition, graphics.IsFullScreen).Write(PlayerPrefs.Store);
+            new WindowPlacement(windowed.X, windowed.Y, windowedPosition, graphics.IsFullScreen).Write(host.PlayerPrefs);
         }
         base.OnExiting(sender, args);
     }

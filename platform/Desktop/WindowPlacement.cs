@@ -18,7 +18,7 @@ public sealed record WindowPlacement(int Width, int Height, Point? Position, boo
     public const string FullScreenKey = "window.fullscreen";
 
     /// <summary>The smallest window the screens are laid out for.</summary>
-    public static readonly Point MinimumSize = new(480, 360);
+    public static readonly Point minimumSize = new(480, 360);
 
     /// <summary>The stored placement, or null when no size was stored.</summary>
     public static WindowPlacement? Read(SettingsStore store)
@@ -55,8 +55,8 @@ public sealed record WindowPlacement(int Width, int Height, Point? Position, boo
     /// </summary>
     public WindowPlacement FitTo(Rectangle display)
     {
-        int width = Math.Clamp(Width, MinimumSize.X, Math.Max(MinimumSize.X, display.Width));
-        int height = Math.Clamp(Height, MinimumSize.Y, Math.Max(MinimumSize.Y, display.Height));
+        int width = Math.Clamp(Width, minimumSize.X, Math.Max(minimumSize.X, display.Width));
+        int height = Math.Clamp(Height, minimumSize.Y, Math.Max(minimumSize.Y, display.Height));
         Point? position = null;
         if (Position is { } p && display.Contains(p))
         {

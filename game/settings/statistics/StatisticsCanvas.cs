@@ -108,7 +108,7 @@ public sealed class StatisticsCanvas : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        ScenesComponent.currentScene = SceneNames.Statistics;
+        scenesComponent?.SetCurrentScene(SceneNames.Statistics);
         var text = Resources.LoadText(GameCatalogue.ResourcePath);
         gameEntries = text is null ? new List<GameEntry>() : GameCatalogue.Parse(text);
         Refresh();

@@ -36,7 +36,7 @@ public static class StatisticsScene
         page.NoButton.Clicked += screen.CancelReset;
         foreach (var button in new[] { page.BackButton, page.ByNameButton, page.ByWinRateButton, page.ResetAllButton, page.YesButton, page.NoButton })
         {
-            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         }
     }
 }

@@ -38,12 +38,11 @@ public class HowToPlayTests
     public void BackAndEscapeReturnToTheScreenBefore()
     {
         AudioDevice.Disable();
-        SoundEffectsComponent.instance = null;
         ShippedEnglish.Use();
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
         HowToPlayScene.Register(host);
         host.Scenes.Register(SceneNames.Game, scene => scene.CreateMainCamera(5f));
-        ScenesComponent.previousScene = SceneNames.Game;
+        GameContext.Of(host).previousScene = SceneNames.Game;
         host.LoadScene(SceneNames.HowToPlay);
         host.StepFrames(3);
         Assert.Contains("Ctrl+Z", host.FindComponents<Platform.UI.UiCanvas>().Single().Root.Find<Platform.UI.Label>("HelpText")!.Text, StringComparison.Ordinal);

@@ -5,12 +5,11 @@ namespace Solitaire.Tests.Settings;
 [Collection(ProcessWideState.Name)]
 public class StatsComponentTests
 {
+    private readonly HeadlessHost host = new(Path.GetTempPath());
     private readonly StatsComponent stats;
 
     public StatsComponentTests()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        var host = new HeadlessHost(Path.GetTempPath());
         stats = host.CreateObject("Table").AddComponent<StatsComponent>();
     }
 
@@ -22,10 +21,10 @@ public class StatsComponentTests
     [InlineData(3, 0, 1)]
     public void AWinNeverCountsAboveTheGamesPlayed(int played, int won, int wonAfter)
     {
-        PlayerPrefs.SetInt("klondike.played", played);
-        PlayerPrefs.SetInt("klondike.won", won);
+        host.PlayerPrefs.SetInt("klondike.played", played);
+        host.PlayerPrefs.SetInt("klondike.won", won);
         stats.IncrementGamesWon("klondike.txt");
-        Assert.Equal(wonAfter, PlayerPrefs.GetInt("klondike.won", -1));
+        Assert.Equal(wonAfter, host.PlayerPrefs.GetInt("klondike.won", -1));
         Assert.Equal(played, stats.GetGamesPlayed("klondike.txt"));
     }
 
@@ -40,8 +39,8 @@ public class StatsComponentTests
         stats.IncrementGamesPlayed(game);
         stats.IncrementGamesPlayed(game);
         stats.IncrementGamesWon(game);
-        Assert.Equal(2, PlayerPrefs.GetInt(id + ".played"));
-        Assert.Equal(1, PlayerPrefs.GetInt(id + ".won"));
+        Assert.Equal(2, host.PlayerPrefs.GetInt(id + ".played"));
+        Assert.Equal(1, host.PlayerPrefs.GetInt(id + ".won"));
         Assert.Equal(2, stats.GetGamesPlayed(id));
         Assert.Equal(1, stats.GetGamesWon(id));
     }
@@ -51,17 +50,17 @@ public class StatsComponentTests
     {
         stats.RecordPlayed("klondike.txt", new DateOnly(2026, 1, 2));
         stats.RecordWin("klondike.txt", 60f, 80, new DateOnly(2026, 1, 2));
-        PlayerPrefs.SetInt("klondike.favorite", 1);
+        host.PlayerPrefs.SetInt("klondike.favorite", 1);
         stats.IncrementGamesPlayed("spider.txt");
 
         stats.ResetGame("klondike");
 
-        Assert.False(PlayerPrefs.HasKey("klondike.played"));
-        Assert.False(PlayerPrefs.HasKey("klondike.won"));
-        Assert.DoesNotContain(PlayerPrefs.Store.Keys, k => k.StartsWith("klondike.", StringComparison.Ordinal) && k != "klondike.favorite");
+        Assert.False(host.PlayerPrefs.HasKey("klondike.played"));
+        Assert.False(host.PlayerPrefs.HasKey("klondike.won"));
+        Assert.DoesNotContain(host.PlayerPrefs.Keys, k => k.StartsWith("klondike.", StringComparison.Ordinal) && k != "klondike.favorite");
         Assert.Equal(0, stats.GetGamesPlayed("klondike.txt"));
         Assert.Equal(0, stats.GetGamesWon("klondike.txt"));
-        Assert.Equal(1, PlayerPrefs.GetInt("klondike.favorite"));
+        Assert.Equal(1, host.PlayerPrefs.GetInt("klondike.favorite"));
         Assert.Equal(1, stats.GetGamesPlayed("spider.txt"));
     }
 
@@ -111,7 +110,7 @@ public class StatsComponentTests
         stats.RecordDay("golf.txt", day2);
         stats.RecordDay("golf.txt", day1);
         Assert.Equal(day2, stats.Read("golf.txt").LastPlayed);
-        PlayerPrefs.SetInt("golf.lastplayed", 20261340);
+        host.PlayerPrefs.SetInt("golf.lastplayed", 20261340);
         Assert.Null(stats.Read("golf.txt").LastPlayed);
     }
 
@@ -121,14 +120,14 @@ public class StatsComponentTests
         stats.RecordPlayed("klondike.txt", day1);
         stats.RecordWin("klondike.txt", 10f, 10, day1);
         stats.RecordPlayed("gone.txt", day1);
-        PlayerPrefs.SetInt("klondike.favorite", 1);
-        PlayerPrefs.SetInt("sounds", 0);
-        PlayerPrefs.SetString("defaultGame", "klondike.txt");
+        host.PlayerPrefs.SetInt("klondike.favorite", 1);
+        host.PlayerPrefs.SetInt("sounds", 0);
+        host.PlayerPrefs.SetString("defaultGame", "klondike.txt");
         // A key that is exactly a suffix names no game and stays.
-        PlayerPrefs.SetInt(".played", 4);
+        host.PlayerPrefs.SetInt(".played", 4);
 
         stats.ResetAll();
 
-        Assert.Equal(new[] { ".played", "defaultGame", "klondike.favorite", "sounds" }, PlayerPrefs.Store.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { ".played", "defaultGame", "klondike.favorite", "sounds" }, host.PlayerPrefs.Keys.Order(StringComparer.Ordinal));
     }
 }

@@ -46,11 +46,9 @@ public sealed class StatisticsScreenTests
         public Screen()
         {
             AudioDevice.Disable();
-            SoundEffectsComponent.instance = null;
-            ScenesComponent.previousScene = null;
             ShippedEnglish.Use();
-            PlayerPrefs.Store = SettingsStore.InMemory();
-            var stats = new HeadlessHost(RepositoryPaths.Assets).CreateObject("Stats").AddComponent<StatsComponent>();
+            Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+            var stats = Host.CreateObject("Stats").AddComponent<StatsComponent>();
             foreach (var (file, played, won) in new[] { ("klondike.txt", 4, 1), ("freecell.txt", 2, 2), ("spider.txt", 3, 0) })
             {
                 for (int i = 0; i < played; i++)
@@ -63,13 +61,14 @@ public sealed class StatisticsScreenTests
                 }
             }
 
-            PlayerPrefs.SetInt("klondike.favorite", 1);
-            Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+            Prefs.SetInt("klondike.favorite", 1);
             StatisticsScene.Register(Host);
             Host.Scenes.Register(SceneNames.Select, scene => scene.CreateMainCamera(5f));
             Host.LoadScene(SceneNames.Statistics);
             Host.StepFrames(3);
         }
+
+        public SettingsStore Prefs => Host.PlayerPrefs;
 
         public HeadlessHost Host { get; }
 
@@ -128,15 +127,15 @@ public sealed class StatisticsScreenTests
         s.Press(Keys.Escape);
         Assert.False(s.Page.Confirmation.IsShown);
         Assert.Equal(SceneNames.Statistics, s.Host.Scenes.Current!.Name);
-        Assert.Equal(2, PlayerPrefs.GetInt("freecell.played"));
+        Assert.Equal(2, s.Prefs.GetInt("freecell.played"));
 
         s.Tap(reset);
         s.Press(Keys.Enter);
         Assert.False(s.Page.Confirmation.IsShown);
         Assert.Equal(["klondike.txt", "spider.txt"], s.Listed);
-        Assert.False(PlayerPrefs.HasKey("freecell.played"));
-        Assert.False(PlayerPrefs.HasKey("freecell.besttime"));
-        Assert.Equal(4, PlayerPrefs.GetInt("klondike.played"));
+        Assert.False(s.Prefs.HasKey("freecell.played"));
+        Assert.False(s.Prefs.HasKey("freecell.besttime"));
+        Assert.Equal(4, s.Prefs.GetInt("klondike.played"));
     }
 
     [Fact]
@@ -159,10 +158,10 @@ public sealed class StatisticsScreenTests
         Assert.Empty(s.Listed);
         Assert.True(s.Page.Empty.Active);
         Assert.False(s.Page.ResetAllButton.Interactable);
-        Assert.Equal(["klondike.favorite"], PlayerPrefs.Store.Keys);
+        Assert.Equal(["klondike.favorite"], s.Prefs.Keys);
 
         // Escape with no question open leaves the screen.
-        ScenesComponent.previousScene = SceneNames.Select;
+        GameContext.Of(s.Host).previousScene = SceneNames.Select;
         s.Press(Keys.Escape);
         Assert.True(s.Host.RunUntil(() => s.Host.Scenes.Current!.Name == SceneNames.Select, 120));
     }

@@ -78,6 +78,10 @@ internal sealed class WindowGame : Game
         }
         _noteWindowed();
         SyncScreenSize();
+        if (placement is { } opened)
+        {
+            host.Log.Write("Window as last time: " + opened.Width + "x" + opened.Height + (opened.FullScreen ? ", full screen" : ""));
+        }
         if (host.Options.ScriptPath is { } path)
         {
             LoadScript(path);

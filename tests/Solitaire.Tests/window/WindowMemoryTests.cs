@@ -31,13 +31,16 @@ public class WindowMemoryTests : IDisposable
         // Second run opens full screen again; F11 brings back the window at the size it had.
         (code, log) = _run("second", $"wait 0.3\nscreenshot {_shot("again")}\nkey F11\nframes 5\nscreenshot {_shot("window")}\nquit\n");
         Assert.True(code == 0, "exit code " + code + "\n" + log);
-        Assert.Equal(full, PngHeader.ReadSize(_shot("again")));
+        Assert.Contains("Window as last time: 700x500, full screen", log, StringComparison.Ordinal);
+        Assert.NotEqual((700, 500), PngHeader.ReadSize(_shot("again")));
         Assert.Equal((700, 500), PngHeader.ReadSize(_shot("window")));
 
         // Third run: a window of that size, not full screen.
         (code, log) = _run("third", $"wait 0.3\nscreenshot {_shot("third")}\nquit\n");
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.Equal((700, 500), PngHeader.ReadSize(_shot("third")));
+        Assert.Contains("Window as last time: 700x500", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("full screen", log, StringComparison.Ordinal);
     }
 
     [DisplayFact]

@@ -12,12 +12,14 @@ public static class PlayerPrefs
     /// <summary>
     /// Opens the player's settings file for <paramref name="host"/>: the file of its --prefs
     /// option, else of SOLITAIRE_PREFS, else the one in the config folder. The store's lines go
-    /// to the host's log. Returns the store, now <see cref="Store"/>.
+    /// to the host's log. Keys for which <paramref name="isCounter"/> holds are counters, whose
+    /// additions are added to the file's value when saving (see <see cref="SettingsStore.Open"/>).
+    /// Returns the store, now <see cref="Store"/>.
     /// </summary>
-    public static SettingsStore OpenFor(GameHost host)
+    public static SettingsStore OpenFor(GameHost host, Func<string, bool>? isCounter = null)
     {
         var path = SettingsLocation.Resolve(host.Options.PrefsPath);
-        Store = SettingsStore.Open(path, host.Log.Write);
+        Store = SettingsStore.Open(path, host.Log.Write, isCounter);
         host.Log.Write("Settings: " + (Store.FilePath ?? "in memory only"));
         return Store;
     }

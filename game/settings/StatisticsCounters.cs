@@ -12,7 +12,7 @@ namespace Solitaire;
 public static class StatisticsCounters
 {
     /// <summary>The endings of per-game keys that are counters, after the game's identifier.</summary>
-    public static readonly IReadOnlyList<string> Suffixes = new[] { ".played", ".won" };
+    public static IReadOnlyList<string> Suffixes { get; } = new[] { ".played", ".won" };
 
     /// <summary>Whether <paramref name="key"/> is a counter.</summary>
     public static bool IsCounter(string key)

@@ -87,6 +87,21 @@ public static class RegularFile
         }
     }
 
+    /// <summary>
+    /// The bytes of the regular file at <paramref name="path"/>, for callers that handle
+    /// <see cref="IOException"/>: throws <see cref="FileNotFoundException"/> when nothing is there
+    /// and <see cref="IOException"/> with the reason for anything else that cannot be read.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        return TryRead(path, maxBytes, out var bytes, out var reason) switch
+        {
+            Outcome.Read => bytes,
+            Outcome.Missing => throw new FileNotFoundException("Cannot read " + path + ": " + reason, path),
+            _ => throw new IOException("Cannot read " + path + ": " + reason),
+        };
+    }
+
     /// <summary>Whether <paramref name="path"/> is a regular file (following links); false for anything else or nothing.</summary>
     public static bool IsRegular(string path)
     {

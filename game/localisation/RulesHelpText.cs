@@ -22,33 +22,50 @@ public static class RulesHelpText
         var text = new StringBuilder();
         text.Append(Heading("Objective")).Append(_objective(game, gameFile)).Append("\n\n");
 
+        // A section is left out when nothing can be said about its piles.
         var foundations = game.FindStacks<Foundation>();
         if (foundations.Count > 0)
         {
-            text.Append(Heading("Foundations"));
             var r = RuleToText(foundations[0].buildRule);
             if (r != "")
             {
-                text.Append(_get("Foundations are built in ")).Append(r);
+                text.Append(Heading("Foundations")).Append(_get("Foundations are built in ")).Append(r).Append(_wrap(foundations[0].buildRule)).Append("\n\n");
             }
-            text.Append("\n\n");
+            else if (SolGame.InstantiateGame(gameFile, game.type) is SolGame_spider)
+            {
+                // Nothing is built there by hand: the game itself moves each finished run.
+                text.Append(Heading("Foundations")).Append(_get("A complete run from king to ace in one suit goes to a foundation by itself.")).Append("\n\n");
+            }
         }
 
         var tableaus = game.FindStacks<Tableau>();
         if (tableaus.Count > 0)
         {
-            text.Append(Heading("Tableau"));
-            var r = RuleToText(tableaus[0].buildRule);
-            if (r != "")
-            {
-                text.Append(_get("Tableau are built in ")).Append(r);
-            }
-            var m = RuleToText(tableaus[0].moveRule);
+            var build = tableaus[0].buildRule;
+            var move = tableaus[0].moveRule;
+            var r = RuleToText(build);
+            var m = RuleToText(move);
             if (m != "")
             {
-                text.Append('\n').Append(_get("Cards may be played when they are in ")).Append(m);
+                m = _get("Cards may be played when they are in ") + m;
             }
-            text.Append("\n\n");
+            else if (_judgedAtTheJunction(build) && !move.topCardOnly && !move.singleCardOnly)
+            {
+                m = _get("Any group of face-up cards may be moved together; only its first card has to fit.");
+            }
+            if (r != "" || m != "")
+            {
+                text.Append(Heading("Tableau"));
+                if (r != "")
+                {
+                    text.Append(_get("Tableau are built in ")).Append(r).Append(_wrap(build));
+                }
+                if (m != "")
+                {
+                    text.Append(r != "" ? "\n" : "").Append(m);
+                }
+                text.Append("\n\n");
+            }
         }
 
         if (game.FindStacks<Freecell>().Count > 0)
@@ -59,6 +76,17 @@ public static class RulesHelpText
         if (game.FindStacks<Reserve>().Count > 0)
         {
             text.Append(Heading("Reserve")).Append(_get("Cards at the reserved pile may be played.")).Append("\n\n");
+        }
+
+        // Where the cards are played onto the waste (as in Golf), the waste has its own section.
+        var waste = game.FindStack<Waste>();
+        if (waste is not null)
+        {
+            var r = RuleToText(waste.buildRule);
+            if (r != "")
+            {
+                text.Append(Heading("Waste")).Append(_get("Cards are played onto the waste pile ")).Append(r).Append("\n\n");
+            }
         }
 
         var talon = game.FindStack<Talon>();
@@ -75,17 +103,18 @@ public static class RulesHelpText
     {
         ArgumentNullException.ThrowIfNull(rule);
         var fragments = new List<string>(3);
-        if (rule.ascending)
+        // The word that allows both directions sets the single directions too, so it is asked first.
+        if (rule.ascendingOrDescending)
+        {
+            fragments.Add(" in ascending or descending order");
+        }
+        else if (rule.ascending)
         {
             fragments.Add(" in ascending order");
         }
         else if (rule.descending)
         {
             fragments.Add(" in descending order");
-        }
-        else if (rule.ascendingOrDescending)
-        {
-            fragments.Add(" in ascending or descending order");
         }
 
         if (rule.sameSuit)
@@ -167,6 +196,13 @@ public static class RulesHelpText
         return objective;
     }
 
+    // A pile that wraps (or starts from a base card) judges an arriving run only where it meets
+    // the pile, and lets a king and an ace follow each other in its order.
+    private static bool _judgedAtTheJunction(Ruleset rule) => rule.wrapKingAce || rule.startBaseCard;
+
+    private static string _wrap(Ruleset rule) =>
+        _judgedAtTheJunction(rule) && (rule.ascending || rule.descending) ? _get(" The order wraps around from king to ace.") : "";
+
     private static string _talon(Talon talon)
     {
         var text = new StringBuilder();
@@ -184,7 +220,12 @@ public static class RulesHelpText
         }
         if (talon.maxRedeals > 0)
         {
-            text.Append(' ').Append(talon.maxRedeals.ToString(CultureInfo.InvariantCulture)).Append(_get(" redeals are allowed."));
+            text.Append(' ').Append(Localisation.GetPlural(" redeals are allowed.", talon.maxRedeals).TrimStart());
+        }
+        else if (talon.attachments.Count <= 1)
+        {
+            // A talon dealing onto one pile takes that pile back when it runs out, as often as allowed.
+            text.Append(_get(talon.maxRedeals < 0 ? " The talon may be turned over again any number of times." : " The talon is not turned over again."));
         }
         return text.ToString();
     }

@@ -507,7 +507,7 @@ public partial class SolitaireComponent : Component
         if (timeText != null)
         {
             game.UpdateTime(Time.Time);
-            timeText.Text = Localisation.GetString("seconds").Replace("%", ((int)game.Time).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            timeText.Text = Localisation.GetPlural("seconds", (int)game.Time);
         }
     }
 

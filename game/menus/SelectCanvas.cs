@@ -97,7 +97,7 @@ public sealed class SelectCanvas : Component
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
             {
-                SetCurrentButton(image);
+                SetCurrentButton(image, entry.file);
                 currentGame = entry.file;
                 _setGameName(entry.title);
                 if (stats is not null)
@@ -120,7 +120,7 @@ public sealed class SelectCanvas : Component
     /// <summary>Selects and previews a game (a tap on its list button).</summary>
     public void LoadGame(string game, string title, Image? buttonImage)
     {
-        SetCurrentButton(buttonImage);
+        SetCurrentButton(buttonImage, game);
         currentGame = game;
         GameContext.Of(Host).gameFile = game;
         preview?.Preview(game);
@@ -206,18 +206,22 @@ public sealed class SelectCanvas : Component
         _setText(favoriteButtonText, isFavorite ? "Delete from favorites" : "Add to favorites");
     }
 
-    private void SetCurrentButton(Image? buttonImage)
+    // Highlights the button of <paramref name="game"/>. The game left on the table belongs to the
+    // selection: only a different game drops it. A filter rebuilds the list and selects the same
+    // game again through a new button, which must keep it.
+    private void SetCurrentButton(Image? buttonImage, string game)
     {
+        if (currentGame != "" && game != currentGame)
+        {
+            preview?.ResetGameState();
+        }
         if (buttonImage == currentButtonImage)
         {
             return;
         }
-        // A button removed by a filter of this frame still counts: re-selecting the same game
-        // through a filter forgets the kept table game too.
         if (currentButtonImage is { Root: not null })
         {
             currentButtonImage.Color = Color.Transparent;
-            preview?.ResetGameState();
         }
         SetPlayButtonText();
         currentButtonImage = buttonImage;

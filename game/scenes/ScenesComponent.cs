@@ -37,7 +37,7 @@ public sealed class ScenesComponent : Component
 
     public void SwitchToScene(string s)
     {
-        if (scene != "" || isSwitching)
+        if (scene != "" || isSwitching || !_isKnown(s))
         {
             return;
         }
@@ -48,7 +48,7 @@ public sealed class ScenesComponent : Component
 
     public void SwitchToGame(string path)
     {
-        if (scene != "")
+        if (scene != "" || !_isKnown(SceneNames.Game))
         {
             return;
         }
@@ -76,15 +76,6 @@ public sealed class ScenesComponent : Component
     public void ShowBacksMenu() => _ShowOptionsAt(OptionsMenu.Backs);
 
     public void ShowCardsMenu() => _ShowOptionsAt(OptionsMenu.Cards);
-
-    public void ShowWinScene()
-    {
-        SwitchToScene(SceneNames.Win);
-        Log.Write("show Win scene");
-        Log.Write("win screen advert");
-        StoredSettings.PauseAdsShow.Set(0);
-        Host.Advertising.ShowInterstitial(0);
-    }
 
     public void SwitchToMenu()
     {
@@ -137,10 +128,29 @@ public sealed class ScenesComponent : Component
         {
             return;
         }
+        if (!_isKnown(scene))
+        {
+            // The screen faded out for nothing: bring it back and take the next request.
+            scene = "";
+            isSwitching = false;
+            Fader()?.FadeIn();
+            return;
+        }
         previousScene = currentScene;
         currentScene = scene;
         Host.Scenes.Load(scene);
         scene = "";
+    }
+
+    // A request for a scene nobody registered must not fade the screen out and leave it dark.
+    private bool _isKnown(string name)
+    {
+        if (Host.Scenes.Exists(name))
+        {
+            return true;
+        }
+        Log.Write("Error: no scene named \"" + name + "\"; staying on " + (Host.Scenes.Current?.Name ?? "the current screen"));
+        return false;
     }
 
     private void _ShowOptionsAt(OptionsMenu menu)

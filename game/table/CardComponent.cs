@@ -87,7 +87,7 @@ public class CardComponent : Component
     public void OnEndDrag()
     {
         SelectedInstance = null;
-        if (game == null || stack == null || game.HasQueuedMoves())
+        if (game == null || stack == null || _controller()?.PerformQueuedMove() != false)
         {
             return;
         }
@@ -116,7 +116,7 @@ public class CardComponent : Component
         if (target != null)
         {
             Vibration.Vibrate();
-            _sol()?.MoveAndBuild(stack, cardIndex, target);
+            _controller()?.TryMove(stack, cardIndex, target);
         }
     }
 
@@ -143,7 +143,7 @@ public class CardComponent : Component
         }
         if (stack.GetType() == typeof(Talon))
         {
-            _sol()?.ReshuffleAndDeal();
+            _controller()?.ReshuffleAndDeal();
         }
     }
 
@@ -166,9 +166,7 @@ public class CardComponent : Component
         {
             if (now - last <= doubleTapSeconds)
             {
-                game.OnClickCard(stack);
-                _sol()?.UpdateSprites(false);
-                _sol()?.TriggerAutoPlay();
+                _controller()?.PlayOneTap(stack);
             }
             SelectedInstance = null;
             return;
@@ -179,7 +177,7 @@ public class CardComponent : Component
             var from = selected.GetComponent<CardComponent>();
             if (from?.stack != null && game.CanMove(from.stack, from.cardIndex))
             {
-                _sol()?.MoveAndBuild(from.stack, from.cardIndex, stack);
+                _controller()?.TryMove(from.stack, from.cardIndex, stack);
             }
             SelectedInstance = null;
             return;
@@ -197,9 +195,9 @@ public class CardComponent : Component
     }
 
     // A won game takes no input; pending moves take it instead, one per touch.
-    private bool _refused() => game == null || game.IsWon() || game.HasQueuedMoves();
+    private bool _refused() => game == null || _controller()?.RefusesInput() != false;
 
-    private SolitaireComponent? _sol() => sol ??= SceneObject.GetComponentInParent<SolitaireComponent>();
+    private TableController? _controller() => (sol ??= SceneObject.GetComponentInParent<SolitaireComponent>())?.Controller;
 
     private static bool _isAlive(SceneObject? o) => o is { IsAlive: true };
 }

@@ -168,6 +168,12 @@ public sealed class SelectComponent : Component
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(title);
+        // The game left on the table belongs to the game chosen when the player left it; Play
+        // after choosing another must deal that one, and count it under its own name.
+        if (selected is not null && selected != game)
+        {
+            preview?.ResetGameState();
+        }
         Context.gameFile = game;
         Context.gameTitle = title;
         preview?.Preview(game);
@@ -214,9 +220,9 @@ public sealed class SelectComponent : Component
         }
     }
 
-    /// <summary>Chooses the scroll view for the screen's shape and sizes the shown list for its buttons.</summary>
     private GameContext Context => GameContext.Of(Host);
 
+    /// <summary>Chooses the scroll view for the screen's shape and sizes the shown list for its buttons.</summary>
     private void Recalculate()
     {
         screenWidth = Host.ScreenWidth;

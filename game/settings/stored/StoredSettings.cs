@@ -32,9 +32,6 @@ public static class StoredSettings
     /// <summary>The file name of the last game started; the catalogue selects it and the table deals it.</summary>
     public static StringSetting DefaultGame { get; } = new("defaultGame", "klondike.txt");
 
-    /// <summary>The win screen's advert counter; only ever written, as 0.</summary>
-    public static IntSetting PauseAdsShow { get; } = new("pauseAdsShow", 0);
-
     // Per game, under the game's identifier (its file name with every ".txt" removed).
     public static IntSetting GamesPlayed(string game) => new(GameId(game) + ".played", 0);
 

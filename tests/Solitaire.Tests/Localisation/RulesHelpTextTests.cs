@@ -37,13 +37,29 @@ public class RulesHelpTextTests
     }
 
     [Fact]
-    public void FreeCellHasFreeCellsNoTalonAndNoMoveSentenceForSingleCards()
+    public void FreeCellHasFreeCellsCarryingRunsAndNoTalon()
     {
+        // Dealt as the help screen deals it: a plain game, which still tells of the free-cell runs.
         var help = HelpOf("freecell.txt");
-        Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell.\n\n", help);
-        Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n\n", help);
-        Assert.DoesNotContain("Cards may be moved together", help);
+        Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell. A run may be moved when the free cells and empty columns could carry it card by card.\n\n", help);
+        Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n"
+            + "Cards may be moved together when they are in descending order, and in alternating colors.\n\n", help);
         Assert.DoesNotContain("<b>Talon</b>", help);
+    }
+
+    // The games whose rules differ most from the common ones, each by the sentence that says so.
+    [Theory]
+    [InlineData("yukon.txt", "alternating colors. Only the lowest card of a moved group must fit; the cards on it may lie in any order. An empty pile must be started with a king.")]
+    [InlineData("alaska.txt", "Tableau piles are built in ascending or descending order, and in the same suit. Only the lowest")]
+    [InlineData("golf.txt", "in ascending or descending order. Nothing may be played on a king.")]
+    [InlineData("tripeaks.txt", "the waste pile. A face-down card turns up when no card covers it any more.")]
+    [InlineData("canfield.txt", "Either the top card or the whole pile may be moved.")]
+    [InlineData("canfield.txt", "and in the same suit. Cards arrive one at a time. The pile is started with a base card.")]
+    [InlineData("scorpion.txt", "A whole suit from king to ace goes there at once.")]
+    [InlineData("bakersdozen.txt", "<b>Deal</b>\nKings are placed at the bottom of their piles.\n\n")]
+    public void UnusualRulesAreSpelledOut(string file, string sentence)
+    {
+        Assert.Contains(sentence, HelpOf(file));
     }
 
     [Fact]
@@ -51,7 +67,7 @@ public class RulesHelpTextTests
     {
         var help = HelpOf("pyramid.txt");
         Assert.StartsWith(
-            "<b>Objective</b>\nThe objective is to move all the cards to the waste pile. Remove pairs of uncovered cards",
+            "<b>Objective</b>\nThe objective is to move all the cards to the waste pile. Pair two uncovered cards",
             help);
         // Its cells are plain cells, not free cells, and it has no foundation or tableau.
         Assert.DoesNotContain("<b>Free cells</b>", help);
@@ -60,26 +76,9 @@ public class RulesHelpTextTests
         Assert.EndsWith("<b>Talon</b>\nThe talon deals 1 card. 2 redeals are allowed.\n\n", help);
     }
 
-    [Fact]
-    public void SpiderDealsToEachTableauOnlyWithoutEmptyPilesAndSaysHowRunsReachTheFoundations()
-    {
-        var help = HelpOf("spider.txt");
-        Assert.Contains("<b>Foundations</b>\nA complete run from king down to ace in one suit moves to a foundation by itself.\n\n", help);
-        Assert.Contains("Tableau piles are built in descending order.\nCards may be moved together when they are in descending order, and in the same suit.", help);
-        Assert.Contains("<b>Talon</b>\nThe talon deals 1 card to each of the tableau piles. A deal is only allowed when there are no empty piles on the table.\n\n", help);
-    }
-
-    // The shipped games whose rules differ most from Klondike's, worded in full.
+    // Shipped games worded in full, where a section is left out, a count is singular or a rule has no fragments.
     public static TheoryData<string, string> DistinctGames => new()
     {
-        {
-            "alaska.txt",
-            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
-            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. An empty pile must be started with an ace.\n\n"
-            + "<b>Tableau</b>\nTableau piles are built in ascending or descending order, and in the same suit. An empty pile must be started with a king."
-            + " The order wraps around: a king and an ace may follow each other.\n"
-            + "Any group of face-up cards may be moved together; only its first card has to fit.\n\n"
-        },
         {
             "fortress.txt",
             "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
@@ -89,7 +88,7 @@ public class RulesHelpTextTests
         {
             "golf.txt",
             "<b>Objective</b>\nThe objective is to move all the cards to the waste pile.\n\n"
-            + "<b>Waste</b>\nCards are played onto the waste pile in ascending or descending order.\n\n"
+            + "<b>Waste pile</b>\nCards are played onto the waste pile in ascending or descending order. Nothing may be played on a king.\n\n"
             + "<b>Talon</b>\nThe talon deals 1 card. When it runs out, it is not dealt again.\n\n"
         },
         {
@@ -102,11 +101,18 @@ public class RulesHelpTextTests
         {
             "canfield.txt",
             "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
-            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. The pile is started with a base card."
-            + " The order wraps around: a king and an ace may follow each other.\n\n"
-            + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. The order wraps around: a king and an ace may follow each other.\n\n"
+            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. Cards arrive one at a time. The pile is started with a base card.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. A king and an ace count as neighbours.\n"
+            + "Either the top card or the whole pile may be moved.\n\n"
             + "<b>Reserve</b>\nCards from the reserve may be played.\n\n"
             + "<b>Talon</b>\nThe talon deals 3 cards. When it runs out, the waste may be turned over into it again any number of times.\n\n"
+        },
+        {
+            "spider.txt",
+            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
+            + "<b>Foundations</b>\nA complete run from king down to ace in one suit moves to a foundation by itself.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order.\nCards may be moved together when they are in descending order, and in the same suit.\n\n"
+            + "<b>Talon</b>\nThe talon deals 1 card to each of the tableau piles. A deal is only allowed when there are no empty piles on the table.\n\n"
         },
     };
 
@@ -143,12 +149,11 @@ public class RulesHelpTextTests
         // A foundation that must end empty makes the waste pile the aim.
         Assert.StartsWith("<b>Objective</b>\nThe objective is to move all the cards to the waste pile.\n\n", help);
         Assert.Contains(
-            "Foundations are built in descending order, in the same color, and of the same rank. The pile is started with a base card."
-            + " The order wraps around: a king and an ace may follow each other.\n\n",
+            "Foundations are built in descending order, in the same color, and of the same rank. The pile is started with a base card.\n\n",
             help);
         Assert.Contains(
             "Tableau piles are built in ascending order. A pile must be built as one complete column.\n"
-            + "Cards may be moved together when they are A pile must be moved as one complete column.\n\n",
+            + "A pile must be moved as one complete column.\n\n",
             help);
         Assert.Contains("<b>Reserve</b>\nCards from the reserve may be played.\n\n", help);
         Assert.EndsWith(
@@ -168,7 +173,7 @@ public class RulesHelpTextTests
     [InlineData("descending alternatecolor startking", " in descending order, and in alternating colors. An empty pile must be started with a king.")]
     [InlineData("ascending samesuit samerank", " in ascending order, in the same suit, and of the same rank.")]
     [InlineData("startace", " An empty pile must be started with an ace.")]
-    [InlineData("ascending descending samesuit alternatecolor startking startace", " in ascending order, and in the same suit. An empty pile must be started with a king.")]
+    [InlineData("ascending descending samesuit alternatecolor startking startace", " in ascending or descending order, and in the same suit. An empty pile must be started with a king.")]
     [InlineData("allownone topcardonly singlecardonly maxcards:2", "")]
     public void RuleFragmentsJoinWithCommasAndAFinalAnd(string flags, string expected)
     {

@@ -92,6 +92,7 @@ public class SelectCanvasTests
     public void PlayStoresTheDefaultGameAndRequestsTheTable()
     {
         var (host, select, screen) = OpenShipped();
+        TableScene.Register(host);
         Row(screen, "Spider").mainButton.Click();
         screen.PlayButton.Click();
         screen.PlayButton.Click();
@@ -182,8 +183,10 @@ public class SelectCanvasTests
         choice.Choose(choice.Options.ToList().IndexOf("Spider"));
         host.Step();
         Assert.Equal("type\tspider", select.currentFilter);
-        Assert.Equal(6, Rows(screen).Count);
-        Assert.All(Rows(screen), b => Assert.Contains(b.mainText.Text, new[] { "Spider", "Spider One Suit", "Spider Two Suits", "Simple Simon", "Spiderette", "Will o' the Wisp" }));
+        Assert.Equal(select.gameEntries.Count(e => e.type == "spider"), Rows(screen).Count);
+        Assert.Contains(Rows(screen), b => b.mainText.Text == "Spider One Suit");
+        Assert.Contains(Rows(screen), b => b.mainText.Text == "Scorpion");
+        Assert.DoesNotContain(Rows(screen), b => b.mainText.Text == "Klondike");
 
         screen.ShowFavoritesButton.Click();
         Assert.Equal("favorites", select.currentFilter);

@@ -147,6 +147,7 @@ public sealed class SelectComponentTests
     public void PlayStartsThePreviewedGameOnTheTable()
     {
         var o = Open(1280, 800);
+        TableScene.Register(o.Host);
         Assert.Equal(SceneNames.Select, GameContext.Of(o.Host).currentScene);
         Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Yukon").Click();
         o.Host.Step();

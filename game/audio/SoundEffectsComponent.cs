@@ -37,7 +37,7 @@ public class SoundEffectsComponent : Component
     /// <summary>Plays effect number <paramref name="effect"/> from its start when the sounds are on.</summary>
     public void Play(int effect)
     {
-        if (!PlayerPrefsManager.GetSounds())
+        if (!PlayerPrefsManager.GetSounds(Host))
         {
             return;
         }
@@ -65,7 +65,7 @@ public class SoundEffectsComponent : Component
 
     private void _applyVolume()
     {
-        var volume = PlayerPrefsManager.GetSounds() ? 1f : 0f;
+        var volume = PlayerPrefsManager.GetSounds(Host) ? 1f : 0f;
         foreach (var player in sources)
         {
             player.Volume = volume;

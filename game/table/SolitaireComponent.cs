@@ -36,6 +36,13 @@ public sealed class SolitaireComponent : Component
     private const int undoKey = 1;
     private const int redoKey = 2;
     private const int dealKey = 4;
+    private const int hintKey = 8;
+    private const int newGameKey = 16;
+    private const int restartKey = 32;
+
+    // The keys that act on the table; a held one acts once, until every one of them is up. The
+    // modifiers are not among them, so that Ctrl held down does not block Ctrl+Z.
+    private static readonly Keys[] actionKeys = [Keys.A, Keys.B, Keys.C, Keys.Z, Keys.Y, Keys.H, Keys.N, Keys.R, Keys.F2];
     private int pendingKeys;
     private int keysSeenFrame = -1;
 
@@ -292,7 +299,7 @@ public sealed class SolitaireComponent : Component
             return;
         }
         _collectKeyPresses();
-        if (hasKeyDown && !Input.AnyKey)
+        if (hasKeyDown && !_anyActionKeyHeld())
         {
             hasKeyDown = false;
         }
@@ -351,12 +358,25 @@ public sealed class SolitaireComponent : Component
         int pressed = pendingKeys;
         pendingKeys = 0;
         bool held = hasKeyDown;
-        hasKeyDown = Input.AnyKey;
+        hasKeyDown = _anyActionKeyHeld();
         if (held)
         {
             return;
         }
         Controller.KeyInput((pressed & undoKey) != 0, (pressed & redoKey) != 0, (pressed & dealKey) != 0);
+        // The rest go through the same checks as their buttons; a new deal and a restart ask first.
+        if ((pressed & hintKey) != 0)
+        {
+            Hint();
+        }
+        if ((pressed & newGameKey) != 0)
+        {
+            AskForNewGame();
+        }
+        else if ((pressed & restartKey) != 0)
+        {
+            AskForRestart();
+        }
     }
 
     /// <summary>Notes the undo, redo and deal keys that went down in this frame, once per frame.</summary>
@@ -367,18 +387,44 @@ public sealed class SolitaireComponent : Component
             return;
         }
         keysSeenFrame = Time.FrameCount;
-        if (Input.GetKeyDown(Keys.A))
+        bool ctrl = Input.GetKey(Keys.LeftControl) || Input.GetKey(Keys.RightControl);
+        bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
+        if (Input.GetKeyDown(Keys.A) || (ctrl && !shift && Input.GetKeyDown(Keys.Z)))
         {
             pendingKeys |= undoKey;
         }
-        if (Input.GetKeyDown(Keys.B))
+        if (Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z)))
         {
             pendingKeys |= redoKey;
         }
-        if (Input.GetKeyDown(Keys.C))
+        if (Input.GetKeyDown(Keys.C) && !ctrl)
         {
             pendingKeys |= dealKey;
         }
+        if (Input.GetKeyDown(Keys.H) && !ctrl)
+        {
+            pendingKeys |= hintKey;
+        }
+        if (Input.GetKeyDown(Keys.F2) || (ctrl && Input.GetKeyDown(Keys.N)))
+        {
+            pendingKeys |= newGameKey;
+        }
+        if (ctrl && Input.GetKeyDown(Keys.R))
+        {
+            pendingKeys |= restartKey;
+        }
+    }
+
+    private bool _anyActionKeyHeld()
+    {
+        foreach (var key in actionKeys)
+        {
+            if (Input.GetKey(key))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private ScenesComponent _findScenesComponent()

@@ -25,7 +25,7 @@ public class HelpComponentTests
         Assert.Equal("pyramid.txt", GameContext.Of(host).gameFile);
         Assert.Equal("Pyramid", GameContext.Of(host).gameTitle);
         Assert.True(host.Log.Contains("HelpComponent gameFile pyramid.txt"));
-        Assert.Contains("waste pile. Remove pairs", text.Text);
+        Assert.Contains("waste pile. Pair two uncovered cards", text.Text);
     }
 
     [Theory]

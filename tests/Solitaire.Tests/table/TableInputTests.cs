@@ -148,7 +148,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void DraggingTheTopCardOfAFreeCellRunOntoAPileThatTakesTheWholeRunMovesItThroughTheFreeCells()
+    public void DraggingAFreeCellRunByItsLowestCardMovesItThroughTheFreeCells()
     {
         var t = new TableFixture("freecell.txt");
         var game = Assert.IsType<SolGame_freecell>(t.Game);
@@ -163,10 +163,14 @@ public class TableInputTests
         columns[0].AddCard(_takeFrom(pool, Suit.Clubs, Rank.Six));
         columns[1].AddCard(_takeFrom(pool, Suit.Clubs, Rank.Eight));
         t.Table.CreateSprites();
-        var six = columns[0].TopCard();
+        var seven = columns[0].CardAt(1);
         Assert.False(game.CanBuild(columns[1], columns[0].CardsAt(2), columns[0]));
 
-        t.Drag(TableFixture.ObjectOf(six), TableFixture.ObjectOf(columns[1].TopCard()));
+        // The Seven shows only its upper edge above the Six: take it there.
+        var sevenObject = TableFixture.ObjectOf(seven);
+        var sixObject = TableFixture.ObjectOf(columns[0].TopCard());
+        var edge = t.ScreenOf(sevenObject) + (t.ScreenOf(sevenObject) - t.ScreenOf(sixObject));
+        t.Host.Drag(edge, t.ScreenOf(TableFixture.ObjectOf(columns[1].TopCard())), 6);
         t.Settle();
 
         Assert.Equal(new[] { "C8", "H7", "C6" }, columns[1].cards.Select(c => c.GetNotation()));

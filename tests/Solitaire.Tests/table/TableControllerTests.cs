@@ -166,7 +166,7 @@ public class TableControllerTests
     {
         var t = new TableFixture();
         var hud = t.Table.hud!;
-        var stats = new StatsComponent();
+        var stats = t.Table.statsComponent!;
         string deal = PreviewTestsDeal(t.Game);
         t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
         t.Settle();
@@ -208,14 +208,14 @@ public class TableControllerTests
         var hud = t.Table.hud!;
         t.Host.RunFor(5);
         Assert.Equal("0", hud.MovesText.Text);
-        Assert.Equal("0 seconds", hud.TimeText.Text);
+        Assert.Equal(_seconds(0), hud.TimeText.Text);
 
         t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
         float start = t.Game.Time;
         t.Host.RunUntil(() => t.Game.Time - start >= 59.9f, 60 * 70);
         Assert.InRange(t.Game.Time - start, 59.9f, 59.95f);
         Assert.Equal("1", hud.MovesText.Text);
-        Assert.Equal("59 seconds", hud.TimeText.Text);
+        Assert.Equal(_seconds(59), hud.TimeText.Text);
     }
 
     [Theory]
@@ -242,6 +242,8 @@ public class TableControllerTests
         var marker = Assert.IsType<SceneObject>(t.Table.hintLine);
         Assert.Empty(marker.Children);
     }
+
+    private static string _seconds(int seconds) => Localisation.GetString("seconds").Replace("%", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static string PreviewTestsDeal(SolGame game) => Solitaire.Tests.Menus.PreviewTests.DealOf(game);
 }

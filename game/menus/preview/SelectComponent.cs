@@ -124,7 +124,7 @@ public sealed class SelectComponent : Component
             {
                 continue;
             }
-            var button = list.Add(new SimpleButton());
+            var button = list.Add(new SimpleButton(Context.charAdvance));
             button.SetText(entry.title);
             string file = entry.file;
             string title = entry.title;
@@ -146,7 +146,7 @@ public sealed class SelectComponent : Component
         }
         foreach (var type in types)
         {
-            var button = list.Add(new SimpleButton());
+            var button = list.Add(new SimpleButton(Context.charAdvance));
             button.SetText(Localisation.GetString(type));
             string filter = SelectCanvas.TypeFilter + "\t" + type;
             button.GetButton().Clicked += () => Filter(filter);

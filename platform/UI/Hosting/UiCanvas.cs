@@ -37,25 +37,21 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
     }
 
     /// <summary>
-    /// Loads the shared default font ("fonts/DejaVuSans" and "fonts/DejaVuSans-Bold") when none is
-    /// set yet; false when there is no font file (texts then measure and draw nothing).
+    /// The font of every canvas of <paramref name="host"/> ("fonts/DejaVuSans" and
+    /// "fonts/DejaVuSans-Bold"), loaded on first use; null when there is no font file (texts then
+    /// measure and draw nothing). Each host has its own: a font's glyph cache serves one thread.
     /// </summary>
-    public static bool EnsureDefaultFont(ResourceStore resources)
+    public static UiFont? DefaultFontOf(GameHost host)
     {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (UiFont.Default != null)
+        ArgumentNullException.ThrowIfNull(host);
+        var slot = host.Context<HostFont>();
+        if (!slot.Loaded)
         {
-            return true;
+            slot.Loaded = true;
+            var regular = host.Resources.LoadBytes("fonts/DejaVuSans", ".ttf");
+            slot.Font = regular == null ? null : new UiFont(regular, host.Resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf"));
         }
-
-        var regular = resources.LoadBytes("fonts/DejaVuSans", ".ttf");
-        if (regular == null)
-        {
-            return false;
-        }
-
-        UiFont.Default = new UiFont(regular, resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf"));
-        return true;
+        return slot.Font;
     }
 
     /// <summary>A wheel turn to pass to the tree on the next frame (how the headless host scrolls).</summary>
@@ -107,7 +103,7 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             SceneObject.AddComponent(new UiHitArea());
         }
 
-        EnsureDefaultFont(Resources);
+        Root.Font ??= DefaultFontOf(Host);
         Root.SetScreenSize(Host.ScreenWidth, Host.ScreenHeight);
     }
 
@@ -164,5 +160,12 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         int previous = lastWheel ?? value;
         lastWheel = value;
         return (value - previous) / 120f;
+    }
+
+    private sealed class HostFont
+    {
+        public bool Loaded { get; set; }
+
+        public UiFont? Font { get; set; }
     }
 }

@@ -237,13 +237,14 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
-        stats.Text = StatsLine(statsComponent, game);
+        stats.Text = StatsLine(statsComponent, game, Localisation.Of(Host));
     }
 
     /// <summary>A game's statistics line: "" before it was played, else the "won percent" text with won, played and percent.</summary>
-    public static string StatsLine(StatsComponent statsComponent, string game)
+    public static string StatsLine(StatsComponent statsComponent, string game, Localisation localisation)
     {
         ArgumentNullException.ThrowIfNull(statsComponent);
+        ArgumentNullException.ThrowIfNull(localisation);
         int played = statsComponent.GetGamesPlayed(game);
         if (played <= 0)
         {
@@ -252,7 +253,7 @@ public sealed class SelectCanvas : Component
         int won = statsComponent.GetGamesWon(game);
         int percent = (int)(won * 100f / played);
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
-        return Localisation.GetString("won percent")
+        return localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", played.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{2}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -296,13 +297,13 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private void _setGameName(string title) => _setText(gameName, Localisation.GetString(title));
+    private void _setGameName(string title) => _setText(gameName, Localisation.Of(Host).GetString(title));
 
-    private static void _setText(Label? label, string key)
+    private void _setText(Label? label, string key)
     {
         if (label is not null)
         {
-            label.Text = Localisation.GetString(key);
+            label.Text = Localisation.Of(Host).GetString(key);
         }
     }
 

@@ -147,7 +147,7 @@ public sealed class SelectComponent : Component
         foreach (var type in types)
         {
             var button = list.Add(new SimpleButton(Context.charAdvance));
-            button.SetText(Localisation.GetString(type));
+            button.SetText(Localisation.Of(Host).GetString(type));
             string filter = SelectCanvas.TypeFilter + "\t" + type;
             button.GetButton().Clicked += () => Filter(filter);
         }
@@ -170,12 +170,12 @@ public sealed class SelectComponent : Component
         preview?.Preview(game);
         if (text is not null)
         {
-            text.Text = Localisation.GetString(title);
+            text.Text = Localisation.Of(Host).GetString(title);
         }
         selected = game;
         if (stats is not null && statsComponent is not null)
         {
-            stats.Text = SelectCanvas.StatsLine(statsComponent, game);
+            stats.Text = SelectCanvas.StatsLine(statsComponent, game, Localisation.Of(Host));
         }
         string previewFile = preview?.GameFile ?? game;
         bool mark = StoredSettings.Favorite(previewFile).Get(Host);

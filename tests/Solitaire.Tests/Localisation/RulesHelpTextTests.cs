@@ -2,17 +2,16 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.RulesHelp;
 
-[Collection(ProcessWideState.Name)]
 public class RulesHelpTextTests
 {
-    public RulesHelpTextTests() => ShippedEnglish.Use();
+    private static readonly RulesHelpText english = new(ShippedEnglish.Localisation());
 
-    private static string HelpOf(string file)
+    private static string HelpOf(string file, RulesHelpText? help = null)
     {
         var game = new SolGame();
         game.LoadText(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", file)));
         game.NewGame(1);
-        return RulesHelpText.Compose(game, file);
+        return (help ?? english).Compose(game, file);
     }
 
     private static string HelpOfText(string definition, string file = "custom.txt")
@@ -20,7 +19,7 @@ public class RulesHelpTextTests
         var game = new SolGame();
         game.LoadText(definition);
         game.NewGame(1);
-        return RulesHelpText.Compose(game, file);
+        return english.Compose(game, file);
     }
 
     [Fact]
@@ -41,7 +40,7 @@ public class RulesHelpTextTests
         var game = SolGame.InstantiateGame("freecell.txt", null);
         game.LoadText(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "freecell.txt")));
         game.NewGame(1);
-        var help = RulesHelpText.Compose(game, "freecell.txt");
+        var help = english.Compose(game, "freecell.txt");
         Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell. A run may be moved when the free cells and empty columns could carry it card by card.\n\n", help);
         Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n"
             + "Cards may be moved together when they are in descending order, and in alternating colors.\n\n", help);
@@ -131,7 +130,7 @@ public class RulesHelpTextTests
     {
         var rule = new Ruleset();
         Utility.ReflectObject(rule, flags);
-        Assert.Equal(expected, RulesHelpText.RuleToText(rule));
+        Assert.Equal(expected, english.RuleToText(rule));
     }
 
     [Fact]
@@ -140,31 +139,31 @@ public class RulesHelpTextTests
         // The definition reader switches on every field whose name a word contains, so
         // "ascendingordescending" also sets ascending; only a rule built in code reaches this case.
         var rule = new Ruleset { ascendingOrDescending = true, sameColor = true };
-        Assert.Equal(" in ascending or descending order, and in the same color.", RulesHelpText.RuleToText(rule));
+        Assert.Equal(" in ascending or descending order, and in the same color.", english.RuleToText(rule));
     }
 
     [Fact]
     public void AKeyMissingFromTheLanguageFileShowsInCaretForm()
     {
-        LocalisationFixture.Use(new()
+        var fixture = LocalisationFixture.Use(new()
         {
             ["Objective"] = "Goal",
             ["The objective is to move all the cards to the foundations."] = "Fill the foundations.",
             [" in ascending order"] = " upwards",
         });
-        var help = HelpOf("klondike.txt");
+        var help = HelpOf("klondike.txt", new RulesHelpText(fixture.Localisation));
         Assert.StartsWith("<b>Goal</b>\nFill the foundations.\n\n<b>^Foundations</b>\n^Foundations are built in  upwards,^ and^ in the same suits.", help);
-        Assert.Contains("Unknown string: 'Talon'", LocalisationFixture.Log);
+        Assert.Contains("Unknown string: 'Talon'", fixture.Log);
     }
 
     [Fact]
     public void AnEmptyFoundationsSentenceFallsBackToTheWastePile()
     {
-        LocalisationFixture.Use(new()
+        var fixture = LocalisationFixture.Use(new()
         {
             ["The objective is to move all the cards to the foundations."] = "",
             ["The objective is to move all the cards to the waste pile."] = "Clear the table.",
         });
-        Assert.StartsWith("<b>^Objective</b>\nClear the table.\n\n", HelpOf("klondike.txt"));
+        Assert.StartsWith("<b>^Objective</b>\nClear the table.\n\n", HelpOf("klondike.txt", new RulesHelpText(fixture.Localisation)));
     }
 }

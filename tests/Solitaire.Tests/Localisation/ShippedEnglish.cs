@@ -2,21 +2,18 @@ using Platform;
 
 namespace Solitaire.Tests;
 
-/// <summary>Points the localisation at the repository's language files, the device speaking English.</summary>
+/// <summary>The repository's language files, the device speaking English.</summary>
 internal static class ShippedEnglish
 {
-    public static List<string> Log { get; } = new();
+    /// <summary>A localisation of its own over the shipped files.</summary>
+    public static Localisation Localisation() => new(_load, () => SystemLanguage.English, _ => { });
 
-    public static void Use()
+    /// <summary>Points <paramref name="host"/>'s screens at the shipped files in English.</summary>
+    public static void Use(GameHost host) => Solitaire.Localisation.Of(host).Use(_load, () => SystemLanguage.English, _ => { });
+
+    private static string? _load(string path)
     {
-        Log.Clear();
-        Localisation.Use(
-            path =>
-            {
-                var file = Path.Combine(RepositoryPaths.Assets, path + ".xml");
-                return File.Exists(file) ? File.ReadAllText(file) : null;
-            },
-            () => SystemLanguage.English,
-            Log.Add);
+        var file = Path.Combine(RepositoryPaths.Assets, path + ".xml");
+        return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 }

@@ -3,7 +3,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public class ListButtonTests
 {
     private readonly HeadlessHost host = new(RepositoryPaths.Assets);

@@ -3,7 +3,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class TableHudTests
 {
     // 4:3, 5:4 and square windows are not tall enough for a second row of buttons above the

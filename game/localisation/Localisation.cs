@@ -26,7 +26,7 @@ public sealed class Localisation
         ArgumentNullException.ThrowIfNull(logLine);
         loadText = textLoader;
         deviceLanguage = language;
-        log = logLine;
+        log = _UnknownStringsOnce(logLine);
     }
 
     /// <summary>Key to translation, filled by <see cref="LoadLanguage"/>.</summary>
@@ -69,7 +69,7 @@ public sealed class Localisation
         ArgumentNullException.ThrowIfNull(logLine);
         loadText = textLoader;
         deviceLanguage = language;
-        log = logLine;
+        log = _UnknownStringsOnce(logLine);
         CurrentLanguage = SystemLanguage.English;
         IsLanguageDetected = false;
         IsLanguageLoaded = false;
@@ -180,6 +180,20 @@ public sealed class Localisation
             LoadLanguage();
         }
         return stringsDict!.TryGetValue(key ?? "", out translation!);
+    }
+
+    // Screens look their texts up every frame: without a language file that would be a line per
+    // text per frame. Each unknown string is reported once for each log given to Use.
+    private static Action<string> _UnknownStringsOnce(Action<string> logLine)
+    {
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        return line =>
+        {
+            if (!line.StartsWith("Unknown string: ", StringComparison.Ordinal) || reported.Add(line))
+            {
+                logLine(line);
+            }
+        };
     }
 
     private LanguageFile? _Parse(string path, string? text)

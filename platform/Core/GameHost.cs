@@ -76,13 +76,15 @@ public abstract class GameHost
 
     /// <summary>
     /// Opens the player's settings file: the file of the --prefs option, else of SOLITAIRE_PREFS,
-    /// else the one in the config folder. The store's lines go to the log. Returns the store, now
+    /// else the one in the config folder. The store's lines go to the log. Keys for which
+    /// <paramref name="isCounter"/> holds are counters, whose additions are added to the file's
+    /// value when saving (see <see cref="SettingsStore.Open"/>). Returns the store, now
     /// <see cref="PlayerPrefs"/>.
     /// </summary>
-    public SettingsStore OpenPlayerPrefs()
+    public SettingsStore OpenPlayerPrefs(Func<string, bool>? isCounter = null)
     {
         var path = SettingsLocation.Resolve(Options.PrefsPath);
-        PlayerPrefs = SettingsStore.Open(path, Log.Write);
+        PlayerPrefs = SettingsStore.Open(path, Log.Write, isCounter);
         Log.Write("Settings: " + (PlayerPrefs.FilePath ?? "in memory only"));
         return PlayerPrefs;
     }

@@ -38,8 +38,10 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
 
     /// <summary>
     /// The font of every canvas of <paramref name="host"/> ("fonts/DejaVuSans" and
-    /// "fonts/DejaVuSans-Bold"), loaded on first use; null when there is no font file (texts then
-    /// measure and draw nothing). Each host has its own: a font's glyph cache serves one thread.
+    /// "fonts/DejaVuSans-Bold"), loaded on first use. Each host has its own: a font's glyph cache
+    /// serves one thread. A face that is missing or damaged is replaced by another shipped font
+    /// that works (the regular one standing in for bold at worst); null, with a log line, when no
+    /// font works at all (texts then measure and draw nothing).
     /// </summary>
     public static UiFont? DefaultFontOf(GameHost host)
     {
@@ -48,10 +50,41 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         if (!slot.Loaded)
         {
             slot.Loaded = true;
-            var regular = host.Resources.LoadBytes("fonts/DejaVuSans", ".ttf");
-            slot.Font = regular == null ? null : new UiFont(regular, host.Resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf"));
+            slot.Font = _LoadFont(host.Resources, host.Log.Write);
         }
         return slot.Font;
+    }
+
+    private static UiFont? _LoadFont(ResourceStore resources, Action<string> log)
+    {
+        var regular = _UsableFont(resources, "fonts/DejaVuSans", log);
+        foreach (var file in regular is null ? resources.ShippedFontFiles() : Array.Empty<string>())
+        {
+            var bytes = RegularFile.TryRead(file, ResourceStore.MaxImageBytes, out var data, out _) == RegularFile.Outcome.Read ? data : null;
+            if (bytes != null && ResourceStore.IsUsableFont(bytes, out _))
+            {
+                log("UI font: " + Path.GetFileName(file) + " stands in for fonts/DejaVuSans");
+                regular = bytes;
+                break;
+            }
+        }
+        if (regular == null)
+        {
+            log("UI font: no font in the assets can be used; texts are not drawn");
+            return null;
+        }
+        return new UiFont(regular, _UsableFont(resources, "fonts/DejaVuSans-Bold", log));
+    }
+
+    private static byte[]? _UsableFont(ResourceStore resources, string path, Action<string> log)
+    {
+        var bytes = resources.LoadBytes(path, ".ttf");
+        if (bytes != null && !ResourceStore.IsUsableFont(bytes, out var reason))
+        {
+            log("UI font: " + path + " cannot be used (" + reason + ")");
+            return null;
+        }
+        return bytes;
     }
 
     /// <summary>A wheel turn to pass to the tree on the next frame (how the headless host scrolls).</summary>
@@ -104,6 +137,11 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         }
 
         Root.Font ??= DefaultFontOf(Host);
+        if (Root.Font is null && Host is WindowHost window)
+        {
+            // The screens cannot say it themselves.
+            window.Title = "Solitaire - no font could be loaded, texts are not shown (see the log)";
+        }
         Root.SetScreenSize(Host.ScreenWidth, Host.ScreenHeight);
     }
 

@@ -35,6 +35,21 @@ public class LocalisationTests
     }
 
     [Fact]
+    public void WithoutAnyLanguageFileEachMissingKeyIsLoggedOnceNotEveryFrame()
+    {
+        var fixture = LocalisationFixture.UseFiles(new(), SystemLanguage.English);
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Assert.Equal("^seconds", fixture.Localisation.GetString("seconds"));
+            Assert.Equal("^Play", fixture.Localisation.GetString("Play"));
+        }
+
+        Assert.Single(fixture.Log, l => l == "Unknown string: 'seconds'");
+        Assert.Single(fixture.Log, l => l == "Unknown string: 'Play'");
+        Assert.Contains("No language file could be loaded; every text shows its key", fixture.Log);
+    }
+
+    [Fact]
     public void TheFileIsReadOnceOnTheFirstLookupAndDetectionAloneDoesNotReadIt()
     {
         int reads = 0;

@@ -61,4 +61,44 @@ public class StatsComponentTests
         Assert.Equal(1, host.PlayerPrefs.GetInt("klondike.favorite"));
         Assert.Equal(1, stats.GetGamesPlayed("spider.txt"));
     }
+
+    [Fact]
+    public void TwoWindowsOnOneFileCountEachOthersGames()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "solitaire-stats-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            File.WriteAllText(file, """{ "klondike.played": 10, "klondike.won": 3, "klondike.favorite": 1 }""");
+            var first = SettingsStore.Open(file, null, StatisticsCounters.IsCounter);
+            var second = SettingsStore.Open(file, null, StatisticsCounters.IsCounter);
+
+            host.PlayerPrefs = first;
+            stats.IncrementGamesPlayed("klondike.txt");
+            host.PlayerPrefs = second;
+            stats.IncrementGamesPlayed("klondike.txt");
+            stats.IncrementGamesWon("klondike.txt");
+            host.PlayerPrefs.SetInt("klondike.favorite", 0);
+            host.PlayerPrefs = first;
+            stats.IncrementGamesWon("klondike.txt");
+
+            host.PlayerPrefs = SettingsStore.Open(file);
+            Assert.Equal(12, stats.GetGamesPlayed("klondike"));
+            Assert.Equal(5, stats.GetGamesWon("klondike"));
+            Assert.Equal(0, host.PlayerPrefs.GetInt("klondike.favorite", 1));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData("klondike.played", true)]
+    [InlineData("klondike_draw3.won", true)]
+    [InlineData("klondike.favorite", false)]
+    [InlineData(".played", false)]
+    [InlineData("cardsId", false)]
+    [InlineData("defaultGame", false)]
+    public void OnlyTheGamesCountersAddUpAcrossWindows(string key, bool counts) =>
+        Assert.Equal(counts, StatisticsCounters.IsCounter(key));
 }

@@ -135,7 +135,7 @@ public sealed class TableHud : UiElement
     {
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
-        TimeText.Text = localisation.GetString("seconds").Replace("%", status.Seconds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;
         HintButton.Interactable = status.CanHint;

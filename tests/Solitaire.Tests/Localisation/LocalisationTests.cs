@@ -113,4 +113,30 @@ public class LocalisationTests
         Assert.Equal("Unheard of", text);
         Assert.Contains("Unknown string: 'Unheard of' (title)", fixture.Log);
     }
+
+    [Theory]
+    [InlineData(1, "1 file saved")]
+    [InlineData(0, "0 files saved")]
+    [InlineData(7, "7 files saved")]
+    public void ACountTakesItsFormWhenTheFileHasOneAndThePlainTextOtherwise(int n, string expected)
+    {
+        var fixture = LocalisationFixture.Use(new() { ["files saved"] = "% files saved", ["files saved|one"] = "% file saved" });
+        Assert.Equal(expected, fixture.Localisation.GetPlural("files saved", n));
+    }
+
+    [Fact]
+    public void ACountWithoutAPlaceForTheNumberGetsItInFront()
+    {
+        var fixture = LocalisationFixture.Use(new() { [" redeals"] = " redeals", ["moves"] = "moves" });
+        Assert.Equal("2 redeals", fixture.Localisation.GetPlural(" redeals", 2));
+        Assert.Equal("3 moves", fixture.Localisation.GetPlural("moves", 3));
+    }
+
+    [Fact]
+    public void ADeviceLanguageWithoutAFileCountsByTheEnglishRule()
+    {
+        var fixture = LocalisationFixture.UseFiles(new() { ["Localisation/English"] = LocalisationFixture.Xml(new() { ["files"] = "% files", ["files|one"] = "% file" }) }, SystemLanguage.Russian);
+        Assert.Equal("21 files", fixture.Localisation.GetPlural("files", 21));
+        Assert.Equal("1 file", fixture.Localisation.GetPlural("files", 1));
+    }
 }

@@ -2,14 +2,15 @@ using Platform;
 
 namespace Solitaire.Tests;
 
-/// <summary>The repository's language files, the device speaking English.</summary>
+/// <summary>The repository's language files, the device speaking English unless told otherwise.</summary>
 internal static class ShippedEnglish
 {
     /// <summary>A localisation of its own over the shipped files.</summary>
-    public static Localisation Localisation() => new(_load, () => SystemLanguage.English, _ => { });
+    public static Localisation Localisation(SystemLanguage device = SystemLanguage.English) => new(_load, () => device, _ => { });
 
-    /// <summary>Points <paramref name="host"/>'s screens at the shipped files in English.</summary>
-    public static void Use(GameHost host) => Solitaire.Localisation.Of(host).Use(_load, () => SystemLanguage.English, _ => { });
+    /// <summary>Points <paramref name="host"/>'s screens at the shipped files, the device speaking <paramref name="device"/>.</summary>
+    public static void Use(GameHost host, SystemLanguage device = SystemLanguage.English) =>
+        Solitaire.Localisation.Of(host).Use(_load, () => device, _ => { });
 
     private static string? _load(string path)
     {

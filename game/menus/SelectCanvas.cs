@@ -251,12 +251,13 @@ public sealed class SelectCanvas : Component
         {
             return "";
         }
-        return StatsLineOf(played, statsComponent.GetGamesWon(game));
+        return StatsLineOf(played, statsComponent.GetGamesWon(game), localisation);
     }
 
     /// <summary>The "won percent" text for <paramref name="won"/> of <paramref name="played"/> games (at least one played).</summary>
-    public static string StatsLineOf(int played, int won)
+    public static string StatsLineOf(int played, int won, Localisation localisation)
     {
+        ArgumentNullException.ThrowIfNull(localisation);
         int percent = played > 0 ? (int)(won * 100f / played) : 0;
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
         return localisation.GetString("won percent")

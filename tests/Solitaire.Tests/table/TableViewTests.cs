@@ -4,7 +4,7 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
 
-public class TableLayoutTests
+public class TableViewTests
 {
     [Fact]
     public void EveryPileAndCardOfADealtKlondikeHasAnObjectOnItsFanDrawnInPileOrder()

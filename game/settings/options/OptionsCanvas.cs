@@ -283,7 +283,7 @@ public sealed class OptionsCanvas : Component
     {
         if (tittleText != null)
         {
-            tittleText.Text = Localisation.GetString(key);
+            tittleText.Text = Localisation.Of(Host).GetString(key);
         }
     }
 

@@ -152,8 +152,8 @@ public class TableKeyTests
             (0, null, false) => "undo",
             (2, null, false) => "redo",
             (1, null, true) => "hint",
-            (1, SolitaireComponent.NotificationState.newGame, false) => "new game?",
-            (1, SolitaireComponent.NotificationState.restart, false) => "restart?",
+            (1, SolitaireComponent.NotificationState.NewGame, false) => "new game?",
+            (1, SolitaireComponent.NotificationState.Restart, false) => "restart?",
             (1, null, false) => "nothing",
             var other => other.ToString(),
         };

@@ -57,11 +57,6 @@ public partial class SolitaireComponent : Component
 
     // A key goes down in one frame only, and at the usual frame rates some frames run no physics
     // step: the presses of such a frame are kept here for the next step, so that none is lost.
-    private const int undoKey = 1;
-    private const int redoKey = 2;
-    private const int dealKey = 4;
-    private int pendingKeys;
-    private int keysSeenFrame = -1;
 
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
@@ -107,7 +102,8 @@ public partial class SolitaireComponent : Component
         Interpreter.ExtractGameInfo(info, text);
         var g = SolGame.InstantiateGame(file, info.type);
         g.LoadText(text);
-        g.NewGame(0);
+        // A seed from the command line deals that game on the table (the preview deals its own).
+        g.NewGame(previewOnly ? 0 : Host.Options.Seed ?? 0);
         game = g;
     }
 
@@ -354,13 +350,6 @@ public partial class SolitaireComponent : Component
         {
             AskForQuit();
         }
-        if (Time.TimeScale == 0f)
-        {
-            // Paused: no step will come to act on a press, and none should wait for the resume.
-            pendingKeys = 0;
-            return;
-        }
-        _collectKeyPresses();
         if (hasKeyDown && !Input.AnyKey)
         {
             hasKeyDown = false;
@@ -509,9 +498,6 @@ public partial class SolitaireComponent : Component
         {
             return;
         }
-        _collectKeyPresses();
-        int pressed = pendingKeys;
-        pendingKeys = 0;
         if (hasKeyDown || winAnimated)
         {
             // Undo, redo and deal would take the table from under the celebration; after the win
@@ -520,39 +506,18 @@ public partial class SolitaireComponent : Component
             return;
         }
         hasKeyDown = Input.AnyKey;
-        if ((pressed & undoKey) != 0 && game.Undo())
+        // Asked from the physics step, "went down" covers every frame since the previous step.
+        if (Input.GetKeyDown(Keys.A) && game.Undo())
         {
             CreateSprites();
         }
-        if ((pressed & redoKey) != 0 && game.Redo())
+        if (Input.GetKeyDown(Keys.B) && game.Redo())
         {
             CreateSprites();
-        }
-        if ((pressed & dealKey) != 0)
-        {
-            game.ReshuffleAndDeal();
-        }
-    }
-
-    /// <summary>Notes the undo, redo and deal keys that went down in this frame, once per frame.</summary>
-    private void _collectKeyPresses()
-    {
-        if (keysSeenFrame == Time.FrameCount)
-        {
-            return;
-        }
-        keysSeenFrame = Time.FrameCount;
-        if (Input.GetKeyDown(Keys.A))
-        {
-            pendingKeys |= undoKey;
-        }
-        if (Input.GetKeyDown(Keys.B))
-        {
-            pendingKeys |= redoKey;
         }
         if (Input.GetKeyDown(Keys.C))
         {
-            pendingKeys |= dealKey;
+            game.ReshuffleAndDeal();
         }
     }
 

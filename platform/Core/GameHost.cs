@@ -46,7 +46,7 @@ public abstract class GameHost
     /// <summary>The clock.</summary>
     public EngineTime Time { get; }
 
-    /// <summary>Keys and pointer as seen in the current frame.</summary>
+    /// <summary>Keys, pointer and wheel as seen in the current frame, or in the current fixed step from a fixed update.</summary>
     public InputState Input { get; }
 
     /// <summary>Scenes by name.</summary>
@@ -229,8 +229,15 @@ public abstract class GameHost
             Time.FixedStepCount++;
             Time.FixedTime = (float)(Time.TimeExact - Time.Accumulator);
             RunPendingStarts();
+            Input.InFixedStep = true;
             RunPhase(Phase.FixedUpdate);
+            Input.InFixedStep = false;
+            Input.EndFixedStep();
             StepPhysics(fixedStep);
+        }
+        if (Time.TimeScale == 0f)
+        {
+            Input.DropUnsteppedTransitions();
         }
 
         foreach (var e in pointerEvents)

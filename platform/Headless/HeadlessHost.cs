@@ -47,6 +47,17 @@ public sealed class HeadlessHost : GameHost
         RenderFrame(LastFrame);
     }
 
+    /// <summary>
+    /// The <see cref="FrameSignature"/> of what would be drawn now: the window repaints a frame only
+    /// when this differs from the frame it last drew.
+    /// </summary>
+    public long PictureSignature()
+    {
+        var signature = new FrameSignature(new Point(ScreenWidth, ScreenHeight));
+        RenderFrame(signature);
+        return signature.Value;
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each.</summary>
     public void StepFrames(int frames, double seconds = DefaultFrameSeconds)
     {

@@ -13,8 +13,6 @@ namespace Platform.UI;
 public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     static readonly ConditionalWeakTable<ResourceStore, UiMasks> MaskCache = [];
-    float pendingWheel;
-    int? lastWheel;
     DrawContextUiRenderer? renderer;
     IDrawContext? rendererContext;
 
@@ -57,9 +55,6 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         UiFont.Default = new UiFont(regular, resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf"));
         return true;
     }
-
-    /// <summary>A wheel turn to pass to the tree on the next frame (how the headless host scrolls).</summary>
-    public void AddWheel(float notches) => pendingWheel += notches;
 
     /// <inheritdoc />
     public override void Draw(IDrawContext context, Camera? camera)
@@ -121,8 +116,8 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             Root.PointerMove(pointer);
         }
 
-        float wheel = pendingWheel + _windowWheel();
-        pendingWheel = 0;
+        // The window and the headless host both put the wheel into the input state.
+        float wheel = Input.WheelDelta;
         if (wheel != 0)
         {
             Root.Wheel(pointer, wheel);
@@ -141,28 +136,5 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         }
 
         Root.Step(Time.UnscaledDeltaTime);
-    }
-
-    float _windowWheel()
-    {
-        // Only the window has a mouse wheel; the headless host scrolls through AddWheel.
-        if (Host is HeadlessHost)
-        {
-            return 0;
-        }
-
-        int value;
-        try
-        {
-            value = Mouse.GetState().ScrollWheelValue;
-        }
-        catch (InvalidOperationException)
-        {
-            return 0;
-        }
-
-        int previous = lastWheel ?? value;
-        lastWheel = value;
-        return (value - previous) / 120f;
     }
 }

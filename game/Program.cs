@@ -29,11 +29,11 @@ public static class Program
         WidgetGallery.Register(host);
         if (game.GameFile != null)
         {
-            HelpComponent.gameFile = game.GameFile;
+            GameContext.Of(host).gameFile = game.GameFile;
         }
         if (game.FirstScene != null)
         {
-            ScenesComponent.currentScene = game.FirstScene;
+            GameContext.Of(host).currentScene = game.FirstScene;
             return host.Run(game.FirstScene);
         }
         return host.Run(game.Gallery ? WidgetGallery.SceneName : game.GameFile != null ? SceneNames.Game : SceneNames.Logo);

@@ -5,7 +5,7 @@ namespace Solitaire;
 /// <summary>
 /// Plays the four effects of the current screen. A screen gets its effects by carrying an object
 /// named "SoundEffects" with this component (see <see cref="AddTo"/>); a screen without one plays
-/// nothing. The players' volume follows the sounds switch as it was when the screen started;
+/// nothing; the host's <see cref="GameContext.soundEffects"/> is the current one. The players' volume follows the sounds switch as it was when the screen started;
 /// every request checks the switch again.
 /// </summary>
 public class SoundEffectsComponent : Component
@@ -16,9 +16,6 @@ public class SoundEffectsComponent : Component
     // Indexed by SoundEffect. Deal and MoveCard play the same sound, each through its own player.
     private static readonly string[] paths = { "sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3" };
 
-    /// <summary>The effects component of the current screen, or null.</summary>
-    public static SoundEffectsComponent? instance;
-
     /// <summary>The four players, indexed by <see cref="SoundEffect"/>; empty before the screen starts.</summary>
     public AudioSource[] sources = Array.Empty<AudioSource>();
 
@@ -26,8 +23,8 @@ public class SoundEffectsComponent : Component
     public static SoundEffectsComponent AddTo(GameHost host) =>
         host.CreateObject(ObjectName).AddComponent<SoundEffectsComponent>();
 
-    /// <summary>Plays <paramref name="effect"/> on the current screen's effects, if it has any.</summary>
-    public static void PlayEffect(SoundEffect effect) => instance?.Play((int)effect);
+    /// <summary>Plays <paramref name="effect"/> on the current screen's effects of <paramref name="host"/>, if it has any.</summary>
+    public static void PlayEffect(GameHost host, SoundEffect effect) => GameContext.Of(host).soundEffects?.Play((int)effect);
 
     /// <summary>Plays effect number <paramref name="effect"/> from its start when the sounds are on.</summary>
     public void Play(int effect)
@@ -46,7 +43,7 @@ public class SoundEffectsComponent : Component
 
     protected override void Start()
     {
-        instance = GetSoundEffects(Host);
+        GameContext.Of(Host).soundEffects = GetSoundEffects(Host);
         var volume = PlayerPrefsManager.GetSounds() ? 1f : 0f;
         var players = new AudioSource[paths.Length];
         for (int i = 0; i < paths.Length; i++)
@@ -62,9 +59,10 @@ public class SoundEffectsComponent : Component
     protected override void OnDestroy()
     {
         // Requests made after the screen is gone (and before the next one starts) are ignored.
-        if (ReferenceEquals(instance, this))
+        var context = GameContext.Of(Host);
+        if (ReferenceEquals(context.soundEffects, this))
         {
-            instance = null;
+            context.soundEffects = null;
         }
     }
 

@@ -51,9 +51,25 @@ public static class RulesHelpText
             text.Append("\n\n");
         }
 
+        // A waste that takes cards from the table (the pile everything is played to) says how.
+        var wastes = game.FindStacks<Waste>();
+        if (wastes.Count > 0 && !wastes[0].buildRule.allowNone)
+        {
+            var r = RuleToText(wastes[0].buildRule);
+            if (r != "")
+            {
+                text.Append(Heading("Waste")).Append(_get("Cards are played onto the waste pile")).Append(r).Append("\n\n");
+            }
+        }
+
         if (game.FindStacks<Freecell>().Count > 0)
         {
-            text.Append(Heading("Freecell")).Append(_get("A card may be played in a free cell.")).Append("\n\n");
+            text.Append(Heading("Freecell")).Append(_get("A card may be played in a free cell."));
+            if (game is SolGame_freecell)
+            {
+                text.Append(_get(" A run may be moved when the free cells and empty columns could carry it card by card."));
+            }
+            text.Append("\n\n");
         }
 
         if (game.FindStacks<Reserve>().Count > 0)
@@ -67,6 +83,12 @@ public static class RulesHelpText
             text.Append(Heading("Talon")).Append(_talon(talon)).Append("\n\n");
         }
 
+        string deal = _deal(game);
+        if (deal != "")
+        {
+            text.Append(Heading("Deal")).Append(deal).Append("\n\n");
+        }
+
         return text.ToString();
     }
 
@@ -75,17 +97,18 @@ public static class RulesHelpText
     {
         ArgumentNullException.ThrowIfNull(rule);
         var fragments = new List<string>(3);
-        if (rule.ascending)
+        // The word for both directions also switches on each of them, so it is asked first.
+        if (rule.ascendingOrDescending || (rule.ascending && rule.descending))
+        {
+            fragments.Add(" in ascending or descending order");
+        }
+        else if (rule.ascending)
         {
             fragments.Add(" in ascending order");
         }
         else if (rule.descending)
         {
             fragments.Add(" in descending order");
-        }
-        else if (rule.ascendingOrDescending)
-        {
-            fragments.Add(" in ascending or descending order");
         }
 
         if (rule.sameSuit)
@@ -132,6 +155,30 @@ public static class RulesHelpText
         {
             result.Append(_get(" A pile must be moved as one complete column."));
         }
+        if (rule.topCardOrPile)
+        {
+            result.Append(_get(" Either the top card or the whole pile may be moved."));
+        }
+        if (rule.wrapKingAce)
+        {
+            result.Append(_get(" A king and an ace count as neighbours."));
+        }
+        if (rule.nothingOnKing)
+        {
+            result.Append(_get(" Nothing may be played on a king."));
+        }
+        if (rule.junctionOnly)
+        {
+            result.Append(_get(" Only the lowest card of a moved group must fit; the cards on it may lie in any order."));
+        }
+        if (rule.completeSuit)
+        {
+            result.Append(_get(" A whole suit from king to ace goes there at once."));
+        }
+        if (rule.oneCardAtATime)
+        {
+            result.Append(_get(" Cards arrive one at a time."));
+        }
 
         string? start = rule.startKing ? "An empty pile must be started with a king."
             : rule.startAce ? "An empty pile must be started with an ace."
@@ -160,9 +207,13 @@ public static class RulesHelpText
         {
             objective = _get("The objective is to move all the cards to the waste pile.");
         }
-        if (gameFile == PyramidFile)
+        if (gameFile == PyramidFile || game is SolGame_pyramid)
         {
             objective += " " + _get("Piramid rules");
+        }
+        if (game.stacks.Any(s => s.openUncovered))
+        {
+            objective += _get(" A face-down card turns up when no card covers it any more.");
         }
         return objective;
     }
@@ -185,6 +236,28 @@ public static class RulesHelpText
         if (talon.maxRedeals > 0)
         {
             text.Append(' ').Append(talon.maxRedeals.ToString(CultureInfo.InvariantCulture)).Append(_get(" redeals are allowed."));
+        }
+        return text.ToString();
+    }
+
+    // What the setup commands do beyond dealing, as far as a player can see it.
+    private static string _deal(SolGame game)
+    {
+        var text = new StringBuilder();
+        foreach (string command in game.interpreter.initCommands)
+        {
+            string[] words = command.Split(' ');
+            if (words[0] != "sinkrank" || words.Length < 2 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rank))
+            {
+                continue;
+            }
+            string sentence = rank switch
+            {
+                (int)Rank.King => _get("Kings are placed at the bottom of their piles."),
+                (int)Rank.Ace => _get("Aces are placed at the bottom of their piles."),
+                _ => _get("Cards of rank % are placed at the bottom of their piles.").Replace("%", words[1], StringComparison.Ordinal),
+            };
+            text.Append(text.Length > 0 ? " " : "").Append(sentence);
         }
         return text.ToString();
     }

@@ -66,11 +66,12 @@ public sealed class SelectCanvas : Component
         string word = parts.Length >= 2 ? parts[0] : f;
         string wantedType = parts.Length >= 2 ? parts[1] : "";
         ClearItems();
-        if (HelpComponent.gameFile == "")
+        var context = GameContext.Of(Host);
+        if (context.gameFile == "")
         {
-            HelpComponent.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
+            context.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
         }
-        string defaultGame = HelpComponent.gameFile;
+        string defaultGame = context.gameFile;
         int shownCount = 0;
         int selectedPosition = 0;
         foreach (var entry in gameEntries)
@@ -96,7 +97,7 @@ public sealed class SelectCanvas : Component
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
             {
-                SetCurrentButton(image);
+                SetCurrentButton(image, entry.file);
                 currentGame = entry.file;
                 _setGameName(entry.title);
                 if (stats is not null)
@@ -119,9 +120,9 @@ public sealed class SelectCanvas : Component
     /// <summary>Selects and previews a game (a tap on its list button).</summary>
     public void LoadGame(string game, string title, Image? buttonImage)
     {
-        SetCurrentButton(buttonImage);
+        SetCurrentButton(buttonImage, game);
         currentGame = game;
-        HelpComponent.gameFile = game;
+        GameContext.Of(Host).gameFile = game;
         preview?.Preview(game);
         helpComponent?.LoadGameHelp();
         _setGameName(title);
@@ -147,7 +148,7 @@ public sealed class SelectCanvas : Component
         }
         SetFavorite(!toggleFavorite.IsOn);
         var file = preview?.GameFile ?? currentGame;
-        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey(file), toggleFavorite.IsOn ? 1 : 0);
+        StoredSettings.Favorite(file).Set(toggleFavorite.IsOn);
         _showSecondImage(toggleFavorite.IsOn);
         if (currentFilter == FavoritesFilter)
         {
@@ -205,18 +206,22 @@ public sealed class SelectCanvas : Component
         _setText(favoriteButtonText, isFavorite ? "Delete from favorites" : "Add to favorites");
     }
 
-    private void SetCurrentButton(Image? buttonImage)
+    // Highlights the button of <paramref name="game"/>. The game left on the table belongs to the
+    // selection: only a different game drops it. A filter rebuilds the list and selects the same
+    // game again through a new button, which must keep it.
+    private void SetCurrentButton(Image? buttonImage, string game)
     {
+        if (currentGame != "" && game != currentGame)
+        {
+            preview?.ResetGameState();
+        }
         if (buttonImage == currentButtonImage)
         {
             return;
         }
-        // A button removed by a filter of this frame still counts: re-selecting the same game
-        // through a filter forgets the kept table game too.
         if (currentButtonImage is { Root: not null })
         {
             currentButtonImage.Color = Color.Transparent;
-            preview?.ResetGameState();
         }
         SetPlayButtonText();
         currentButtonImage = buttonImage;
@@ -301,5 +306,5 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private static bool _isFavorite(string file) => PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(file), 0) != 0;
+    private static bool _isFavorite(string file) => StoredSettings.Favorite(file).Get();
 }

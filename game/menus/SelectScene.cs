@@ -13,7 +13,7 @@ public static class SelectScene
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneNames.Select, scene =>
         {
-            if (SelectPreviewScene.largePreview)
+            if (GameContext.Of(scene.Host).largePreview)
             {
                 SelectPreviewScene.Build(scene);
             }
@@ -38,7 +38,7 @@ public static class SelectScene
         camera.SceneObject.AddComponent<FadeInComponent>();
         // On the camera, which moves to centre the preview, so the picture always fills the view.
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = "backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture);
+        var backgroundPath = TableBackgrounds.StoredPath();
         background.AddComponent(new BackgroundComponent
         {
             texture = host.Resources.LoadSprite(backgroundPath),
@@ -92,7 +92,7 @@ public static class SelectScene
         // A tap on the preview opens the catalogue with the large preview.
         screen.PreviewShield.Clicked += () =>
         {
-            SelectPreviewScene.largePreview = true;
+            GameContext.Of(host).largePreview = true;
             scenes.SwitchToScene(SceneNames.Select);
         };
         return select;

@@ -7,5 +7,4 @@ public static class SceneNames
     public const string Select = "Scenes/SelectScene";
     public const string Game = "Scenes/GameScene";
     public const string Options = "Scenes/OptionsScene";
-    public const string Win = "Scenes/WinScene";
 }

@@ -18,7 +18,7 @@ public static class PlayerServices
         PlayerPrefs.OpenFor(host);
         AudioDevice.Log = host.Log.Write;
         Localisation.Use(host);
-        if (MusicComponent.instance is null)
+        if (GameContext.Of(host).music is null)
         {
             MusicComponent.AddTo(host);
         }

@@ -21,6 +21,7 @@ public abstract class GameHost
     private long sequence;
     private string? missingCameraLoggedFor;
     private PhysicsWorld? physics;
+    private readonly Dictionary<Type, object> contexts = new();
 
     /// <summary>Builds the shared parts of a host.</summary>
     protected GameHost(string assetsRoot, ITextureLoader textures, IUrlOpener urlOpener, LaunchOptions? options, int randomSeed)
@@ -72,6 +73,21 @@ public abstract class GameHost
 
     /// <summary>The 2D physics, made on first use; it advances once per fixed step.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+
+    /// <summary>
+    /// The host's one <typeparamref name="T"/>, made on first use: where a game keeps what must
+    /// outlive scene loads (the game in progress, the chosen game, where the player came from)
+    /// without a static, so every host, and every test, starts from a fresh one.
+    /// </summary>
+    public T Context<T>() where T : class, new()
+    {
+        if (!contexts.TryGetValue(typeof(T), out var context))
+        {
+            context = new T();
+            contexts.Add(typeof(T), context);
+        }
+        return (T)context;
+    }
 
     /// <summary>Width of the drawing surface in pixels.</summary>
     public int ScreenWidth { get; protected set; } = 1280;

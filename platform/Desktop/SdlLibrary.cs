@@ -75,16 +75,16 @@ internal sealed unsafe class SdlLibrary
     {
         var index = getWindowDisplayIndex(window);
         DisplayMode mode;
-        return index >= 0 && getCurrentDisplayMode(index, &mode) == 0 ? mode.RefreshRate : 0;
+        return index >= 0 && getCurrentDisplayMode(index, &mode) == 0 ? mode.refreshRate : 0;
     }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct DisplayMode
     {
-        public uint Format;
-        public int Width;
-        public int Height;
-        public int RefreshRate;
-        public IntPtr DriverData;
+        public uint format;
+        public int width;
+        public int height;
+        public int refreshRate;
+        public IntPtr driverData;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework.Input;
 using Platform;
 using Platform.UI;
@@ -11,8 +12,13 @@ namespace Solitaire;
 /// </summary>
 public sealed class OptionsCanvas : Component
 {
-    /// <summary>The panel to open, and to save on leaving (process-wide; kept after the scene is left).</summary>
-    public static OptionsMenu chooseMenu = OptionsMenu.Options;
+    /// <summary>The panel to open, and to save on leaving (kept in the host's context after the scene is left).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public OptionsMenu chooseMenu
+    {
+        get => GameContext.Of(Host).chooseMenu;
+        set => GameContext.Of(Host).chooseMenu = value;
+    }
 
     public ScenesComponent? scenesComponent;
     public SnapScrolling? scrollingBackgrounds;
@@ -122,22 +128,22 @@ public sealed class OptionsCanvas : Component
     {
         PlayerPrefsManager.SetSounds(value);
         SetBackground(value, soundBackground);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void ToggleMusic(bool value)
     {
         PlayerPrefsManager.SetMusic(value);
         SetBackground(value, musicBackground);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
-        MusicComponent.instance?.PlayMusic(value);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+        GameContext.Of(Host).music?.PlayMusic(value);
     }
 
     public void ToggleVibration(bool value)
     {
         PlayerPrefsManager.SetVibration(value);
         SetBackground(value, vibrationBackground);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
         Vibration.Vibrate();
     }
 
@@ -145,14 +151,14 @@ public sealed class OptionsCanvas : Component
     {
         PlayerPrefsManager.SetFancyDragging(value);
         SetBackground(value, fancyDraggingBackground);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void ToggleMessyTable(bool value)
     {
         PlayerPrefsManager.SetMessyTable(value);
         SetBackground(value, messyTableBackground);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     /// <summary>Shows <paramref name="image"/> exactly when the switch is off.</summary>

@@ -11,7 +11,6 @@ namespace Solitaire;
 /// </summary>
 public static class OptionsScene
 {
-    private const int backgroundCount = 8;
     private static readonly Vector2 cardPan = new(220, 308);
     private static readonly Vector2 backgroundPan = new(448, 252);
 
@@ -43,7 +42,7 @@ public static class OptionsScene
         page.BackButton.Clicked += options.GoBack;
 
         var resources = host.Resources;
-        var backgrounds = Enumerable.Range(1, backgroundCount).Select(k => (Sprite?)resources.LoadSprite("backgrounds/background" + k)).ToArray();
+        var backgrounds = Enumerable.Range(0, TableBackgrounds.Count).Select(k => (Sprite?)resources.LoadSprite(TableBackgrounds.PathOf(k))).ToArray();
         var backSheet = resources.LoadSheet("backdesign/backdesign");
         var backBase = backSheet.Count > 0 ? backSheet[backSheet.Count - 1] : null;
         var backs = backSheet.Sprites.Take(Math.Max(0, backSheet.Count - 1)).Select(s => (Sprite?)s).ToArray();
@@ -76,7 +75,7 @@ public static class OptionsScene
         {
             dropdownOptions.Save();
             dropdownOptions.Close();
-            if (OptionsCanvas.chooseMenu == OptionsMenu.Options)
+            if (options.chooseMenu == OptionsMenu.Options)
             {
                 options.SetOptionsMenu();
             }
@@ -86,7 +85,7 @@ public static class OptionsScene
         // Every button of the screen clicks; the switches click through their own handlers.
         foreach (var button in canvas.Root.Descendants<Button>())
         {
-            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         }
     }
 

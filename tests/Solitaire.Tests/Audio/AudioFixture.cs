@@ -11,8 +11,6 @@ internal static class AudioFixture
     {
         AudioDevice.Disable();
         PlayerPrefs.Store = SettingsStore.InMemory();
-        MusicComponent.instance = null;
-        SoundEffectsComponent.instance = null;
         return new HeadlessHost(assetsRoot ?? AssetsRoot, randomSeed: seed);
     }
 

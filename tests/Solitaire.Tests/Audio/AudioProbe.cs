@@ -37,7 +37,7 @@ public static class AudioProbe
         var effects = SoundEffectsComponent.AddTo(host);
         host.Step();
 
-        SoundEffectsComponent.PlayEffect(effect);
+        SoundEffectsComponent.PlayEffect(host, effect);
         var player = effects.sources[(int)effect];
         Console.WriteLine("playing " + player.IsPlaying + " clip " + player.Clip?.Name + " " + player.Clip?.Length);
         // The device mixes in real time: wait until it reports the sound finished (a busy

@@ -36,13 +36,31 @@ public class RulesHelpTextTests
     }
 
     [Fact]
-    public void FreeCellHasFreeCellsNoTalonAndNoMoveSentenceForSingleCards()
+    public void FreeCellHasFreeCellsCarryingRunsAndNoTalon()
     {
-        var help = HelpOf("freecell.txt");
-        Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell.\n\n", help);
-        Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n\n", help);
-        Assert.DoesNotContain("Cards may be moved together", help);
+        var game = SolGame.InstantiateGame("freecell.txt", null);
+        game.LoadText(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "freecell.txt")));
+        game.NewGame(1);
+        var help = RulesHelpText.Compose(game, "freecell.txt");
+        Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell. A run may be moved when the free cells and empty columns could carry it card by card.\n\n", help);
+        Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n"
+            + "Cards may be moved together when they are in descending order, and in alternating colors.\n\n", help);
         Assert.DoesNotContain("<b>Talon</b>", help);
+    }
+
+    // The games whose rules differ most from the common ones, each by the sentence that says so.
+    [Theory]
+    [InlineData("yukon.txt", "alternating colors. Only the lowest card of a moved group must fit; the cards on it may lie in any order. An empty pile must be started with a king.")]
+    [InlineData("alaska.txt", "Tableau piles are built in ascending or descending order, and in the same suit. Only the lowest")]
+    [InlineData("golf.txt", "in ascending or descending order. Nothing may be played on a king.")]
+    [InlineData("tripeaks.txt", "the waste pile. A face-down card turns up when no card covers it any more.")]
+    [InlineData("canfield.txt", "Either the top card or the whole pile may be moved.")]
+    [InlineData("canfield.txt", "and in the same suit. Cards arrive one at a time. The pile is started with a base card.")]
+    [InlineData("scorpion.txt", "A whole suit from king to ace goes there at once.")]
+    [InlineData("bakersdozen.txt", "<b>Deal</b>\nKings are placed at the bottom of their piles.\n\n")]
+    public void UnusualRulesAreSpelledOut(string file, string sentence)
+    {
+        Assert.Contains(sentence, HelpOf(file));
     }
 
     [Fact]
@@ -50,7 +68,7 @@ public class RulesHelpTextTests
     {
         var help = HelpOf("pyramid.txt");
         Assert.StartsWith(
-            "<b>Objective</b>\nThe objective is to move all the cards to the waste pile. Remove pairs of uncovered cards",
+            "<b>Objective</b>\nThe objective is to move all the cards to the waste pile. Pair two uncovered cards",
             help);
         // Its cells are plain cells, not free cells, and it has no foundation or tableau.
         Assert.DoesNotContain("<b>Free cells</b>", help);
@@ -107,7 +125,7 @@ public class RulesHelpTextTests
     [InlineData("descending alternatecolor startking", " in descending order, and in alternating colors. An empty pile must be started with a king.")]
     [InlineData("ascending samesuit samerank", " in ascending order, in the same suit, and of the same rank.")]
     [InlineData("startace", " An empty pile must be started with an ace.")]
-    [InlineData("ascending descending samesuit alternatecolor startking startace", " in ascending order, and in the same suit. An empty pile must be started with a king.")]
+    [InlineData("ascending descending samesuit alternatecolor startking startace", " in ascending or descending order, and in the same suit. An empty pile must be started with a king.")]
     [InlineData("allownone topcardonly singlecardonly maxcards:2", "")]
     public void RuleFragmentsJoinWithCommasAndAFinalAnd(string flags, string expected)
     {

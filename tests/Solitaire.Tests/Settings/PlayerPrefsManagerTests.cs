@@ -58,6 +58,16 @@ public class PlayerPrefsManagerTests
     }
 
     [Fact]
+    public void TheCardColourReadsAsNoColourUntilOneIsChosen()
+    {
+        Assert.Equal(-1, PlayerPrefsManager.GetCardColor());
+        Assert.Null(CardBackTint.Stored());
+        PlayerPrefsManager.SetCardColor(3);
+        Assert.Equal(3, PlayerPrefs.GetInt("cardcolor", -5));
+        Assert.Equal(ColorScheme.Nephritis.ToColor(), CardBackTint.Stored());
+    }
+
+    [Fact]
     public void TheDefaultGameIsTheCallersUntilOneIsStoredAndAStoredEmptyNameStaysEmpty()
     {
         Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame("klondike.txt"));

@@ -9,8 +9,6 @@ public class PreviewTests
     public PreviewTests()
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
-        HelpComponent.gameFile = "";
-        SolitaireComponent.ResetGameState();
     }
 
     private static (HeadlessHost Host, SelectScreen Screen, SolitaireComponent Table) Open(int width, int height)
@@ -54,6 +52,16 @@ public class PreviewTests
         Assert.Equal(DealOf("pyramid.txt", 1), DealOf(table.game!));
 
         _assertCardsInside(host, screen, table);
+    }
+
+    [Fact]
+    public void ThePreviewTintsItsClosedCardsWithTheStoredCardColour()
+    {
+        PlayerPrefsManager.SetCardColor(15);
+        var (_, _, table) = Open(1280, 800);
+        var closed = table.game!.stacks.SelectMany(s => s.cards).Where(c => !c.open).ToList();
+        Assert.NotEmpty(closed);
+        Assert.All(closed, c => Assert.Equal(ColorScheme.Pomegranate.ToColor(), ((SceneObject)c.gameObject!).Children[0].GetComponent<SpriteRenderer>()!.Color));
     }
 
     [Fact]

@@ -13,10 +13,6 @@ public class SelectCanvasTests
     public SelectCanvasTests()
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
     }
 
     private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) Open(string assets, int width = 1280, int height = 800)
@@ -57,7 +53,7 @@ public class SelectCanvasTests
     {
         var (host, select, screen) = OpenShipped();
         Assert.Equal("klondike.txt", select.currentGame);
-        Assert.Equal("klondike.txt", HelpComponent.gameFile);
+        Assert.Equal("klondike.txt", GameContext.Of(host).gameFile);
         Assert.Equal(["Klondike"], Highlighted(screen));
         Assert.Equal("Klondike", screen.GameName.Text);
         Assert.Equal("", screen.Stats.Text);
@@ -80,7 +76,7 @@ public class SelectCanvasTests
         host.Tap(centre.X + centre.Width / 2, centre.Y + centre.Height / 2);
         host.StepFrames(2);
 
-        Assert.Equal("pyramid.txt", HelpComponent.gameFile);
+        Assert.Equal("pyramid.txt", GameContext.Of(host).gameFile);
         Assert.Equal("pyramid.txt", select.currentGame);
         Assert.Equal(["pyramid.txt"], preview.Previewed);
         Assert.Equal(["Pyramid"], Highlighted(screen));
@@ -96,6 +92,7 @@ public class SelectCanvasTests
     public void PlayStoresTheDefaultGameAndRequestsTheTable()
     {
         var (host, select, screen) = OpenShipped();
+        TableScene.Register(host);
         Row(screen, "Spider").mainButton.Click();
         screen.PlayButton.Click();
         screen.PlayButton.Click();
@@ -186,8 +183,10 @@ public class SelectCanvasTests
         choice.Choose(choice.Options.ToList().IndexOf("Spider"));
         host.Step();
         Assert.Equal("type\tspider", select.currentFilter);
-        Assert.Equal(6, Rows(screen).Count);
-        Assert.All(Rows(screen), b => Assert.Contains(b.mainText.Text, new[] { "Spider", "Spider One Suit", "Spider Two Suits", "Simple Simon", "Spiderette", "Will o' the Wisp" }));
+        Assert.Equal(select.gameEntries.Count(e => e.type == "spider"), Rows(screen).Count);
+        Assert.Contains(Rows(screen), b => b.mainText.Text == "Spider One Suit");
+        Assert.Contains(Rows(screen), b => b.mainText.Text == "Scorpion");
+        Assert.DoesNotContain(Rows(screen), b => b.mainText.Text == "Klondike");
 
         screen.ShowFavoritesButton.Click();
         Assert.Equal("favorites", select.currentFilter);

@@ -76,7 +76,7 @@ public sealed class OptionsCanvasTests : IDisposable
         music.AddComponent<AudioSource>();
         music.AddComponent<MusicComponent>().clips = [Solitaire.Tests.Audio.AudioFixture.Silence("tune", 60)];
         options.Open();
-        var player = MusicComponent.instance!.musicSource!;
+        var player = GameContext.Of(options.Host).music!.musicSource!;
         Assert.True(player.IsPlaying);
 
         options.Tap(Switch("Music"));
@@ -121,7 +121,7 @@ public sealed class OptionsCanvasTests : IDisposable
     public void ASwitchClicksWhenTheSoundsAreOnAndNotWhenTheyAreOff()
     {
         options.Open();
-        var click = SoundEffectsComponent.instance!.sources[(int)SoundEffect.Click];
+        var click = GameContext.Of(options.Host).soundEffects!.sources[(int)SoundEffect.Click];
         options.Tap(Switch("Messy table"));
         Assert.Equal(1, click.Player.StartCount);
         options.Tap(options.Find<Button>("CardsButton"));
@@ -152,7 +152,7 @@ public sealed class OptionsCanvasTests : IDisposable
         };
         options.Enter(OptionsFixture.Table, show);
 
-        Assert.Equal(menu, OptionsCanvas.chooseMenu);
+        Assert.Equal(menu, GameContext.Of(options.Host).chooseMenu);
         Assert.Equal(title, options.Canvas.tittleText!.Text);
         foreach (var name in new[] { "OptionsMenu", "BackgroundsMenu", "BacksMenu", "CardsMenu" })
         {
@@ -203,7 +203,7 @@ public sealed class OptionsCanvasTests : IDisposable
     [MemberData(nameof(Choosers))]
     public void AChoiceIsStoredOnLeavingAndOnlyForTheOpenChooser(OptionsMenu menu, string panel, string key)
     {
-        OptionsCanvas.chooseMenu = menu;
+        GameContext.Of(options.Host).chooseMenu = menu;
         options.Open();
         var strip = options.Canvas.CurrentStrip!;
         var dot = options.Find<Panel>(panel).Find<Button>("Pin 4")!;
@@ -227,7 +227,7 @@ public sealed class OptionsCanvasTests : IDisposable
     {
         options.Enter(OptionsFixture.Table, s => s.ShowOptionsMenu());
         options.Tap(options.Find<Button>("BackgroundsButton"));
-        Assert.Equal(OptionsMenu.Backgrounds, OptionsCanvas.chooseMenu);
+        Assert.Equal(OptionsMenu.Backgrounds, GameContext.Of(options.Host).chooseMenu);
         Assert.True(options.Find<Panel>("BackgroundsMenu").Active);
         options.Tap(options.Find<Button>("NextButton"));
         options.Settle(options.Canvas.scrollingBackgrounds!);
@@ -245,7 +245,7 @@ public sealed class OptionsCanvasTests : IDisposable
 
         options.Tap(options.Find<Button>("BackButton"));
         Assert.True(options.Returned(OptionsFixture.Table));
-        Assert.Equal(OptionsMenu.Options, OptionsCanvas.chooseMenu);
+        Assert.Equal(OptionsMenu.Options, GameContext.Of(options.Host).chooseMenu);
     }
 
     [Fact]

@@ -17,11 +17,6 @@ internal sealed class OptionsFixture : IDisposable
     public OptionsFixture(int width = 1280, int height = 800)
     {
         AudioDevice.Disable();
-        MusicComponent.instance = null;
-        SoundEffectsComponent.instance = null;
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        OptionsCanvas.chooseMenu = OptionsMenu.Options;
         ShippedEnglish.Use();
         PlayerPrefs.Store = SettingsStore.Open(prefsFile);
         Host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
@@ -50,7 +45,7 @@ internal sealed class OptionsFixture : IDisposable
     public void Enter(string from, Action<ScenesComponent> show)
     {
         Host.LoadScene(from);
-        ScenesComponent.currentScene = from;
+        GameContext.Of(Host).currentScene = from;
         Host.Step();
         show(Host.FindComponents<ScenesComponent>().Single());
         Assert.True(Host.RunUntil(() => Current == SceneNames.Options, 60), "the options never opened");

@@ -29,14 +29,14 @@ public class TableControllerTests
         Assert.Equal(SolitaireComponent.NotificationState.toMenu, t.Table.notificationState);
         t.Table.YesToNotification();
         Assert.True(t.Host.RunUntil(() => t.Host.Scenes.Current?.Name == SceneNames.Select, 300));
-        Assert.True(SolitaireComponent.ThereIsGameState());
+        Assert.True(GameContext.Of(t.Host).ThereIsGameState());
 
         t.Host.LoadScene(SceneNames.Game);
         t.Host.StepFrames(3);
         var table = t.Host.FindComponents<SolitaireComponent>().Single();
         Assert.Same(game, table.game);
         Assert.Equal(moves, table.game!.Moves);
-        Assert.False(SolitaireComponent.ThereIsGameState());
+        Assert.False(GameContext.Of(t.Host).ThereIsGameState());
         Assert.True(table.undoButton!.Interactable);
         Assert.All(game.stacks.SelectMany(s => s.cards), c => Assert.True(TableFixture.ObjectOf(c).IsAlive));
         Assert.Equal(2, stats.GetGamesPlayed("klondike.txt"));

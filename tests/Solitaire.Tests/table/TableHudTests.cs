@@ -20,9 +20,8 @@ public class TableHudTests
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
         PlayerPrefsManager.SetMessyTable(false);
-        SolitaireComponent.ResetGameState();
-        HelpComponent.gameFile = gameFile;
         var host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        GameContext.Of(host).gameFile = gameFile;
         TableScene.Register(host);
         host.LoadScene(SceneNames.Game);
         host.RunFor(1);

@@ -64,11 +64,10 @@ public class TableRepaintTests
     private static (HeadlessHost Host, SolitaireComponent Table) _seededTable(int seed)
     {
         PlayerPrefs.Store = SettingsStore.InMemory();
-        SolitaireComponent.ResetGameState();
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        HelpComponent.gameFile = "klondike.txt";
         var host = new HeadlessHost(RepositoryPaths.Assets, options: new LaunchOptions { Seed = seed });
+        GameContext.Of(host).gameFile = "klondike.txt";
+        // The seconds clock is a localised text; another test may have left the language pointed elsewhere.
+        Localisation.Use(host);
         TableScene.Register(host);
         host.LoadScene(SceneNames.Game);
         // The deal's glide and fade-in run out.

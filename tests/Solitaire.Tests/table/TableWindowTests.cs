@@ -18,12 +18,12 @@ public class TableWindowTests : IDisposable
         // Deal 3 turns the nine of hearts from the stock (top left), which fits on the ten of spades
         // that ends the first column under the stock; the waste is next to the stock.
         File.WriteAllText(script, "wait 1\nclick 166 196\nwait 0.5\ndrag 324 196 166 335\nwait 1\nscreenshot " + shot + "\nquit\n");
-        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), "--game", "klondike.txt", "--seed", "3", "--script", script);
+        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), ownDisplay: true, "--game", "klondike.txt", "--seed", "3", "--script", script);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.DoesNotContain("Exception", log);
         // The engine logs the count before each move: the tap dealt the first, the drag made the second.
-        Assert.Contains("moves added at ReshuffleAndDeal, moves 0", log);
-        Assert.Contains("moves added at MoveAndBuild, moves 1", log);
+        Assert.True(log.Contains("moves added at ReshuffleAndDeal, moves 0", StringComparison.Ordinal), log);
+        Assert.True(log.Contains("moves added at MoveAndBuild, moves 1", StringComparison.Ordinal), log);
         Assert.Equal((1280, 800), PngHeader.ReadSize(shot));
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);

@@ -80,11 +80,8 @@ internal sealed class WinTableFixture : IDisposable
 
         PlayerPrefs.Store = SettingsStore.InMemory();
         PlayerPrefsManager.SetMessyTable(false);
-        SolitaireComponent.ResetGameState();
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        HelpComponent.gameFile = GameFile;
         Host = new HeadlessHost(root) { RethrowExceptions = true };
+        GameContext.Of(Host).gameFile = GameFile;
         Host.Log.EchoToConsole = false;
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);

@@ -76,7 +76,7 @@ public partial class RealInputWindowTests : IDisposable
     [DisplayFact]
     public void AnUntouchedTableDrawsAtMostAFewFramesASecond()
     {
-        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), "--game", "klondike.txt", "--seed", "3", "--bench-idle", "2");
+        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), ownDisplay: true, "--game", "klondike.txt", "--seed", "3", "--bench-idle", "2");
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         var match = IdleLine().Match(log);
         Assert.True(match.Success, log);

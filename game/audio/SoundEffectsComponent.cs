@@ -29,7 +29,7 @@ public class SoundEffectsComponent : Component
     /// <summary>Plays effect number <paramref name="effect"/> from its start when the sounds are on.</summary>
     public void Play(int effect)
     {
-        if (!PlayerPrefsManager.GetSounds())
+        if (!PlayerPrefsManager.GetSounds(Host))
         {
             return;
         }
@@ -44,7 +44,7 @@ public class SoundEffectsComponent : Component
     protected override void Start()
     {
         GameContext.Of(Host).soundEffects = GetSoundEffects(Host);
-        var volume = PlayerPrefsManager.GetSounds() ? 1f : 0f;
+        var volume = PlayerPrefsManager.GetSounds(Host) ? 1f : 0f;
         var players = new AudioSource[paths.Length];
         for (int i = 0; i < paths.Length; i++)
         {

@@ -24,7 +24,7 @@ public static class Localisation
 
     private static Func<string, string?> loadText = _LoadFromInstalledAssets;
     private static Func<SystemLanguage> deviceLanguage = LanguageDetector.Detect;
-    private static Action<string> log = Console.WriteLine;
+    private static Action<string> log = _UnknownStringsOnce(Console.WriteLine);
 
     /// <summary>The detected device language; English until detected.</summary>
     public static SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
@@ -50,7 +50,7 @@ public static class Localisation
     {
         loadText = textLoader;
         deviceLanguage = language;
-        log = logLine;
+        log = _UnknownStringsOnce(logLine);
         CurrentLanguage = SystemLanguage.English;
         IsLanguageDetected = false;
         IsLanguageLoaded = false;
@@ -163,6 +163,20 @@ public static class Localisation
         return stringsDict!.TryGetValue(key ?? "", out translation!);
     }
 
+    // Screens look their texts up every frame: without a language file that would be a line per
+    // text per frame. Each unknown string is reported once for each log given to Use.
+    private static Action<string> _UnknownStringsOnce(Action<string> logLine)
+    {
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        return line =>
+        {
+            if (!line.StartsWith("Unknown string: ", StringComparison.Ordinal) || reported.Add(line))
+            {
+                logLine(line);
+            }
+        };
+    }
+
     private static LanguageFile? _Parse(string path, string? text)
     {
         if (text is null)
@@ -185,9 +199,9 @@ public static class Localisation
         var file = Path.Combine(AppContext.BaseDirectory, "assets", path + ".xml");
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            return File.Exists(file) ? System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes(file, ResourceStore.MaxTextBytes)) : null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -38,6 +38,21 @@ public class LocalisationTests
     }
 
     [Fact]
+    public void WithoutAnyLanguageFileEachMissingKeyIsLoggedOnceNotEveryFrame()
+    {
+        LocalisationFixture.UseFiles(new(), SystemLanguage.English);
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Assert.Equal("^seconds", Localisation.GetString("seconds"));
+            Assert.Equal("^Play", Localisation.GetString("Play"));
+        }
+
+        Assert.Single(Log, l => l == "Unknown string: 'seconds'");
+        Assert.Single(Log, l => l == "Unknown string: 'Play'");
+        Assert.Contains("No language file could be loaded; every text shows its key", Log);
+    }
+
+    [Fact]
     public void TheFileIsReadOnceOnTheFirstLookupAndDetectionAloneDoesNotReadIt()
     {
         int reads = 0;

@@ -11,7 +11,6 @@ public class ListButtonTests
 
     public ListButtonTests()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         Array.Clear(SimpleButton.charAdvance);
         canvas = UiCanvas.Create(host);
         host.Step();

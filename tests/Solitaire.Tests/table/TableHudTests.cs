@@ -18,9 +18,8 @@ public class TableHudTests
     [InlineData("kingalbert.txt", 800, 1280)]
     public void TheButtonsStayAboveEveryCardAndHoldTheirLabels(string gameFile, int width, int height)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
         var host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(host, false);
         GameContext.Of(host).gameFile = gameFile;
         TableScene.Register(host);
         host.LoadScene(SceneNames.Game);

@@ -63,7 +63,6 @@ public class TableRepaintTests
 
     private static (HeadlessHost Host, SolitaireComponent Table) _seededTable(int seed)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         var host = new HeadlessHost(RepositoryPaths.Assets, options: new LaunchOptions { Seed = seed });
         GameContext.Of(host).gameFile = "klondike.txt";
         // The seconds clock is a localised text; another test may have left the language pointed elsewhere.

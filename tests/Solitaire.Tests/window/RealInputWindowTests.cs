@@ -27,20 +27,21 @@ public partial class RealInputWindowTests : IDisposable
             set -u
             dotnet '{{RepositoryPaths.GameDll}}' --game klondike.txt --seed 19 --prefs '{{Path.Combine(output.FullName, "settings")}}' > '{{log}}' 2>&1 &
             game=$!
-            waitfor() { for i in $(seq 1 200); do [ "$(grep -c "$1" '{{log}}')" -ge "$2" ] && return 0; sleep 0.1; done; echo "never logged $2 times: $1"; kill $game; exit 1; }
+            count() { grep -c "$1" '{{log}}'; }
+            waitfor() { for i in $(seq 1 200); do [ "$(count "$1")" -ge "$2" ] && return 0; sleep 0.1; done; echo "never logged $2 times: $1"; kill $game; exit 1; }
+            # Taps are ignored while cards move, which takes longer on a loaded machine: a click that
+            # brought nothing within five seconds is tried again. Keys act even then: never retried.
+            act() { pattern=$1; times=$2; shift 2; for try in 1 2 3 4; do "$@"; for i in $(seq 1 50); do [ "$(count "$pattern")" -ge "$times" ] && return 0; sleep 0.1; done; done; echo "never logged $times times: $pattern"; kill $game; exit 1; }
             waitfor CreateSprites 1
             window=$(xdotool search --sync --pid $game | head -1)
             xdotool windowfocus --sync $window
-            sleep 1.5
+            sleep 3
             xdotool mousemove --window $window 166 335 click --repeat 2 --delay 40 1
             waitfor 'moves added at MoveAndBuild' 1
             sleep 1
-            xdotool mousemove --window $window 166 196 click 1
-            waitfor 'moves added at ReshuffleAndDeal' 1
-            sleep 0.5
+            act 'moves added at ReshuffleAndDeal' 1 xdotool mousemove --window $window 166 196 click 1
             xdotool keydown c sleep 0.005 keyup c
             waitfor 'moves added at ReshuffleAndDeal' 2
-            sleep 0.5
             xdotool keydown a sleep 0.005 keyup a
             waitfor CreateSprites 2
             sleep 0.5

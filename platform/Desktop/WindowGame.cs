@@ -213,6 +213,10 @@ internal sealed class WindowGame : Game
     /// <summary>Moves the input that arrived since the last tick into the feed; the number of events.</summary>
     private int TakeInput()
     {
+        if (host.TakeRequestedScript() is { } requested)
+        {
+            script = new InputScriptPlayer(requested);
+        }
         if (script is not null)
         {
             // Real input is ignored while a script drives the window.

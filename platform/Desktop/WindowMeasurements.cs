@@ -12,8 +12,7 @@ namespace Platform;
 /// </summary>
 internal sealed class WindowMeasurements
 {
-    /// <summary>Seconds the scene gets to load and settle before anything is counted.</summary>
-    internal const double WarmUpSeconds = 1.5;
+    private const double WarmUpSeconds = LaunchOptions.BenchWarmUpSeconds;
 
     private readonly DebugLog log;
     private readonly int? frames;

@@ -28,6 +28,9 @@ public sealed class LaunchOptions
     /// <summary>The seed of the first game dealt (a positive number), or null for a random deal.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Seconds a measurement gives the first scene to load and settle before it counts anything.</summary>
+    public const double BenchWarmUpSeconds = 1.5;
+
     /// <summary>Frames to draw and measure before printing their costs and quitting, or null.</summary>
     public int? BenchFrames { get; init; }
 

@@ -4,7 +4,6 @@ using SolitaireEngine;
 namespace Solitaire.Tests.Table;
 
 // The window repaints only frames whose picture changed; these hold the table to that.
-[Collection(ProcessWideState.Name)]
 public class TableRepaintTests
 {
     [Fact]
@@ -65,8 +64,6 @@ public class TableRepaintTests
     {
         var host = new HeadlessHost(RepositoryPaths.Assets, options: new LaunchOptions { Seed = seed });
         GameContext.Of(host).gameFile = "klondike.txt";
-        // The seconds clock is a localised text; another test may have left the language pointed elsewhere.
-        Localisation.Use(host);
         TableScene.Register(host);
         host.LoadScene(SceneNames.Game);
         // The deal's glide and fade-in run out.

@@ -314,15 +314,15 @@ public sealed class TableController
     {
         switch (NotificationState)
         {
-            case SolitaireComponent.NotificationState.toMenu:
+            case SolitaireComponent.NotificationState.ToMenu:
                 // The scene is left; the panel stays up until it goes.
                 SwitchToMenu();
                 break;
-            case SolitaireComponent.NotificationState.restart:
+            case SolitaireComponent.NotificationState.Restart:
                 Restart();
                 _closeQuestion();
                 break;
-            case SolitaireComponent.NotificationState.newGame:
+            case SolitaireComponent.NotificationState.NewGame:
                 NewGame(0);
                 _closeQuestion();
                 break;
@@ -450,7 +450,8 @@ public sealed class TableController
         };
     }
 
-    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends.
+    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends:
+    // its routine stops at its next throw, and the rebuild of the deal removes the thrown cards.
     private void _startAfresh()
     {
         // A counted game dealt over or restarted before it was won is a loss: it ends the streak.
@@ -465,7 +466,6 @@ public sealed class TableController
         if (WinAnimated)
         {
             StopWinAnimation = true;
-            view.StopCelebration();
         }
         WinAnimated = false;
     }

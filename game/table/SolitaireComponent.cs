@@ -31,20 +31,9 @@ public sealed class SolitaireComponent : Component
     public const int animateSortingOrder = TableView.animateSortingOrder;
     public const int hintSortingOrder = TableView.hintSortingOrder;
 
-    // A key goes down in one frame only, and at the usual frame rates some frames run no physics
-    // step: the presses of such a frame are kept here for the next step, so that none is lost.
-    private const int undoKey = 1;
-    private const int redoKey = 2;
-    private const int dealKey = 4;
-    private const int hintKey = 8;
-    private const int newGameKey = 16;
-    private const int restartKey = 32;
-
     // The keys that act on the table; a held one acts once, until every one of them is up. The
     // modifiers are not among them, so that Ctrl held down does not block Ctrl+Z.
     private static readonly Keys[] actionKeys = [Keys.A, Keys.B, Keys.C, Keys.Z, Keys.Y, Keys.H, Keys.N, Keys.R, Keys.F2];
-    private int pendingKeys;
-    private int keysSeenFrame = -1;
 
     private string sceneGameFile = "";
 
@@ -292,13 +281,6 @@ public sealed class SolitaireComponent : Component
         {
             AskForQuit();
         }
-        if (Time.TimeScale == 0f)
-        {
-            // Paused: no step will come to act on a press, and none should wait for the resume.
-            pendingKeys = 0;
-            return;
-        }
-        _collectKeyPresses();
         if (hasKeyDown && !_anyActionKeyHeld())
         {
             hasKeyDown = false;
@@ -354,64 +336,30 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
-        _collectKeyPresses();
-        int pressed = pendingKeys;
-        pendingKeys = 0;
         bool held = hasKeyDown;
         hasKeyDown = _anyActionKeyHeld();
         if (held)
         {
             return;
         }
-        Controller.KeyInput((pressed & undoKey) != 0, (pressed & redoKey) != 0, (pressed & dealKey) != 0);
+        // Asked from the physics step, "went down" covers every frame since the previous step.
+        bool ctrl = Input.GetKey(Keys.LeftControl) || Input.GetKey(Keys.RightControl);
+        bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
+        bool undo = Input.GetKeyDown(Keys.A) || (ctrl && !shift && Input.GetKeyDown(Keys.Z));
+        bool redo = Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z));
+        Controller.KeyInput(undo, redo, Input.GetKeyDown(Keys.C) && !ctrl);
         // The rest go through the same checks as their buttons; a new deal and a restart ask first.
-        if ((pressed & hintKey) != 0)
+        if (Input.GetKeyDown(Keys.H) && !ctrl)
         {
             Hint();
         }
-        if ((pressed & newGameKey) != 0)
+        if (Input.GetKeyDown(Keys.F2) || (ctrl && Input.GetKeyDown(Keys.N)))
         {
             AskForNewGame();
         }
-        else if ((pressed & restartKey) != 0)
+        else if (ctrl && Input.GetKeyDown(Keys.R))
         {
             AskForRestart();
-        }
-    }
-
-    /// <summary>Notes the undo, redo and deal keys that went down in this frame, once per frame.</summary>
-    private void _collectKeyPresses()
-    {
-        if (keysSeenFrame == Time.FrameCount)
-        {
-            return;
-        }
-        keysSeenFrame = Time.FrameCount;
-        bool ctrl = Input.GetKey(Keys.LeftControl) || Input.GetKey(Keys.RightControl);
-        bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
-        if (Input.GetKeyDown(Keys.A) || (ctrl && !shift && Input.GetKeyDown(Keys.Z)))
-        {
-            pendingKeys |= undoKey;
-        }
-        if (Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z)))
-        {
-            pendingKeys |= redoKey;
-        }
-        if (Input.GetKeyDown(Keys.C) && !ctrl)
-        {
-            pendingKeys |= dealKey;
-        }
-        if (Input.GetKeyDown(Keys.H) && !ctrl)
-        {
-            pendingKeys |= hintKey;
-        }
-        if (Input.GetKeyDown(Keys.F2) || (ctrl && Input.GetKeyDown(Keys.N)))
-        {
-            pendingKeys |= newGameKey;
-        }
-        if (ctrl && Input.GetKeyDown(Keys.R))
-        {
-            pendingKeys |= restartKey;
         }
     }
 

@@ -124,9 +124,11 @@ public sealed class TableController
         Interpreter.ExtractGameInfo(info, text);
         var game = SolGame.InstantiateGame(file, info.type);
         game.LoadText(text);
-        if (!_TryResume(game, file, text))
+        // A seed from the command line deals that game on the table (the preview deals its own);
+        // without one, the game stored at the last quit is taken up when it still replays.
+        if (PreviewOnly || host.Options.Seed is not null || !_TryResume(game, file, text))
         {
-            game.NewGame(0);
+            game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
         }
         Game = game;
         Publish();

@@ -36,6 +36,11 @@ public sealed class TableHud : UiElement
         leftButtons = [MenuButton, NewGameButton, RestartButton];
         rightButtons = [UndoButton, RedoButton, HintButton];
 
+        // Between the counters, shown when the game has options to open.
+        OptionsButton = Add(new Button(Localisation.GetString("Options"), ButtonStyle.Secondary, "OptionsButton") { Active = false });
+        OptionsButton.Label.FontSize = UiTheme.FontSize - 2;
+        OptionsButton.Place(Anchors.Bottom, new Vector2(0, -margin), new Vector2(200, 48));
+
         MovesText = _counter(Localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
 
@@ -81,6 +86,9 @@ public sealed class TableHud : UiElement
 
     public Button HintButton { get; }
 
+    /// <summary>Opens the options and comes back to the game in progress.</summary>
+    public Button OptionsButton { get; }
+
     public Label MovesText { get; }
 
     public Label TimeText { get; }
@@ -119,7 +127,12 @@ public sealed class TableHud : UiElement
         // The win panel waits for a tap anywhere: on its button or beside it, the next game is
         // dealt; the table's own buttons keep their meaning beside it.
         WinPanel.ClickedOutside += table.NewGameAfterWin;
-        ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons];
+        if (table.CanShowOptions)
+        {
+            OptionsButton.Active = true;
+            OptionsButton.Clicked += table.ShowOptions;
+        }
+        ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons, OptionsButton];
         ResumeButton.Clicked += table.ResumeGame;
         table.hud = this;
         table.Controller.StatusChanged += Show;

@@ -52,7 +52,7 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
-        gameEntries = GameCatalogue.Parse(text);
+        gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text));
         SetFavorite(false);
         SetPlayButtonText();
         Filter("");
@@ -92,7 +92,7 @@ public sealed class SelectCanvas : Component
             var title = entry.title;
             var image = button.mainImage;
             button.mainButton.Clicked += () => LoadGame(file, title, image);
-            button.mainText.Text = entry.title;
+            button.mainText.Text = Localisation.GetString(entry.title);
             entry.button = button;
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
@@ -296,7 +296,8 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private void _setGameName(string title) => _setText(gameName, Localisation.GetString(title));
+    // The title is the language key; _setText looks it up (once).
+    private void _setGameName(string title) => _setText(gameName, title);
 
     private static void _setText(Label? label, string key)
     {

@@ -247,7 +247,8 @@ public sealed class TableHud : UiElement
         if (caption.Length > 0)
         {
             var title = Add(new Label(caption, "MovesCaption") { Wrap = false, Color = UiTheme.TextMuted, AutoHeight = false });
-            title.Place(anchor, position, new Vector2(120, 44));
+            // As wide as the caption in the player's language, and no narrower than a short one.
+            title.Place(anchor, position, new Vector2(Math.Max(120, title.MeasureWidth() + 16), 44));
             label.Position = position + new Vector2(title.Size.X, 0);
         }
         return label;

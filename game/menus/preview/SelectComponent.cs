@@ -54,7 +54,7 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        gameEntries = GameCatalogue.Parse(catalogue);
+        gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(catalogue));
         types = GameCatalogue.Types(gameEntries);
         Recalculate();
     }
@@ -134,7 +134,7 @@ public sealed class SelectComponent : Component
                 continue;
             }
             var button = list.Add(new SimpleButton());
-            button.SetText(entry.title);
+            button.SetText(Localisation.GetString(entry.title));
             string file = entry.file;
             string title = entry.title;
             button.GetButton().Clicked += () => LoadGame(file, title);

@@ -35,7 +35,7 @@ public sealed class SelectPreviewScreen : UiElement
         PrivacyButton.Label.Bold = false;
         PrivacyButton.Label.Color = UiTheme.TextMuted;
 
-        PreviewTitle = Add(new Label("", "PreviewTitle") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
+        PreviewTitle = Add(new Label("", "PreviewTitle") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
         GameStats = Add(new Label("", "GameStats") { Color = UiTheme.TextMuted, Wrap = false, HorizontalAlign = TextAlign.Center });
         PreviewArea = Add(new UiElement("PreviewArea"));
         var frame = PreviewArea.Add(new Image(null, "PreviewFrame") { Color = new Color(0, 0, 0, 50), CornerRadius = UiTheme.PanelRadius, RaycastTarget = false });
@@ -96,6 +96,8 @@ public sealed class SelectPreviewScreen : UiElement
     {
         var button = parent.Add(new Button(text, ButtonStyle.Secondary, name));
         button.Label.FontSize = UiTheme.FontSize - 4;
+        // Two controls share a narrow row: a long translation takes two lines before it shrinks.
+        button.Label.Wrap = true;
         return button;
     }
 

@@ -212,7 +212,7 @@ public class RulesHelpTextTests
     [InlineData(SystemLanguage.Portuguese, 1, "É permitida 1 redistribuição.")]
     public void TheRedealCountTakesTheFormItsLanguageGivesThatNumber(SystemLanguage language, int redeals, string sentence)
     {
-        ShippedEnglish.Use(language);
+        using var speaking = ShippedEnglish.Speaking(language);
         var definition = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "fortyandeight.txt"))
             .Replace("maxredeals:1", "maxredeals:" + redeals, StringComparison.Ordinal);
         Assert.Contains(sentence, HelpOfText(definition));

@@ -9,6 +9,21 @@ internal static class ShippedEnglish
 
     public static void Use() => Use(SystemLanguage.English);
 
+    /// <summary>
+    /// The repository's language files with the device speaking <paramref name="device"/> until the
+    /// result is disposed, then English again, so no later test reads another language.
+    /// </summary>
+    public static IDisposable Speaking(SystemLanguage device)
+    {
+        Use(device);
+        return new BackToEnglish();
+    }
+
+    private sealed class BackToEnglish : IDisposable
+    {
+        public void Dispose() => Use();
+    }
+
     /// <summary>The repository's language files, the device speaking <paramref name="device"/>.</summary>
     public static void Use(SystemLanguage device)
     {

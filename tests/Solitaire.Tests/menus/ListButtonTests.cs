@@ -127,7 +127,7 @@ public class ListButtonTests
     [InlineData(SystemLanguage.Russian, "Эта игра ничего не отправляет и не собирает.")]
     public void WithoutAPublisherSiteThePrivacyButtonSaysInTheGameThatNothingIsSent(SystemLanguage language, string opening)
     {
-        ShippedEnglish.Use(language);
+        using var speaking = ShippedEnglish.Speaking(language);
         Assert.Equal("", PrivacyPolicyButton.PublisherSite);
         var button = canvas.Root.Add(new Button("Privacy policy"));
         var privacy = host.CreateObject("Privacy").AddComponent(new PrivacyPolicyButton { button = button });

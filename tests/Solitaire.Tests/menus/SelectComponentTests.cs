@@ -26,8 +26,9 @@ public sealed class SelectComponentTests
 
     private static VerticalLayout List(Opened o, string orientation) => o.Screen.Find<VerticalLayout>("GameList_" + orientation)!;
 
+    // The shipped catalogue in the order the lists show it.
     private static List<GameEntry> Catalogue() =>
-        GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list")));
+        GameCatalogue.InTitleOrder(GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list"))));
 
     [Theory]
     [InlineData(1280, 800, "landscape")]

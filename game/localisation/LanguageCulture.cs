@@ -21,6 +21,10 @@ public static class LanguageCulture
     public static CultureInfo Of(SystemLanguage language) =>
         names.TryGetValue(language, out var name) ? CultureInfo.GetCultureInfo(name) : CultureInfo.InvariantCulture;
 
-    /// <summary>A comparer that sorts texts as the language whose file is loaded sorts them, numbers by their value ("Game 2" before "Game 10").</summary>
-    public static StringComparer OfTheTexts() => StringComparer.Create(Of(Localisation.TextLanguage), CompareOptions.IgnoreCase | CompareOptions.NumericOrdering);
+    /// <summary>A comparer that sorts texts as the language of <paramref name="localisation"/> sorts them, numbers by their value ("Game 2" before "Game 10").</summary>
+    public static StringComparer OfTheTexts(Localisation localisation)
+    {
+        ArgumentNullException.ThrowIfNull(localisation);
+        return StringComparer.Create(Of(localisation.TextLanguage), CompareOptions.IgnoreCase | CompareOptions.NumericOrdering);
+    }
 }

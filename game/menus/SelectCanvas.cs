@@ -52,7 +52,7 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
-        gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text));
+        gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text), Localisation.Of(Host));
         SetFavorite(false);
         SetPlayButtonText();
         Filter("");
@@ -92,7 +92,7 @@ public sealed class SelectCanvas : Component
             var title = entry.title;
             var image = button.mainImage;
             button.mainButton.Clicked += () => LoadGame(file, title, image);
-            button.mainText.Text = Localisation.GetString(entry.title);
+            button.mainText.Text = Localisation.Of(Host).GetString(entry.title);
             entry.button = button;
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
@@ -238,27 +238,29 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
-        stats.Text = StatsLine(statsComponent, game);
+        stats.Text = StatsLine(statsComponent, game, Localisation.Of(Host));
     }
 
     /// <summary>A game's statistics line: "" before it was played, else the "won percent" text with won, played and percent.</summary>
-    public static string StatsLine(StatsComponent statsComponent, string game)
+    public static string StatsLine(StatsComponent statsComponent, string game, Localisation localisation)
     {
         ArgumentNullException.ThrowIfNull(statsComponent);
+        ArgumentNullException.ThrowIfNull(localisation);
         int played = statsComponent.GetGamesPlayed(game);
         if (played <= 0)
         {
             return "";
         }
-        return StatsLineOf(played, statsComponent.GetGamesWon(game));
+        return StatsLineOf(played, statsComponent.GetGamesWon(game), localisation);
     }
 
     /// <summary>The "won percent" text for <paramref name="won"/> of <paramref name="played"/> games (at least one played).</summary>
-    public static string StatsLineOf(int played, int won)
+    public static string StatsLineOf(int played, int won, Localisation localisation)
     {
+        ArgumentNullException.ThrowIfNull(localisation);
         int percent = played > 0 ? (int)(won * 100f / played) : 0;
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
-        return Localisation.GetString("won percent")
+        return localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", played.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{2}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -305,11 +307,11 @@ public sealed class SelectCanvas : Component
     // The title is the language key; _setText looks it up (once).
     private void _setGameName(string title) => _setText(gameName, title);
 
-    private static void _setText(Label? label, string key)
+    private void _setText(Label? label, string key)
     {
         if (label is not null)
         {
-            label.Text = Localisation.GetString(key);
+            label.Text = Localisation.Of(Host).GetString(key);
         }
     }
 

@@ -8,7 +8,6 @@ namespace Solitaire.Tests.Languages;
 /// widget (and translated) at the smallest landscape window, at the usual one, and on a phone
 /// held upright.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class ShippedTextsFitTests
 {
     public static TheoryData<SystemLanguage> Languages() => new(
@@ -23,12 +22,12 @@ public class ShippedTextsFitTests
     public void EveryShownTextFitsItsWidget(SystemLanguage language)
     {
         var cut = new List<string>();
-        using var speaking = ShippedEnglish.Speaking(language);
         foreach (var (width, height) in sizes)
         {
             foreach (var (screen, open) in _screens())
             {
                 var host = new HeadlessHost(RepositoryPaths.Assets, width, height);
+                ShippedEnglish.Use(host, language);
                 GameContext.Of(host).gameFile = "klondike_draw3.txt";
                 SelectScene.Register(host);
                 TableScene.Register(host);

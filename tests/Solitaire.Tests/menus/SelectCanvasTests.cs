@@ -4,7 +4,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public class SelectCanvasTests
 {
     private const string TestScene = "Scenes/TestSelect";
@@ -14,7 +13,6 @@ public class SelectCanvasTests
     {
         var host = new HeadlessHost(assets, width, height);
         settings?.Invoke(host);
-        Localisation.Use(host);
         SelectCanvas? select = null;
         host.Scenes.Register(TestScene, scene => select = SelectScene.Build(scene, preview));
         host.LoadScene(TestScene);
@@ -51,8 +49,8 @@ public class SelectCanvasTests
     [Fact]
     public void InRussianTheListShowsTheTranslatedTitlesInRussianAlphabeticalOrderAndTheTypesToo()
     {
-        using var speaking = ShippedEnglish.Speaking(SystemLanguage.Russian);
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        ShippedEnglish.Use(host, SystemLanguage.Russian);
         SelectScene.Register(host);
         host.LoadScene(SceneNames.Select);
         host.RunFor(0.6);
@@ -197,7 +195,7 @@ public class SelectCanvasTests
         var (host, select, screen) = OpenShipped();
         var choice = screen.TypeDropdown;
         Assert.Equal("All games", choice.SelectedText);
-        Assert.Equal(1 + GameCatalogue.Types(select.gameEntries).Count, choice.Options.Count);
+        Assert.Equal(1 + GameCatalogue.Types(select.gameEntries, Localisation.Of(host)).Count, choice.Options.Count);
 
         choice.Choose(choice.Options.ToList().IndexOf("Spider"));
         host.Step();

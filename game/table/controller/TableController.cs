@@ -108,7 +108,8 @@ public sealed class TableController
         Interpreter.ExtractGameInfo(info, text);
         var game = SolGame.InstantiateGame(file, info.type);
         game.LoadText(text);
-        game.NewGame(0);
+        // A seed from the command line deals that game on the table (the preview deals its own).
+        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
         Game = game;
         Publish();
     }
@@ -324,15 +325,15 @@ public sealed class TableController
     {
         switch (NotificationState)
         {
-            case SolitaireComponent.NotificationState.toMenu:
+            case SolitaireComponent.NotificationState.ToMenu:
                 // The scene is left; the panel stays up until it goes.
                 SwitchToMenu();
                 break;
-            case SolitaireComponent.NotificationState.restart:
+            case SolitaireComponent.NotificationState.Restart:
                 Restart();
                 _closeQuestion();
                 break;
-            case SolitaireComponent.NotificationState.newGame:
+            case SolitaireComponent.NotificationState.NewGame:
                 NewGame(0);
                 _closeQuestion();
                 break;
@@ -460,7 +461,8 @@ public sealed class TableController
         };
     }
 
-    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends.
+    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends:
+    // its routine stops at its next throw, and the rebuild of the deal removes the thrown cards.
     private void _startAfresh()
     {
         // A counted game dealt over or restarted before it was won is a loss: it ends the streak.
@@ -475,7 +477,6 @@ public sealed class TableController
         if (WinAnimated)
         {
             StopWinAnimation = true;
-            view.StopCelebration();
         }
         WinAnimated = false;
     }

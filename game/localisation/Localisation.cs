@@ -29,6 +29,9 @@ public static class Localisation
     /// <summary>The detected device language; English until detected.</summary>
     public static SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
 
+    /// <summary>The language whose file answers the lookups (English when the device's has none); English until loaded.</summary>
+    public static SystemLanguage LoadedLanguage { get; private set; } = SystemLanguage.English;
+
     /// <summary>Whether <see cref="stringsDict"/> is ready.</summary>
     public static bool IsLanguageLoaded { get; private set; }
 
@@ -52,6 +55,7 @@ public static class Localisation
         deviceLanguage = language;
         log = _UnknownStringsOnce(logLine);
         CurrentLanguage = SystemLanguage.English;
+        LoadedLanguage = SystemLanguage.English;
         IsLanguageDetected = false;
         IsLanguageLoaded = false;
         stringsDict = null;
@@ -110,6 +114,7 @@ public static class Localisation
         }
         else
         {
+            LoadedLanguage = path == englishPath ? SystemLanguage.English : CurrentLanguage;
             languageXMLFile = file.Document;
             stringsDict = file.Strings;
             foreach (var error in file.Errors)
@@ -129,6 +134,27 @@ public static class Localisation
         }
         log("Unknown string: '" + searchString + "'");
         return "^" + searchString;
+    }
+
+    /// <summary>
+    /// The translation of <paramref name="key"/> for a count of <paramref name="n"/>, with every "%"
+    /// replaced by the number. A language file gives a form other than its plain one under the
+    /// key followed by "|" and the form's name (<see cref="PluralRule"/>: "|one", "|few", "|many");
+    /// without that entry the plain translation serves. A translation without "%" gets the number
+    /// in front (and a space, unless it starts with one).
+    /// </summary>
+    public static string GetPlural(string key, int n)
+    {
+        var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!_TryTranslate(key + "|" + PluralRule.Of(LoadedLanguage, n), out var text))
+        {
+            text = GetString(key);
+        }
+        if (text.Contains('%', StringComparison.Ordinal))
+        {
+            return text.Replace("%", number, StringComparison.Ordinal);
+        }
+        return text.StartsWith(' ') ? number + text : number + " " + text;
     }
 
     /// <summary>Replaces a UI text's content by its translation; an unknown content stays, without a caret.</summary>

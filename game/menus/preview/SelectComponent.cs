@@ -64,7 +64,16 @@ public sealed class SelectComponent : Component
     {
         if (Input.GetKeyDown(Keys.Escape))
         {
-            BackRequested?.Invoke();
+            // Escape closes a panel shown over the screen before it leaves the screen.
+            var shown = screen?.Root?.Descendants<Panel>().LastOrDefault(p => p.Modal && p.ActiveInHierarchy);
+            if (shown is not null)
+            {
+                shown.Hide();
+            }
+            else
+            {
+                BackRequested?.Invoke();
+            }
         }
         if (Host.ScreenWidth != screenWidth || Host.ScreenHeight != screenHeight)
         {

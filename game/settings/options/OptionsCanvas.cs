@@ -127,6 +127,7 @@ public sealed class OptionsCanvas : Component
     public void ToggleSound(bool value)
     {
         PlayerPrefsManager.SetSounds(Host, value);
+        SoundEffectsComponent.FollowSoundsSwitch(Host);
         SetBackground(value, soundBackground);
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }

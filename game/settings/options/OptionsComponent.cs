@@ -140,6 +140,7 @@ public sealed class OptionsComponent : Component
         if (soundsToggle != null)
         {
             PlayerPrefsManager.SetSounds(Host, soundsToggle.IsOn);
+            SoundEffectsComponent.FollowSoundsSwitch(Host);
         }
     }
 

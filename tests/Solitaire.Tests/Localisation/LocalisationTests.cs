@@ -116,4 +116,30 @@ public class LocalisationTests
         Assert.Equal("Unheard of", text);
         Assert.Contains("Unknown string: 'Unheard of' (title)", Log);
     }
+
+    [Theory]
+    [InlineData(1, "1 file saved")]
+    [InlineData(0, "0 files saved")]
+    [InlineData(7, "7 files saved")]
+    public void ACountTakesItsFormWhenTheFileHasOneAndThePlainTextOtherwise(int n, string expected)
+    {
+        LocalisationFixture.Use(new() { ["files saved"] = "% files saved", ["files saved|one"] = "% file saved" });
+        Assert.Equal(expected, Localisation.GetPlural("files saved", n));
+    }
+
+    [Fact]
+    public void ACountWithoutAPlaceForTheNumberGetsItInFront()
+    {
+        LocalisationFixture.Use(new() { [" redeals"] = " redeals", ["moves"] = "moves" });
+        Assert.Equal("2 redeals", Localisation.GetPlural(" redeals", 2));
+        Assert.Equal("3 moves", Localisation.GetPlural("moves", 3));
+    }
+
+    [Fact]
+    public void ADeviceLanguageWithoutAFileCountsByTheEnglishRule()
+    {
+        LocalisationFixture.UseFiles(new() { ["Localisation/English"] = LocalisationFixture.Xml(new() { ["files"] = "% files", ["files|one"] = "% file" }) }, SystemLanguage.Russian);
+        Assert.Equal("21 files", Localisation.GetPlural("files", 21));
+        Assert.Equal("1 file", Localisation.GetPlural("files", 1));
+    }
 }

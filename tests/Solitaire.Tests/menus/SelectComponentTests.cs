@@ -201,4 +201,20 @@ public sealed class SelectComponentTests
         Assert.True(GameContext.Of(o.Host).largePreview);
         Assert.Single(o.Host.FindComponents<SelectComponent>());
     }
+
+    [Fact]
+    public void TheBackKeyFirstClosesThePrivacyStatementThenLeaves()
+    {
+        var o = Open(1280, 800);
+        o.Screen.PrivacyButton.Click();
+        var panel = o.Screen.Root!.Find<PrivacyPanel>("PrivacyPanel")!;
+        Assert.True(panel.IsShown);
+        o.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.Step();
+        o.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.RunFor(1);
+        Assert.False(panel.IsShown);
+        Assert.True(GameContext.Of(o.Host).largePreview);
+        Assert.Single(o.Host.FindComponents<SelectComponent>());
+    }
 }

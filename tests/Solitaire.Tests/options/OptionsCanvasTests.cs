@@ -86,6 +86,48 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.True(player.IsPlaying);
     }
 
+    [Fact]
+    public void SoundsSwitchedOnAScreenThatOpenedWithThemOffAreHeardAtOnceAndSwitchedOffFallSilent()
+    {
+        PlayerPrefsManager.SetSounds(options.Host, false);
+        options.Open();
+        var click = GameContext.Of(options.Host).soundEffects!.sources[(int)SoundEffect.Click];
+        Assert.Equal(0f, click.Volume);
+
+        options.Tap(Switch("Sounds"));
+        Assert.Equal(1, click.Player.StartCount);
+        Assert.Equal(1f, click.Volume);
+        Assert.True(click.IsPlaying);
+
+        options.Tap(Switch("Sounds"));
+        Assert.Equal(0f, click.Volume);
+
+        // The dropdown screen's switch takes effect on Save, the same way.
+        options.Tap(options.Find<Button>("CardDesignButton"));
+        options.Tap(options.Find<Toggle>("Toggle_Sounds"));
+        options.Tap(options.Find<Button>("SaveButton"));
+        Assert.Equal(1f, click.Volume);
+    }
+
+    [Fact]
+    public void MusicSwitchedOnAScreenThatOpenedWithItOffStartsAtOnce()
+    {
+        PlayerPrefsManager.SetMusic(options.Host, false);
+        var music = options.Host.CreateObject("Music");
+        music.AddComponent<AudioSource>();
+        music.AddComponent<MusicComponent>().clips = [Solitaire.Tests.Audio.AudioFixture.Silence("tune", 60)];
+        options.Open();
+        var player = GameContext.Of(options.Host).music!.musicSource!;
+        Assert.False(player.IsPlaying);
+
+        options.Tap(Switch("Music"));
+        Assert.True(player.IsPlaying);
+        options.Host.RunFor(1);
+        Assert.True(player.IsPlaying);
+        options.Tap(Switch("Music"));
+        Assert.False(player.IsPlaying);
+    }
+
     private sealed class RecordingMotor : IVibrationMotor
     {
         public int Calls { get; private set; }

@@ -61,4 +61,15 @@ public class TableHudTests
             Assert.True(buttons[i].Label.MeasureWidth() <= buttons[i].Rect.Width - 32f + 0.5f, $"the label of {buttons[i].Name} is wider than its button");
         }
     }
+
+    [Fact]
+    public void ThePlayTimeReadsOneSecondThenTwoSeconds()
+    {
+        ShippedEnglish.Use();
+        var (t, move) = TableFixture.WithColumnMove();
+        t.Drag(TableFixture.ObjectOf(move.fromStack!.cards[move.cardIndex]), TableFixture.ObjectOf(move.toStack!.cards[^1]));
+        var time = t.Host.FindObject("Canvas")!.GetComponent<UiCanvas>()!.Root.Find<TableHud>("TableHud")!.TimeText;
+        Assert.True(t.Host.RunUntil(() => time.Text == "1 second", 200), "the time read " + time.Text);
+        Assert.True(t.Host.RunUntil(() => time.Text == "2 seconds", 200), "the time read " + time.Text);
+    }
 }

@@ -1,7 +1,6 @@
 namespace Solitaire.Tests.Table;
 
 /// <summary>A stored card set that cannot be shown: the table deals with another whole set and says so once.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class TableBadCardSetTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "table-cardsets-" + Guid.NewGuid().ToString("N"));

@@ -19,7 +19,10 @@ internal sealed class PositionEvaluator
     {
         this.table = table;
         IReadOnlyList<CompiledPile> piles = table.Piles;
-        counts = piles.Select(p => p.IsFoundation || p.IsDiscard).ToArray();
+        // Without foundations or discards, cards leave play by going to the stock's pile (as in
+        // games that build on the waste).
+        bool outToWaste = !piles.Any(p => p.IsFoundation || p.IsDiscard);
+        counts = piles.Select(p => p.IsFoundation || p.IsDiscard || (outToWaste && (p.IsWaste || p.IsTalon))).ToArray();
         roomy = piles.Select(p => !p.IsFoundation && !p.IsDiscard && !p.IsTalon && !p.IsWaste && !p.Build.AllowNone).ToArray();
         // Where the foundations build each suit up from its ace and every card is single, the
         // card each suit needs next is known from how many of the suit are home.
@@ -79,9 +82,18 @@ internal sealed class PositionEvaluator
                 {
                     score -= 30;
                 }
-                else if (i > 0 && roomy[p] && (holds[p][CardByte.Index(cards[b + i - 1])] & (1UL << CardByte.Index(c))) == 0)
+                else if (i > 0 && roomy[p])
                 {
-                    score -= 8;
+                    byte below = cards[b + i - 1];
+                    if ((holds[p][CardByte.Index(below)] & (1UL << CardByte.Index(c))) == 0)
+                    {
+                        score -= 8;
+                    }
+                    else if (CardByte.IsOpen(below) && piles[p].Take.Pair(below, c, false))
+                    {
+                        // Held and movable together: a run that can travel as one.
+                        score += 4;
+                    }
                 }
             }
         }

@@ -6,9 +6,9 @@ namespace Tools.Tests.Winnability;
 
 /// <summary>
 /// Every shipped variant must be winnable. For each catalogue entry the table below names an early
-/// deal (seed 1 to 50) and a budget of positions within which the bounded search finds a winning
-/// line; that line, played through the game itself, must end in a won game. The seeds were found
-/// with <c>DefinitionChecker --find-win</c>; a new variant needs its row.
+/// deal (seed 1 to 50) and a budget of positions within which the solver finds a winning line;
+/// that line, played through the game itself, must end in a won game. The seeds were found with
+/// <c>DefinitionChecker --find-win</c>; a new variant needs its row.
 /// </summary>
 public class WinnabilityTests
 {
@@ -186,11 +186,10 @@ public class WinnabilityTests
             text = string.Join("\n", text.Split('\n').Where(line => !setupWords.Contains(_FirstWord(line)))) + "\n" + row.Deal;
         }
 
-        var search = new WinSearch(WinFinder.Maker(file, text), row.Seed);
-        List<WinSearch.Step>? line = search.Find(row.Budget);
+        (SolverResult result, bool replayed) = WinFinder.SolveDeal(WinFinder.Maker(file, text), row.Seed, new SolverBudget { MaxPositions = row.Budget });
 
-        Assert.True(line != null, $"{file}: no winning line for seed {row.Seed} within {row.Budget} positions");
-        Assert.True(search.Replay(line), $"{file}: the line found for seed {row.Seed} does not win when replayed");
+        Assert.True(result.Answer == SolverAnswer.Won, $"{file}: no winning line for seed {row.Seed} within {row.Budget} positions");
+        Assert.True(replayed, $"{file}: the line found for seed {row.Seed} does not win when replayed");
     }
 
     private static string _FirstWord(string line) => line.Trim().Split(' ')[0].ToLowerInvariant();
@@ -218,10 +217,12 @@ public class WinnabilityTests
             addcard 3 spades 2 open
             addcard 3 spades 3 open
             """;
-        var search = new WinSearch(WinFinder.Maker("tiny.txt", definition), 1);
-        List<WinSearch.Step>? line = search.Find(500);
-        Assert.NotNull(line);
-        Assert.True(search.Replay(line));
-        Assert.False(search.Replay(line.Take(line.Count - 1)));
+        Func<SolGame> make = WinFinder.Maker("tiny.txt", definition);
+        (SolverResult result, bool replayed) = WinFinder.SolveDeal(make, 1, new SolverBudget { MaxPositions = 500 });
+        Assert.Equal(SolverAnswer.Won, result.Answer);
+        Assert.True(replayed);
+        SolGame game = make();
+        game.NewGame(1);
+        Assert.False(SolverLine.Replay(game, result.Line.Take(result.Line.Count - 1)));
     }
 }

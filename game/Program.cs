@@ -21,19 +21,22 @@ public static class Program
             return 2;
         }
         var host = new WindowHost(options);
+        using var engineLog = new EngineLogForwarding(host.Log);
         PlayerServices.Start(host);
         StartupScenes.Register(host);
         SelectScene.Register(host);
         TableScene.Register(host);
         OptionsScene.Register(host);
+        StatisticsScene.Register(host);
+        HowToPlayScene.Register(host);
         WidgetGallery.Register(host);
         if (game.GameFile != null)
         {
-            HelpComponent.gameFile = game.GameFile;
+            GameContext.Of(host).gameFile = game.GameFile;
         }
         if (game.FirstScene != null)
         {
-            ScenesComponent.currentScene = game.FirstScene;
+            GameContext.Of(host).currentScene = game.FirstScene;
             return host.Run(game.FirstScene);
         }
         return host.Run(game.Gallery ? WidgetGallery.SceneName : game.GameFile != null ? SceneNames.Game : SceneNames.Logo);

@@ -60,6 +60,9 @@ public partial class Interpreter
             case "deal":
                 _DealCards(words);
                 break;
+            case "sinkrank":
+                _SinkRank(words);
+                break;
             default:
                 Utility.Log("unhandled command " + line);
                 break;
@@ -159,6 +162,28 @@ public partial class Interpreter
             Card c = from.PopCard();
             c.open = open;
             to.AddCard(c);
+        }
+    }
+
+    // "sinkrank rank": in every pile the cards of that rank go to the bottom, in the order they lay,
+    // keeping their faces; the other cards keep their order above them.
+    private void _SinkRank(string[] words)
+    {
+        if (words.Length < 2 || !_TryReadInt(words[1], out int rank))
+        {
+            return;
+        }
+
+        foreach (SolStack s in game.stacks)
+        {
+            List<Card> sunk = s.cards.FindAll(c => (int)c.rank == rank);
+            if (sunk.Count == 0)
+            {
+                continue;
+            }
+
+            s.cards.RemoveAll(c => (int)c.rank == rank);
+            s.cards.InsertRange(0, sunk);
         }
     }
 

@@ -50,6 +50,20 @@ public class Ruleset
     public bool singleCardOnly;
     /// <summary>Only the top card may be taken.</summary>
     public bool topCardOnly;
+    /// <summary>Move rule: the top card alone or the whole pile may be taken, nothing in between.</summary>
+    public bool topCardOrPile;
+    /// <summary>
+    /// Build rule: only where the cards meet is judged, the pile's top card against the lowest
+    /// arriving card; an empty pile looks only at the lowest arriving card. The cards riding on it
+    /// may lie in any order.
+    /// </summary>
+    public bool junctionOnly;
+    /// <summary>Build rule: cards arrive one at a time, never as a run.</summary>
+    public bool oneCardAtATime;
+    /// <summary>Build rule: a pile whose top card is a King takes nothing more.</summary>
+    public bool nothingOnKing;
+    /// <summary>Build rule: the pile takes only a whole suit of thirteen cards at once, and only while empty.</summary>
+    public bool completeSuit;
     /// <summary>Exact number of cards the pile must hold when the game is won; −1 for no count.</summary>
     public int totalCards = -1;
     /// <summary>Most cards the pile may hold; −1 for no limit.</summary>
@@ -143,6 +157,11 @@ public class Ruleset
             return fail("entireColumn");
         }
 
+        if (topCardOrPile && s.Count > 1 && s.Count < moveFrom.Count)
+        {
+            return fail("topCardOrPile");
+        }
+
         return Evaluate(s);
     }
 
@@ -156,6 +175,28 @@ public class Ruleset
         if (singleCardOnly && buildOn.Count > 0)
         {
             return fail("singleCardOnly");
+        }
+
+        if (completeSuit)
+        {
+            return fail("completeSuit");
+        }
+
+        if (oneCardAtATime && s.Count > 2)
+        {
+            return fail("oneCardAtATime");
+        }
+
+        // On a build rule the word means the pile is covered while a linked pile holds a card,
+        // and a covered pile takes nothing.
+        if (emptyLinks && buildOn.attachments.Any(a => a.Count > 0))
+        {
+            return fail("emptyLinks");
+        }
+
+        if (nothingOnKing && s.CardAt(0).rank == Rank.King)
+        {
+            return fail("nothingOnKing");
         }
 
         if (maxCards != -1 && s.Count + buildOn.Count - 1 > maxCards)
@@ -178,30 +219,37 @@ public class Ruleset
         }
 
         skipAscendingDescendingRule = false;
-        if (wrapKingAce || startBaseCard)
+        if (wrapKingAce || startBaseCard || junctionOnly)
         {
-            if (s.Count >= 2)
+            if (s.Count >= 2 && (wrapKingAce || startBaseCard))
             {
                 Rank top = s.CardAt(0).rank;
                 Rank arriving = s.CardAt(1).rank;
+                // Building both ways, the wrap is one more neighbour: a King takes a Queen or an
+                // Ace, an Ace a Two or a King. Building one way, it is the only one.
+                bool bothWays = ascendingOrDescending || (ascending && descending);
                 if (ascending && top == Rank.King)
                 {
-                    if (arriving != Rank.Ace)
+                    if (arriving == Rank.Ace)
+                    {
+                        skipAscendingDescendingRule = true;
+                    }
+                    else if (!bothWays)
                     {
                         return fail("wrapKingAce");
                     }
-
-                    skipAscendingDescendingRule = true;
                 }
 
                 if (descending && top == Rank.Ace)
                 {
-                    if (arriving != Rank.King)
+                    if (arriving == Rank.King)
+                    {
+                        skipAscendingDescendingRule = true;
+                    }
+                    else if (!bothWays)
                     {
                         return fail("wrapKingAce");
                     }
-
-                    skipAscendingDescendingRule = true;
                 }
             }
 
@@ -221,7 +269,25 @@ public class Ruleset
     /// </summary>
     public bool EvaluateStart(Stack s, Card baseCard)
     {
-        if (!Evaluate(s))
+        lastFail = "";
+        if (completeSuit && s.Count != 13)
+        {
+            return fail("completeSuit");
+        }
+
+        if (oneCardAtATime && s.Count > 1)
+        {
+            return fail("oneCardAtATime");
+        }
+
+        // A pair needs a partner: an empty pile has no card to add up with.
+        if (totalValue != -1)
+        {
+            return fail("totalValue count:0");
+        }
+
+        // Judging only the junction, an empty pile has none: the lowest card alone is looked at.
+        if (!Evaluate(junctionOnly && s.Count > 1 ? s.CardsAt(0, 1) : s))
         {
             return false;
         }

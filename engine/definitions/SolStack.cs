@@ -25,6 +25,8 @@ public class SolStack : Stack
     public bool autofill;
     /// <summary>Nothing of the pile is drawn.</summary>
     public bool hidden;
+    /// <summary>A face-down top card is turned up by the game in play once every attached (covering) pile is empty.</summary>
+    public bool openUncovered;
     /// <summary>Layout row at which a downward fan must stop; 100 means no limit.</summary>
     public float maxY = 100;
     /// <summary>What may be put on the pile.</summary>

@@ -69,6 +69,9 @@ public partial class SolGame
         return move;
     }
 
+    /// <summary>How many moves are queued, counted without performing any (unlike <see cref="HasQueuedMoves"/>).</summary>
+    public int QueuedMoveCount => queuedMoves.Count;
+
     /// <summary>
     /// Performs the oldest queued move, if there is one, and tells whether there was. Not a pure
     /// query: every call advances the queue by one move, followed by the after-move rules and the

@@ -2,11 +2,26 @@ namespace SolitaireEngine;
 
 public partial class SolGame
 {
-    // Base after-move rules: refill empty autofill piles, then the foundations' base rank.
+    // Base after-move rules: refill empty autofill piles, turn up uncovered cards, then the
+    // foundations' base rank.
     partial void _AfterMoveRules()
     {
         _RefillEmptyPiles();
+        _OpenUncoveredPiles();
         _UpdateBaseRank();
+    }
+
+    // A face-down card lying under other piles (a peak of a pyramid-shaped layout) turns up once
+    // nothing covers it; queued, so that it is shown like any other follow-up.
+    private void _OpenUncoveredPiles()
+    {
+        foreach (SolStack pile in stacks)
+        {
+            if (pile.openUncovered && pile.Count > 0 && !pile.TopCard().open && pile.attachments.All(a => a.Count == 0))
+            {
+                EnqueueMoveAndBuild(pile, 0, null, Move.MoveType.OpenTop);
+            }
+        }
     }
 
     // One card per empty autofill pile and pass, from its first linked pile that holds a card;

@@ -1,27 +1,17 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// Free cell: a run the piles' own rules refuse may still go onto a pile by single steps through
-/// the empty cells and empty tableau piles, and a double tap sends a card to a foundation or else
-/// to a free cell.
+/// Free cell: a run is picked up by its lowest card and may go onto a pile when there is room to
+/// carry it over one card at a time, through the empty cells and the empty columns; the carrying
+/// is queued as single counted steps. A double tap sends a card to a foundation or else to a free
+/// cell.
 /// </summary>
 public class SolGame_freecell : SolGame
 {
-    // The pile and index of the most recent CanMove question: the pile the player took cards from.
-    private readonly Move move = new();
-
     /// <summary>A free-cell game with no piles yet.</summary>
     public SolGame_freecell()
     {
         Utility.Log("customized game freecell");
-    }
-
-    /// <summary>Remembers the pile and index asked about, for the multi-card moves, then asks the pile.</summary>
-    public override bool CanMove(SolStack from, int index)
-    {
-        move.fromStack = from;
-        move.cardIndex = index;
-        return from.CanMove(index);
     }
 
     /// <summary>Every empty cell (free cells included), then every empty tableau pile, in table order.</summary>
@@ -48,55 +38,63 @@ public class SolGame_freecell : SolGame
     }
 
     /// <summary>
-    /// Whether <paramref name="stack"/> goes onto <paramref name="to"/> as it is, or else whether the
-    /// top cards of the pile last picked up from can reach it through the free piles. A card taken
-    /// from a free cell never moves this way.
+    /// The piles' own rules decide, and a run of more than one card must also fit what the free
+    /// piles can carry onto <paramref name="to"/> (see <see cref="RunCapacity"/>).
     /// </summary>
-    public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from)
+    public override bool CanBuild(SolStack to, Stack stack, SolStack from)
     {
-        if (to.CanBuild(stack))
-        {
-            return true;
-        }
-
-        if (from is Freecell)
+        if (!base.CanBuild(to, stack, from))
         {
             return false;
         }
 
-        return _FindRun(to, out _) > 0;
+        return stack.Count <= 1 || stack.Count <= RunCapacity(to, stack, from);
     }
 
     /// <summary>
-    /// Queues a run's way onto <paramref name="to"/> through the free piles as single counted moves,
-    /// one undo step in all: the upper cards are parked one per free pile, the lowest card goes
-    /// over, and the parked cards follow, last parked first. The run is planned on the pile last
-    /// picked up from. Always returns false.
+    /// The longest run that can be carried from <paramref name="from"/> onto <paramref name="to"/>
+    /// one card at a time: (empty cells + 1) × 2 to the power of the empty columns, counting only
+    /// columns other than the two ends, and only cells and columns that would take every card of
+    /// <paramref name="stack"/> on its own (a column that starts only with a King is no parking place
+    /// for a Seven).
     /// </summary>
-    public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to)
+    public int RunCapacity(SolStack to, Stack stack, SolStack from)
     {
-        int k = _FindRun(to, out List<SolStack> free);
-        if (k == 0)
+        (List<SolStack> cells, List<SolStack> columns) = _ParkingPlaces(to, stack, from);
+        return (cells.Count + 1) << Math.Min(columns.Count, 20);
+    }
+
+    /// <summary>
+    /// Moves the cards from <paramref name="index"/> up onto <paramref name="to"/>. A single card moves
+    /// at once; a run is carried over as queued single steps, one undo step in all.
+    /// </summary>
+    public override bool MoveAndBuild(SolStack from, int index, SolStack to)
+    {
+        int count = from.Count - index;
+        if (count <= 1 || from.moveRule.singleCardOnly)
+        {
+            return base.MoveAndBuild(from, index, to);
+        }
+
+        Stack run = from.CardsAt(index);
+        (List<SolStack> cells, List<SolStack> columns) = _ParkingPlaces(to, run, from);
+        if (count > (cells.Count + 1) << Math.Min(columns.Count, 20))
         {
             return false;
         }
 
-        SolStack p = move.fromStack!;
-        int c = p.Count;
         SaveState();
-        for (int i = 0; i <= k - 2; i++)
-        {
-            EnqueueMoveAndBuild(p, c - 1 - i, free[i], Move.MoveType.Move);
-        }
-
-        EnqueueMoveAndBuild(p, c - k, to, Move.MoveType.Move);
-        for (int j = k - 2; j >= 0; j--)
-        {
-            EnqueueMoveAndBuild(free[j], 0, to, Move.MoveType.Move);
-        }
-
-        return false;
+        var heights = new Dictionary<SolStack, int>();
+        _Carry(from, count, to, cells, columns, heights);
+        return true;
     }
+
+    /// <summary>The same test as <see cref="CanBuild"/>: there is no other way through the cells.</summary>
+    public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from) => CanBuild(to, stack, from);
+
+    /// <summary>Carries the run from <paramref name="index"/> up as <see cref="MoveAndBuild"/> does; false when it does not fit.</summary>
+    public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to) =>
+        index >= 0 && index < from.Count && CanBuild(to, from.CardsAt(index), from) && MoveAndBuild(from, index, to);
 
     /// <summary>Moves the top card of <paramref name="s"/> to the first free cell that takes it, unless it already lies on one.</summary>
     public bool AutoPlayToFreeCell(SolStack s)
@@ -130,39 +128,87 @@ public class SolGame_freecell : SolGame
         return AutoPlayToFoundation(s) || AutoPlayToFreeCell(s);
     }
 
-    // The length of the longest run from the top of the remembered pile that the target takes, with
-    // one free pile per card above the lowest one; 0 when there is none. The target is never one of
-    // the free piles: a card parked on it would end up under the run instead of on top.
-    private int _FindRun(SolStack to, out List<SolStack> free)
+    // The empty cells and empty columns (not the two ends of the move) that take every card of
+    // the run by itself. Face-down cards never travel: the single steps would carry them unseen.
+    private (List<SolStack> Cells, List<SolStack> Columns) _ParkingPlaces(SolStack to, Stack run, SolStack from)
     {
-        free = GetFreeCells();
-        free.Remove(to);
-        SolStack? p = move.fromStack;
-        if (p == null || free.Count == 0)
+        var cells = new List<SolStack>();
+        var columns = new List<SolStack>();
+        if (run.CountOpenCards != run.Count)
         {
-            return 0;
+            return (cells, columns);
         }
 
-        for (int k = free.Count + 1; k >= 2; k--)
+        foreach (SolStack place in GetFreeCells())
         {
-            if (k > p.Count)
+            if (place == to || place == from || !_TakesEachCard(place, run))
             {
                 continue;
             }
 
-            Stack run = p.CardsAt(p.Count - k);
-            // Face-down cards never travel: the single steps would carry them across unseen.
-            if (run.CountOpenCards != run.Count)
-            {
-                continue;
-            }
+            (place is Cell ? cells : columns).Add(place);
+        }
 
-            if (CanBuild(to, run, p))
+        return (cells, columns);
+    }
+
+    private static bool _TakesEachCard(SolStack place, Stack run)
+    {
+        for (int i = 0; i < run.Count; i++)
+        {
+            if (!place.CanBuild(run.CardsAt(i, 1)))
             {
-                return k;
+                return false;
             }
         }
 
-        return 0;
+        return true;
+    }
+
+    // Queues the top `count` cards of `from` onto `to` as single steps: with no empty column the
+    // upper cards wait in the cells; otherwise the upper part goes to an empty column (using the
+    // remaining ones), the lower part goes over, and the upper part follows. `heights` tracks the
+    // pile sizes the queued steps will leave, since each step names a card index.
+    private void _Carry(SolStack from, int count, SolStack to, List<SolStack> cells, List<SolStack> columns, Dictionary<SolStack, int> heights)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (columns.Count == 0)
+        {
+            int parked = count - 1;
+            for (int i = 0; i < parked; i++)
+            {
+                _Step(from, cells[i], heights);
+            }
+
+            _Step(from, to, heights);
+            for (int i = parked - 1; i >= 0; i--)
+            {
+                _Step(cells[i], to, heights);
+            }
+
+            return;
+        }
+
+        SolStack column = columns[0];
+        List<SolStack> rest = columns.GetRange(1, columns.Count - 1);
+        int upper = Math.Min(count - 1, (cells.Count + 1) << rest.Count);
+        _Carry(from, upper, column, cells, rest, heights);
+        _Carry(from, count - upper, to, cells, rest, heights);
+        _Carry(column, upper, to, cells, rest, heights);
+    }
+
+    // One queued step of a carried run, added as it is: the same step may come twice in one plan
+    // (a cell used twice), which the usual de-duplicating queue would drop.
+    private void _Step(SolStack from, SolStack to, Dictionary<SolStack, int> heights)
+    {
+        int fromHeight = heights.TryGetValue(from, out int h) ? h : from.Count;
+        int toHeight = heights.TryGetValue(to, out int t) ? t : to.Count;
+        queuedMoves.Add(new Move(from, fromHeight - 1, to, Move.MoveType.Move));
+        heights[from] = fromHeight - 1;
+        heights[to] = toHeight + 1;
     }
 }

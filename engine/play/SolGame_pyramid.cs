@@ -1,8 +1,9 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// Pyramid: exposed cards whose ranks add up to 13, a pair built on one pile or a lone King, are
-/// removed to the discard pile by themselves, one queued move each.
+/// Pyramid: two uncovered cards whose ranks add up to 13 are paired by laying one on the other, and
+/// the pair goes to the discard pile; a King, alone worth 13, goes by itself. Each removal is one
+/// queued move.
 /// </summary>
 public class SolGame_pyramid : SolGame
 {
@@ -50,6 +51,24 @@ public class SolGame_pyramid : SolGame
         {
             EnqueueMoveAndBuild(waste, waste.Count - 1, discard, Move.MoveType.Move);
         }
+    }
+
+    /// <summary>
+    /// Performs the move; a card laid on a pile that pairs by sum (its build rule has a total
+    /// value) makes a pair there, and the pair is queued for the discard pile.
+    /// </summary>
+    public override bool MoveAndBuild(SolStack from, int index, SolStack to)
+    {
+        bool pairing = to.Count > 0 && to.buildRule.totalValue != -1 && from is not Talon && to is not Discard;
+        int partner = to.Count - 1;
+        bool moved = base.MoveAndBuild(from, index, to);
+        Discard? discard = FindStack<Discard>();
+        if (moved && pairing && discard != null)
+        {
+            EnqueueMoveAndBuild(to, partner, discard, Move.MoveType.Move);
+        }
+
+        return moved;
     }
 
     /// <summary>Double tap: removes whatever pairs and Kings are ready; moves nothing itself.</summary>

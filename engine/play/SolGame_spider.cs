@@ -12,8 +12,9 @@ public class SolGame_spider : SolGame
     }
 
     /// <summary>
-    /// Queues, for each tableau pile whose top 13 face-up cards its move rule accepts as one run, the
-    /// run's removal to the first empty foundation not yet chosen in this pass.
+    /// Queues, for each tableau pile whose top 13 face-up cards make one run, the run's removal to the
+    /// first empty foundation not yet chosen in this pass. The run is judged by the column's move
+    /// rule, or by the foundation's build rule when that takes only complete suits.
     /// </summary>
     public override void OnUpdate()
     {
@@ -33,13 +34,13 @@ public class SolGame_spider : SolGame
         List<Foundation> foundations = FindStacks<Foundation>();
         foreach (Tableau t in FindStacks<Tableau>())
         {
-            if (leaving.Contains(t) || t.CountOpenCards < runLength || !CanMove(t, t.Count - runLength))
+            if (leaving.Contains(t) || t.CountOpenCards < runLength)
             {
                 continue;
             }
 
             Foundation? target = foundations.Find(f => f.Count == 0 && !chosen.Contains(f));
-            if (target == null)
+            if (target == null || !_IsCompleteRun(t, target))
             {
                 continue;
             }
@@ -48,6 +49,12 @@ public class SolGame_spider : SolGame
             EnqueueMoveAndBuild(t, t.Count - runLength, target, Move.MoveType.Move);
         }
     }
+
+    // A foundation that takes only whole suits judges the run by its own rule (the columns may then
+    // move any cards at all); otherwise the column's move rule must accept the thirteen as a run.
+    private bool _IsCompleteRun(Tableau t, Foundation target) => target.buildRule.completeSuit
+        ? target.CanBuild(t.CardsAt(t.Count - runLength))
+        : CanMove(t, t.Count - runLength);
 
     /// <inheritdoc/>
     protected override void OnRestored() => requiresGraphicsUpdate = true;

@@ -5,15 +5,14 @@ namespace Solitaire;
 /// <summary>
 /// The background music: one player for the whole process, kept across scene loads, that draws
 /// a clip at random whenever the current one has had time to end. Every scene may carry a music
-/// object; only the first one created plays, later ones remove themselves before they start.
+/// object; only the first one created plays (it is the host's <see cref="GameContext.music"/>),
+/// later ones remove themselves before they start.
 /// </summary>
 public class MusicComponent : Component
 {
     /// <summary>The name of the music object.</summary>
     public const string ObjectName = "Music";
 
-    /// <summary>The one music player of the process.</summary>
-    public static MusicComponent? instance;
 
     /// <summary>The clips to draw from.</summary>
     public AudioClip[] clips = Array.Empty<AudioClip>();
@@ -66,12 +65,13 @@ public class MusicComponent : Component
 
     protected override void Awake()
     {
-        if (instance is null)
+        var context = GameContext.Of(Host);
+        if (context.music is null)
         {
-            instance = this;
+            context.music = this;
             Host.Scenes.KeepAcrossLoads(SceneObject);
         }
-        else if (!ReferenceEquals(instance, this))
+        else if (!ReferenceEquals(context.music, this))
         {
             SceneObject.Destroy();
         }
@@ -85,9 +85,10 @@ public class MusicComponent : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
+        var context = GameContext.Of(Host);
+        if (ReferenceEquals(context.music, this))
         {
-            instance = null;
+            context.music = null;
         }
     }
 
@@ -106,7 +107,7 @@ public class MusicComponent : Component
             // Decoded music is large; only the clip that plays keeps its samples.
             previous.Unload();
         }
-        PlayMusic(PlayerPrefsManager.GetMusic());
+        PlayMusic(PlayerPrefsManager.GetMusic(Host));
         StopRoutine(nextChange);
         nextChange = StartRoutine(_ChangeAfter((float)musicSource.Clip!.Length));
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Platform;
 using Platform.UI;
 using SolitaireEngine;
@@ -19,11 +20,21 @@ public sealed class HelpComponent : Component
     /// <summary>The game explained when none was chosen yet.</summary>
     public const string FallbackGame = "pyramid.txt";
 
-    /// <summary>File name of the game to explain, as in the catalogue (process-wide; the catalogue sets it).</summary>
-    public static string gameFile = "";
+    /// <summary>File name of the game to explain, as in the catalogue (the host's chosen game; the catalogue sets it).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public string gameFile
+    {
+        get => GameContext.Of(Host).gameFile;
+        set => GameContext.Of(Host).gameFile = value;
+    }
 
-    /// <summary>Title of the game last explained (process-wide).</summary>
-    public static string gameTitle = "";
+    /// <summary>Title of the game last explained (kept for the catalogue).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public string gameTitle
+    {
+        get => GameContext.Of(Host).gameTitle;
+        set => GameContext.Of(Host).gameTitle = value;
+    }
 
     /// <summary>The UI holding the "HelpText" label and its "Content" layout.</summary>
     public UiElement? screen;

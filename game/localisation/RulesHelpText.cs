@@ -22,38 +22,52 @@ public static class RulesHelpText
         var text = new StringBuilder();
         text.Append(Heading("Objective")).Append(_objective(game, gameFile)).Append("\n\n");
 
+        // A section is left out when nothing can be said about its piles.
         var foundations = game.FindStacks<Foundation>();
         if (foundations.Count > 0)
         {
-            text.Append(Heading("Foundations"));
-            var r = RuleToText(foundations[0].buildRule);
+            var r = _described("Foundations are built in ", foundations[0].buildRule);
+            if (r == "" && _playedAs<SolGame_spider>(game, gameFile))
+            {
+                // Nothing is built there by hand: the game itself moves each finished run.
+                r = _get("A complete run from king to ace in one suit goes to a foundation by itself.");
+            }
             if (r != "")
             {
-                text.Append(_get("Foundations are built in ")).Append(r);
+                text.Append(Heading("Foundations")).Append(r).Append("\n\n");
             }
-            text.Append("\n\n");
         }
 
         var tableaus = game.FindStacks<Tableau>();
         if (tableaus.Count > 0)
         {
-            text.Append(Heading("Tableau"));
-            var r = RuleToText(tableaus[0].buildRule);
+            var r = _described("Tableau are built in ", tableaus[0].buildRule);
+            var m = _described("Cards may be played when they are in ", tableaus[0].moveRule);
+            if (r != "" || m != "")
+            {
+                text.Append(Heading("Tableau")).Append(r).Append(r != "" && m != "" ? "\n" : "").Append(m).Append("\n\n");
+            }
+        }
+
+        // A waste that takes cards from the table (the pile everything is played to) says how.
+        var wastes = game.FindStacks<Waste>();
+        if (wastes.Count > 0 && !wastes[0].buildRule.allowNone)
+        {
+            var r = _described("Cards are played onto the waste pile", wastes[0].buildRule);
             if (r != "")
             {
-                text.Append(_get("Tableau are built in ")).Append(r);
+                text.Append(Heading("Waste")).Append(r).Append("\n\n");
             }
-            var m = RuleToText(tableaus[0].moveRule);
-            if (m != "")
-            {
-                text.Append('\n').Append(_get("Cards may be played when they are in ")).Append(m);
-            }
-            text.Append("\n\n");
         }
 
         if (game.FindStacks<Freecell>().Count > 0)
         {
-            text.Append(Heading("Freecell")).Append(_get("A card may be played in a free cell.")).Append("\n\n");
+            text.Append(Heading("Freecell")).Append(_get("A card may be played in a free cell."));
+            if (_playedAs<SolGame_freecell>(game, gameFile))
+            {
+                text.Append(_get(" A run may be moved when the free cells and empty columns could carry it card by card."));
+            }
+            text.Append("\n\n");
         }
 
         if (game.FindStacks<Reserve>().Count > 0)
@@ -67,6 +81,12 @@ public static class RulesHelpText
             text.Append(Heading("Talon")).Append(_talon(talon)).Append("\n\n");
         }
 
+        string deal = _deal(game);
+        if (deal != "")
+        {
+            text.Append(Heading("Deal")).Append(deal).Append("\n\n");
+        }
+
         return text.ToString();
     }
 
@@ -74,18 +94,28 @@ public static class RulesHelpText
     public static string RuleToText(Ruleset rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
+        var result = new StringBuilder(OrderAndSuit(rule));
+        _sentences(rule, result);
+        return result.ToString();
+    }
+
+    /// <summary>The order, suit or colour and rank fragments of a rule, joined, with a full stop; "" when it has none.</summary>
+    public static string OrderAndSuit(Ruleset rule)
+    {
+        ArgumentNullException.ThrowIfNull(rule);
         var fragments = new List<string>(3);
-        if (rule.ascending)
+        // The word for both directions also switches on each of them, so it is asked first.
+        if (rule.ascendingOrDescending || (rule.ascending && rule.descending))
+        {
+            fragments.Add(" in ascending or descending order");
+        }
+        else if (rule.ascending)
         {
             fragments.Add(" in ascending order");
         }
         else if (rule.descending)
         {
             fragments.Add(" in descending order");
-        }
-        else if (rule.ascendingOrDescending)
-        {
-            fragments.Add(" in ascending or descending order");
         }
 
         if (rule.sameSuit)
@@ -123,7 +153,12 @@ public static class RulesHelpText
         {
             result.Append('.');
         }
+        return result.ToString();
+    }
 
+    // The sentences a rule's other flags add after its fragments, each starting with a space.
+    private static void _sentences(Ruleset rule, StringBuilder result)
+    {
         if (rule.totalCards == 13)
         {
             result.Append(_get(" A pile must be built as one complete column."));
@@ -131,6 +166,30 @@ public static class RulesHelpText
         if (rule.entireColumn)
         {
             result.Append(_get(" A pile must be moved as one complete column."));
+        }
+        if (rule.topCardOrPile)
+        {
+            result.Append(_get(" Either the top card or the whole pile may be moved."));
+        }
+        if (rule.wrapKingAce)
+        {
+            result.Append(_get(" A king and an ace count as neighbours."));
+        }
+        if (rule.nothingOnKing)
+        {
+            result.Append(_get(" Nothing may be played on a king."));
+        }
+        if (rule.junctionOnly)
+        {
+            result.Append(_get(" Only the lowest card of a moved group must fit; the cards on it may lie in any order."));
+        }
+        if (rule.completeSuit)
+        {
+            result.Append(_get(" A whole suit from king to ace goes there at once."));
+        }
+        if (rule.oneCardAtATime)
+        {
+            result.Append(_get(" Cards arrive one at a time."));
         }
 
         string? start = rule.startKing ? "An empty pile must be started with a king."
@@ -141,8 +200,24 @@ public static class RulesHelpText
         {
             result.Append(' ').Append(_get(start));
         }
-        return result.ToString();
     }
+
+    // A rule as the sentence of its section: the section's opening words and the fragments, then
+    // the other sentences; a rule with sentences but no fragments gets no opening words, which
+    // would have nothing to lead into.
+    private static string _described(string openingKey, Ruleset rule)
+    {
+        var all = RuleToText(rule);
+        if (all == "")
+        {
+            return "";
+        }
+        return OrderAndSuit(rule) != "" ? _get(openingKey) + all : all.TrimStart();
+    }
+
+    // The class the game is played with (the help deals a plain game, which knows no variant).
+    private static bool _playedAs<T>(SolGame game, string gameFile)
+        where T : SolGame => game is T || SolGame.InstantiateGame(gameFile, game.type) is T;
 
     /// <summary>A section heading: the looked-up key in bold, then a line break.</summary>
     public static string Heading(string key) => "<b>" + _get(key) + "</b>\n";
@@ -160,9 +235,13 @@ public static class RulesHelpText
         {
             objective = _get("The objective is to move all the cards to the waste pile.");
         }
-        if (gameFile == PyramidFile)
+        if (gameFile == PyramidFile || _playedAs<SolGame_pyramid>(game, gameFile))
         {
             objective += " " + _get("Piramid rules");
+        }
+        if (game.stacks.Any(s => s.openUncovered))
+        {
+            objective += _get(" A face-down card turns up when no card covers it any more.");
         }
         return objective;
     }
@@ -184,7 +263,34 @@ public static class RulesHelpText
         }
         if (talon.maxRedeals > 0)
         {
-            text.Append(' ').Append(talon.maxRedeals.ToString(CultureInfo.InvariantCulture)).Append(_get(" redeals are allowed."));
+            text.Append(' ').Append(Localisation.GetPlural(" redeals are allowed.", talon.maxRedeals).TrimStart());
+        }
+        else if (talon.attachments.Count <= 1)
+        {
+            // A talon dealing onto one pile takes that pile back when it runs out, as often as allowed.
+            text.Append(_get(talon.maxRedeals < 0 ? " The talon may be turned over again any number of times." : " The talon is not turned over again."));
+        }
+        return text.ToString();
+    }
+
+    // What the setup commands do beyond dealing, as far as a player can see it.
+    private static string _deal(SolGame game)
+    {
+        var text = new StringBuilder();
+        foreach (string command in game.interpreter.initCommands)
+        {
+            string[] words = command.Split(' ');
+            if (words[0] != "sinkrank" || words.Length < 2 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rank))
+            {
+                continue;
+            }
+            string sentence = rank switch
+            {
+                (int)Rank.King => _get("Kings are placed at the bottom of their piles."),
+                (int)Rank.Ace => _get("Aces are placed at the bottom of their piles."),
+                _ => _get("Cards of rank % are placed at the bottom of their piles.").Replace("%", words[1], StringComparison.Ordinal),
+            };
+            text.Append(text.Length > 0 ? " " : "").Append(sentence);
         }
         return text.ToString();
     }

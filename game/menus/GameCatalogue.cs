@@ -32,8 +32,8 @@ public static class GameCatalogue
     public static List<string> Types(IEnumerable<GameEntry> entries) => entries.Select(e => e.type).Distinct(StringComparer.Ordinal).ToList();
 
     /// <summary>A game's identifier, the stem of its stored keys: the file name with every ".txt" removed.</summary>
-    public static string GameId(string file) => file.Replace(".txt", "", StringComparison.Ordinal);
+    public static string GameId(string file) => StoredSettings.GameId(file);
 
     /// <summary>The stored key of a game's favourite mark.</summary>
-    public static string FavoriteKey(string file) => GameId(file) + ".favorite";
+    public static string FavoriteKey(string file) => StoredSettings.Favorite(file).Key;
 }

@@ -6,9 +6,8 @@ namespace Solitaire;
 
 /// <summary>
 /// The catalogue's live preview: a table in preview mode whose cards fill the screen's preview
-/// area. The table lays a game out around the world origin over the height of its own camera and
-/// with the proportions of its layout box, so this keeps that camera (never drawn through) and
-/// box sized for the area and moves the main camera so the game shows at the area's centre.
+/// area. It hands the table the area as a rectangle in world units, with the card unit that goes
+/// with it, and puts the table object at the area's centre; the main camera is left alone.
 /// </summary>
 public sealed class PreviewTableComponent : Component, IPreviewTable
 {
@@ -23,19 +22,20 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
     // Share of the area's height the game takes on a tall screen.
     private const float portraitFill = 0.92f;
 
+    // The card unit is a tenth of the layout height, as on the table (orthographic size / 5).
+    private const float unitsPerLayoutHeight = 10f;
+
     /// <summary>Where the cards are shown.</summary>
     public UiElement? previewArea;
 
     /// <summary>The preview table, made when this component is added.</summary>
     public SolitaireComponent? solitaireComponent;
 
-    private Camera? layoutCamera;
-    private UiElement? layoutBox;
     private bool dealtFirst;
-    private Vector3 laidOut;
+    private Vector4 laidOut;
 
     /// <inheritdoc />
-    public string? GameFile => solitaireComponent?.game is null ? null : solitaireComponent.gameFile;
+    public string? GameFile => solitaireComponent?.game is null ? null : solitaireComponent.Controller.GameFile;
 
     /// <inheritdoc />
     public void Preview(string game)
@@ -48,31 +48,20 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
         // Sized for this game before its cards are laid out.
         _follow(true);
         solitaireComponent.NewGame(PreviewSeed);
-        solitaireComponent.CreateSprites();
     }
 
     /// <inheritdoc />
-    public bool ThereIsGameState() => SolitaireComponent.ThereIsGameState();
+    public bool ThereIsGameState() => GameContext.Of(Host).ThereIsGameState();
 
     /// <inheritdoc />
-    public void ResetGameState() => SolitaireComponent.ResetGameState();
+    public void ResetGameState() => GameContext.Of(Host).ResetGameState();
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        var cameraObject = SceneObject.CreateChild("PreviewCamera");
-        layoutCamera = cameraObject.AddComponent(new Camera());
-        // Only its size is read, by the table's layout; the main camera draws everything.
-        layoutCamera.Enabled = false;
-        layoutBox = previewArea?.Add(new UiElement("PreviewLayout"));
-        _follow(true);
         var table = SceneObject.CreateChild("SolitairePreview");
-        solitaireComponent = table.AddComponent(new SolitaireComponent
-        {
-            previewOnly = true,
-            previewArea = layoutBox,
-            solitareCamera = layoutCamera,
-        });
+        solitaireComponent = table.AddComponent(new SolitaireComponent { previewOnly = true });
+        _follow(true);
     }
 
     /// <inheritdoc />
@@ -93,12 +82,13 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
         }
     }
 
-    // Sizes the layout camera and box for the area and centres the game on it; true when the
-    // sizes changed. Outside the frame's own layout the screen is laid out first.
+    // Gives the table the area's rectangle and unit and centres the table object on the area;
+    // true when they changed. Outside the frame's own layout the screen is laid out first.
     private bool _follow(bool layOutScreen = false)
     {
         var main = Host.MainCamera;
-        if (main is null || layoutCamera is null || previewArea is null || layoutBox is null || Host.ScreenHeight <= 0)
+        var table = solitaireComponent;
+        if (main is null || table is null || previewArea is null || Host.ScreenHeight <= 0)
         {
             return false;
         }
@@ -112,10 +102,11 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
         {
             return false;
         }
+        float width = area.Width / ppu;
         float height = area.Height / ppu;
         float stretch = 1f;
         float lift = 0f;
-        float rows = solitaireComponent?.game?.height ?? 0f;
+        float rows = table.game?.height ?? 0f;
         if (Host.ScreenHeight > Host.ScreenWidth && rows > 0f)
         {
             // On a tall screen the table spreads the game's rows over more rows than it has and
@@ -124,13 +115,11 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
             stretch = portraitFill * spread / rows;
             lift = portraitLiftRows * height * stretch / spread;
         }
-        float cx = area.X + area.Width / 2f;
-        float cy = area.Y + area.Height / 2f;
-        main.SceneObject.Position = new Vector3(-(cx - Host.ScreenWidth / 2f) / ppu, (cy - Host.ScreenHeight / 2f) / ppu + lift, main.SceneObject.Position.Z);
-        layoutCamera.OrthographicSize = height * stretch / 2f;
-        layoutBox.Place(Anchors.TopLeft, Vector2.Zero, new Vector2(previewArea.Rect.Width, previewArea.Rect.Height * stretch));
-        layoutBox.Relayout();
-        var now = new Vector3(area.Width, area.Height, stretch);
+        var centre = main.ScreenToWorld(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
+        table.SceneObject.Position = new Vector3(centre.X, centre.Y - lift, 0f);
+        table.View.layoutArea = new TableArea(width, height * stretch);
+        table.View.layoutUnit = height * stretch / unitsPerLayoutHeight;
+        var now = new Vector4(area.Width, area.Height, stretch, Host.ScreenWidth);
         bool changed = now != laidOut;
         laidOut = now;
         return changed;

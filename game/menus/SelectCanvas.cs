@@ -66,11 +66,12 @@ public sealed class SelectCanvas : Component
         string word = parts.Length >= 2 ? parts[0] : f;
         string wantedType = parts.Length >= 2 ? parts[1] : "";
         ClearItems();
-        if (HelpComponent.gameFile == "")
+        var context = GameContext.Of(Host);
+        if (context.gameFile == "")
         {
-            HelpComponent.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
+            context.gameFile = PlayerPrefsManager.GetDefaultGame(Host, FirstGame);
         }
-        string defaultGame = HelpComponent.gameFile;
+        string defaultGame = context.gameFile;
         int shownCount = 0;
         int selectedPosition = 0;
         foreach (var entry in gameEntries)
@@ -96,7 +97,7 @@ public sealed class SelectCanvas : Component
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
             {
-                SetCurrentButton(image);
+                SetCurrentButton(image, entry.file);
                 currentGame = entry.file;
                 _setGameName(entry.title);
                 if (stats is not null)
@@ -119,9 +120,9 @@ public sealed class SelectCanvas : Component
     /// <summary>Selects and previews a game (a tap on its list button).</summary>
     public void LoadGame(string game, string title, Image? buttonImage)
     {
-        SetCurrentButton(buttonImage);
+        SetCurrentButton(buttonImage, game);
         currentGame = game;
-        HelpComponent.gameFile = game;
+        GameContext.Of(Host).gameFile = game;
         preview?.Preview(game);
         helpComponent?.LoadGameHelp();
         _setGameName(title);
@@ -147,7 +148,7 @@ public sealed class SelectCanvas : Component
         }
         SetFavorite(!toggleFavorite.IsOn);
         var file = preview?.GameFile ?? currentGame;
-        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey(file), toggleFavorite.IsOn ? 1 : 0);
+        StoredSettings.Favorite(file).Set(Host, toggleFavorite.IsOn);
         _showSecondImage(toggleFavorite.IsOn);
         if (currentFilter == FavoritesFilter)
         {
@@ -185,8 +186,9 @@ public sealed class SelectCanvas : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        // Escape on an open dropdown list only closes the list.
-        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen)
+        // Escape on an open dropdown list only closes the list, and on the open quit panel answers No.
+        var root = gameList?.Root;
+        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen && quitPanel is not { IsShown: true } && !(root?.KeysUsed.Contains(Keys.Escape) ?? false))
         {
             quitPanel?.Show();
         }
@@ -205,18 +207,22 @@ public sealed class SelectCanvas : Component
         _setText(favoriteButtonText, isFavorite ? "Delete from favorites" : "Add to favorites");
     }
 
-    private void SetCurrentButton(Image? buttonImage)
+    // Highlights the button of <paramref name="game"/>. The game left on the table belongs to the
+    // selection: only a different game drops it. A filter rebuilds the list and selects the same
+    // game again through a new button, which must keep it.
+    private void SetCurrentButton(Image? buttonImage, string game)
     {
+        if (currentGame != "" && game != currentGame)
+        {
+            preview?.ResetGameState();
+        }
         if (buttonImage == currentButtonImage)
         {
             return;
         }
-        // A button removed by a filter of this frame still counts: re-selecting the same game
-        // through a filter forgets the kept table game too.
         if (currentButtonImage is { Root: not null })
         {
             currentButtonImage.Color = Color.Transparent;
-            preview?.ResetGameState();
         }
         SetPlayButtonText();
         currentButtonImage = buttonImage;
@@ -244,8 +250,13 @@ public sealed class SelectCanvas : Component
         {
             return "";
         }
-        int won = statsComponent.GetGamesWon(game);
-        int percent = (int)(won * 100f / played);
+        return StatsLineOf(played, statsComponent.GetGamesWon(game));
+    }
+
+    /// <summary>The "won percent" text for <paramref name="won"/> of <paramref name="played"/> games (at least one played).</summary>
+    public static string StatsLineOf(int played, int won)
+    {
+        int percent = played > 0 ? (int)(won * 100f / played) : 0;
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
         return Localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
@@ -301,5 +312,5 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private static bool _isFavorite(string file) => PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(file), 0) != 0;
+    private bool _isFavorite(string file) => StoredSettings.Favorite(file).Get(Host);
 }

@@ -13,7 +13,7 @@ public static class SelectScene
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneNames.Select, scene =>
         {
-            if (SelectPreviewScene.largePreview)
+            if (GameContext.Of(scene.Host).largePreview)
             {
                 SelectPreviewScene.Build(scene);
             }
@@ -38,7 +38,7 @@ public static class SelectScene
         camera.SceneObject.AddComponent<FadeInComponent>();
         // On the camera, which moves to centre the preview, so the picture always fills the view.
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = "backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture);
+        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
             texture = host.Resources.LoadSprite(backgroundPath),
@@ -83,16 +83,24 @@ public static class SelectScene
             screen.OptionsButton.Active = true;
             screen.OptionsButton.Clicked += scenes.ShowOptions;
         }
+        foreach (var (button, target) in new[] { (screen.StatisticsButton, SceneNames.Statistics), (screen.HowToPlayButton, SceneNames.HowToPlay) })
+        {
+            if (host.Scenes.Exists(target))
+            {
+                button.Active = true;
+                button.Clicked += () => scenes.SwitchToScene(target);
+            }
+        }
         screen.QuitYes.Clicked += scenes.Quit;
         SoundEffectsComponent.AddTo(host);
-        foreach (var button in new[] { screen.PlayButton, screen.FavoriteButton, screen.ShowFavoritesButton, screen.OptionsButton, screen.QuitYes, screen.QuitNo })
+        foreach (var button in new[] { screen.PlayButton, screen.FavoriteButton, screen.ShowFavoritesButton, screen.OptionsButton, screen.StatisticsButton, screen.HowToPlayButton, screen.QuitYes, screen.QuitNo })
         {
             ClickyButton.Attach(canvas.SceneObject, button);
         }
         // A tap on the preview opens the catalogue with the large preview.
         screen.PreviewShield.Clicked += () =>
         {
-            SelectPreviewScene.largePreview = true;
+            GameContext.Of(host).largePreview = true;
             scenes.SwitchToScene(SceneNames.Select);
         };
         return select;

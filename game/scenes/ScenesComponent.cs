@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Platform;
 
 namespace Solitaire;
@@ -15,18 +16,28 @@ public sealed class ScenesComponent : Component
     public int switchDelayCount;
     public string scene = "";
 
-    /// <summary>The scene that was current before the last load (process-wide).</summary>
-    public static string? previousScene;
+    /// <summary>The scene that was current before the last load (kept in the host's context).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public string? previousScene
+    {
+        get => Context.previousScene;
+        set => Context.previousScene = value;
+    }
 
-    /// <summary>The scene loaded last (process-wide).</summary>
-    public static string? currentScene;
+    /// <summary>The scene loaded last (kept in the host's context).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
+    public string? currentScene
+    {
+        get => Context.currentScene;
+        set => Context.currentScene = value;
+    }
 
     /// <summary>The UI canvas faded with the screen: the one set by the scene, else the UI canvas on this object or an ancestor.</summary>
     public Component? canvas;
 
     public void SwitchToScene(string s)
     {
-        if (scene != "" || isSwitching)
+        if (scene != "" || isSwitching || !_isKnown(s))
         {
             return;
         }
@@ -37,7 +48,7 @@ public sealed class ScenesComponent : Component
 
     public void SwitchToGame(string path)
     {
-        if (scene != "")
+        if (scene != "" || !_isKnown(SceneNames.Game))
         {
             return;
         }
@@ -45,7 +56,7 @@ public sealed class ScenesComponent : Component
         if (!string.IsNullOrEmpty(path))
         {
             Log.Write(path);
-            PlayerPrefsManager.SetDefaultGame(path);
+            PlayerPrefsManager.SetDefaultGame(Host, path);
         }
         isSwitching = true;
         scene = SceneNames.Game;
@@ -65,15 +76,6 @@ public sealed class ScenesComponent : Component
     public void ShowBacksMenu() => _ShowOptionsAt(OptionsMenu.Backs);
 
     public void ShowCardsMenu() => _ShowOptionsAt(OptionsMenu.Cards);
-
-    public void ShowWinScene()
-    {
-        SwitchToScene(SceneNames.Win);
-        Log.Write("show Win scene");
-        Log.Write("win screen advert");
-        PlayerPrefs.SetInt("pauseAdsShow", 0);
-        Host.Advertising.ShowInterstitial(0);
-    }
 
     public void SwitchToMenu()
     {
@@ -126,19 +128,40 @@ public sealed class ScenesComponent : Component
         {
             return;
         }
+        if (!_isKnown(scene))
+        {
+            // The screen faded out for nothing: bring it back and take the next request.
+            scene = "";
+            isSwitching = false;
+            Fader()?.FadeIn();
+            return;
+        }
         previousScene = currentScene;
         currentScene = scene;
         Host.Scenes.Load(scene);
         scene = "";
     }
 
+    // A request for a scene nobody registered must not fade the screen out and leave it dark.
+    private bool _isKnown(string name)
+    {
+        if (Host.Scenes.Exists(name))
+        {
+            return true;
+        }
+        Log.Write("Error: no scene named \"" + name + "\"; staying on " + (Host.Scenes.Current?.Name ?? "the current screen"));
+        return false;
+    }
+
     private void _ShowOptionsAt(OptionsMenu menu)
     {
         Host.Advertising.ShowInterstitial(0);
-        OptionsCanvas.chooseMenu = menu;
+        Context.chooseMenu = menu;
         SwitchToScene(SceneNames.Options);
         Log.Write("show option scene");
     }
+
+    private GameContext Context => GameContext.Of(Host);
 
     private FadeInComponent? Fader() => Host.MainCamera?.GetComponent<FadeInComponent>();
 }

@@ -3,60 +3,50 @@ using Platform;
 namespace Solitaire;
 
 /// <summary>
-/// Typed access to the player's stored choices. Nothing is cached: every getter reads the store
-/// when called and every setter writes at once. Booleans are stored as 1 and 0 and read as on
-/// only for exactly 1, so a missing key reads as on.
+/// Typed access to the player's stored choices in a host's settings store
+/// (<see cref="GameHost.PlayerPrefs"/>), by the entries of <see cref="StoredSettings"/>.
+/// Nothing is cached: every getter reads the store when called and every setter writes at once.
 /// </summary>
 public static class PlayerPrefsManager
 {
-    private const string sounds = "sounds";
-    private const string music = "music";
-    private const string vibration = "vibration";
-    private const string fancyDragging = "fancydrag";
-    private const string messyTable = "messycards";
-    private const string defaultGame = "defaultGame";
-    private const string backgroundId = "backgroundId";
-    private const string backsId = "backsId";
-    private const string cardsId = "cardsId";
+    public static bool GetSounds(GameHost host) => StoredSettings.Sounds.Get(host);
 
-    public static bool GetSounds() => _GetBool(sounds);
+    public static void SetSounds(GameHost host, bool value) => StoredSettings.Sounds.Set(host, value);
 
-    public static void SetSounds(bool value) => _SetBool(sounds, value);
+    public static bool GetMusic(GameHost host) => StoredSettings.Music.Get(host);
 
-    public static bool GetMusic() => _GetBool(music);
+    public static void SetMusic(GameHost host, bool value) => StoredSettings.Music.Set(host, value);
 
-    public static void SetMusic(bool value) => _SetBool(music, value);
+    public static bool GetVibration(GameHost host) => StoredSettings.Vibration.Get(host);
 
-    public static bool GetVibration() => _GetBool(vibration);
+    public static void SetVibration(GameHost host, bool value) => StoredSettings.Vibration.Set(host, value);
 
-    public static void SetVibration(bool value) => _SetBool(vibration, value);
+    public static bool GetFancyDragging(GameHost host) => StoredSettings.FancyDragging.Get(host);
 
-    public static bool GetFancyDragging() => _GetBool(fancyDragging);
+    public static void SetFancyDragging(GameHost host, bool value) => StoredSettings.FancyDragging.Set(host, value);
 
-    public static void SetFancyDragging(bool value) => _SetBool(fancyDragging, value);
+    public static bool GetMessyTable(GameHost host) => StoredSettings.MessyTable.Get(host);
 
-    public static bool GetMessyTable() => _GetBool(messyTable);
-
-    public static void SetMessyTable(bool value) => _SetBool(messyTable, value);
+    public static void SetMessyTable(GameHost host, bool value) => StoredSettings.MessyTable.Set(host, value);
 
     /// <summary>The last game started, or <paramref name="defaultValue"/> when none was stored (a stored "" stays "").</summary>
-    public static string GetDefaultGame(string defaultValue) => PlayerPrefs.GetString(defaultGame, defaultValue);
+    public static string GetDefaultGame(GameHost host, string defaultValue) => StoredSettings.DefaultGame.Get(host, defaultValue);
 
-    public static void SetDefaultGame(string value) => PlayerPrefs.SetString(defaultGame, value);
+    public static void SetDefaultGame(GameHost host, string value) => StoredSettings.DefaultGame.Set(host, value);
 
-    public static int GetBackgroundId() => PlayerPrefs.GetInt(backgroundId, 0);
+    public static int GetBackgroundId(GameHost host) => StoredSettings.BackgroundId.Get(host);
 
-    public static void SetBackgroundId(int value) => PlayerPrefs.SetInt(backgroundId, value);
+    public static void SetBackgroundId(GameHost host, int value) => StoredSettings.BackgroundId.Set(host, value);
 
-    public static int GetBacksId() => PlayerPrefs.GetInt(backsId, 0);
+    public static int GetBacksId(GameHost host) => StoredSettings.BacksId.Get(host);
 
-    public static void SetBacksId(int value) => PlayerPrefs.SetInt(backsId, value);
+    public static void SetBacksId(GameHost host, int value) => StoredSettings.BacksId.Set(host, value);
 
-    public static int GetCardsId() => PlayerPrefs.GetInt(cardsId, 0);
+    public static int GetCardsId(GameHost host) => StoredSettings.CardsId.Get(host);
 
-    public static void SetCardsId(int value) => PlayerPrefs.SetInt(cardsId, value);
+    public static void SetCardsId(GameHost host, int value) => StoredSettings.CardsId.Set(host, value);
 
-    private static bool _GetBool(string key) => PlayerPrefs.GetInt(key, 1) == 1;
+    public static int GetCardColor(GameHost host) => StoredSettings.CardColor.Get(host);
 
-    private static void _SetBool(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
+    public static void SetCardColor(GameHost host, int value) => StoredSettings.CardColor.Set(host, value);
 }

@@ -15,10 +15,10 @@ public static class PlayerServices
     /// </summary>
     public static void Start(GameHost host)
     {
-        PlayerPrefs.OpenFor(host);
+        host.OpenPlayerPrefs(StatisticsCounters.IsCounter);
         AudioDevice.Log = host.Log.Write;
         Localisation.Use(host);
-        if (MusicComponent.instance is null)
+        if (GameContext.Of(host).music is null)
         {
             MusicComponent.AddTo(host);
         }

@@ -20,13 +20,17 @@ public class CardComponent : Component
     public int cardIndex;
     public List<Vector3> previousPositions = new();
 
-    /// <summary>The card object selected by a tap, if any.</summary>
-    public static SceneObject? SelectedInstance { get; set; }
+    /// <summary>The card object selected by a tap, if any (one per host, shared by every card).</summary>
+    public SceneObject? SelectedInstance
+    {
+        get => GameContext.Of(Host).SelectedInstance;
+        set => GameContext.Of(Host).SelectedInstance = value;
+    }
 
     public SolitaireComponent? sol;
 
     /// <summary>Length of the position history.</summary>
-    public static int delayFollow = 2;
+    public const int delayFollow = 2;
 
     public void Init(SolGame? g, SolStack s, Card c, int index)
     {
@@ -83,7 +87,7 @@ public class CardComponent : Component
     public void OnEndDrag()
     {
         SelectedInstance = null;
-        if (game == null || stack == null || game.HasQueuedMoves())
+        if (game == null || stack == null || _controller()?.PerformQueuedMove() != false)
         {
             return;
         }
@@ -93,7 +97,7 @@ public class CardComponent : Component
             return;
         }
         var p = SceneObject.Position;
-        double radius = 1.15 * (double)SolitaireComponent.OrthoScale;
+        double radius = 1.15 * (double)GameContext.Of(Host).orthoScale;
         SolStack? target = null;
         double best = double.MaxValue;
         foreach (var child in table.Children)
@@ -111,8 +115,8 @@ public class CardComponent : Component
         }
         if (target != null)
         {
-            Vibration.Vibrate();
-            _sol()?.MoveAndBuild(stack, cardIndex, target);
+            Vibration.Vibrate(Host);
+            _controller()?.TryMove(stack, cardIndex, target);
         }
     }
 
@@ -139,7 +143,7 @@ public class CardComponent : Component
         }
         if (stack.GetType() == typeof(Talon))
         {
-            _sol()?.ReshuffleAndDeal();
+            _controller()?.ReshuffleAndDeal();
         }
     }
 
@@ -156,15 +160,13 @@ public class CardComponent : Component
         {
             return;
         }
-        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.MoveCard);
         var selected = _isAlive(SelectedInstance) ? SelectedInstance : null;
         if (selected == SceneObject)
         {
             if (now - last <= doubleTapSeconds)
             {
-                game.OnClickCard(stack);
-                _sol()?.UpdateSprites(false);
-                _sol()?.TriggerAutoPlay();
+                _controller()?.PlayOneTap(stack);
             }
             SelectedInstance = null;
             return;
@@ -175,7 +177,7 @@ public class CardComponent : Component
             var from = selected.GetComponent<CardComponent>();
             if (from?.stack != null && game.CanMove(from.stack, from.cardIndex))
             {
-                _sol()?.MoveAndBuild(from.stack, from.cardIndex, stack);
+                _controller()?.TryMove(from.stack, from.cardIndex, stack);
             }
             SelectedInstance = null;
             return;
@@ -193,9 +195,9 @@ public class CardComponent : Component
     }
 
     // A won game takes no input; pending moves take it instead, one per touch.
-    private bool _refused() => game == null || game.IsWon() || game.HasQueuedMoves();
+    private bool _refused() => game == null || _controller()?.RefusesInput() != false;
 
-    private SolitaireComponent? _sol() => sol ??= SceneObject.GetComponentInParent<SolitaireComponent>();
+    private TableController? _controller() => (sol ??= SceneObject.GetComponentInParent<SolitaireComponent>())?.Controller;
 
     private static bool _isAlive(SceneObject? o) => o is { IsAlive: true };
 }

@@ -11,15 +11,19 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     private Vector3 _offsetToMouse;
     private float _zDistanceToCamera;
 
-    /// <summary>The card object being dragged, if any.</summary>
-    public static SceneObject? DraggedInstance { get; set; }
+    /// <summary>The card object being dragged, if any (one per host).</summary>
+    public SceneObject? DraggedInstance
+    {
+        get => GameContext.Of(Host).DraggedInstance;
+        set => GameContext.Of(Host).DraggedInstance = value;
+    }
 
     public SceneObject? pointerObject;
 
     public void OnPointerDown(PointerEventData eventData)
     {
         pointerObject = null;
-        bool somethingSelected = CardComponent.SelectedInstance is { IsAlive: true };
+        bool somethingSelected = GameContext.Of(Host).SelectedInstance is { IsAlive: true };
         foreach (var hit in eventData.Hits)
         {
             var comp = hit.GetComponent<CardComponent>();
@@ -105,6 +109,6 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     {
         // The held objects belong to this table; a new scene starts with nothing held.
         DraggedInstance = null;
-        CardComponent.SelectedInstance = null;
+        GameContext.Of(Host).SelectedInstance = null;
     }
 }

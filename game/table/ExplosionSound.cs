@@ -39,7 +39,7 @@ public class ExplosionSound : Component
             return;
         }
         var effect = Host.Random.Next(100) < 51 ? SoundEffect.MoveCard : SoundEffect.Shuffle;
-        SoundEffectsComponent.PlayEffect(effect);
+        SoundEffectsComponent.PlayEffect(Host, effect);
         playSound = false;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -8,10 +9,12 @@ using SolitaireEngine;
 namespace Solitaire;
 
 /// <summary>
-/// The table: holds the game in play, builds and lays out its card objects, animates them, and
-/// answers the table's buttons, keys and the card input.
+/// The table object's component: it starts the table, runs each step in its order and hands the
+/// buttons, keys and card input to the <see cref="TableController"/>, which decides, and the
+/// <see cref="TableView"/>, which draws. Its fields and operations keep the table's familiar names
+/// and pass through to those two.
 /// </summary>
-public partial class SolitaireComponent : Component
+public sealed class SolitaireComponent : Component
 {
     /// <summary>What the confirmation panel is asking about.</summary>
     public enum NotificationState
@@ -22,38 +25,11 @@ public partial class SolitaireComponent : Component
         toMenu = 3,
     }
 
-    public string gameFile = "";
-    public string cardset = "";
-    public bool previewOnly;
-    public SpriteRenderer? backgroundImage;
-    public Label? movesText;
-    public Label? timeText;
-    public Button? undoButton;
-    public Button? redoButton;
-    public Button? hintButton;
-    public Panel? notificationPanel;
-    public Label? notificationTitle;
-    public Label? notificationText;
-    public ScenesComponent? scenesComponent;
-    public Panel? winWaitClickPanel;
-    public Panel? pausePanel;
-    public bool didIncrementGamePlayed;
-    public bool didIncrementGameWon;
-    public int autoPlayFrames;
-    public SolGame? game;
-
-    /// <summary>The game kept while the player visits the menu; taken back by the next table.</summary>
-    public static SolGame? gameState;
-
-    public Camera? solitareCamera;
-    public StatsComponent? statsComponent;
-    public Sprite[] sprites = Array.Empty<Sprite>();
-    public Cardset spriteIndices = new();
-    public SceneObject? hintLine;
-    public bool hasKeyDown;
-    public NotificationState notificationState = NotificationState.none;
-    public bool winAnimated;
-    public bool stopWinAnimation;
+    public const int cardsSortingOrder = TableLayout.CardsSortingOrder;
+    public const int shadowSortingOrder = TableView.shadowSortingOrder;
+    public const int dragSortingOrder = TableView.dragSortingOrder;
+    public const int animateSortingOrder = TableView.animateSortingOrder;
+    public const int hintSortingOrder = TableView.hintSortingOrder;
 
     // A key goes down in one frame only, and at the usual frame rates some frames run no physics
     // step: the presses of such a frame are kept here for the next step, so that none is lost.
@@ -63,294 +39,249 @@ public partial class SolitaireComponent : Component
     private int pendingKeys;
     private int keysSeenFrame = -1;
 
-    // The count of hints shown lives in the cursor so that the choice walks the move list.
-    private readonly HintCursor hintCursor = new();
+    private string sceneGameFile = "";
 
-    /// <summary>Count of hints shown, never reset.</summary>
-    public int hintIndex;
+    /// <summary>This table is a catalogue preview: no drag input, no kept game, its own area.</summary>
+    public bool previewOnly;
+
+    /// <summary>The full-screen background picture (a scene value).</summary>
+    public SpriteRenderer? backgroundImage;
+
+    /// <summary>The scene navigation used to go back to the menu.</summary>
+    public ScenesComponent? scenesComponent;
+
+    /// <summary>The table camera (a scene value); when none, the parent's camera, then the main camera.</summary>
+    public Camera? solitaireCamera;
+
+    /// <summary>The screen controls observing this table, when the scene has them.</summary>
+    public TableHud? hud;
+
+    /// <summary>A held key acts once, until every key has been released.</summary>
+    public bool hasKeyDown;
+
+    /// <summary>The game kept while the player visits the menu; taken back by the next table.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for the kept game, which lives in the host's context.")]
+    public SolGame? gameState
+    {
+        get => Context.gameState;
+        set => Context.gameState = value;
+    }
+
+    /// <summary>The unit of every card offset, snap distance and drop radius: the camera's orthographic size / 5, taken at every layout.</summary>
+    public float OrthoScale => Context.orthoScale;
+
+    /// <summary>Decides what happens on the table.</summary>
+    public TableController Controller { get; private set; } = null!;
+
+    /// <summary>Draws the table.</summary>
+    public TableView View { get; private set; } = null!;
+
+    // The table's fields keep the names they are known by (game, isAnimating, winAnimated, ...),
+    // now as views of the controller's and the view's state.
+#pragma warning disable IDE1006
+    public SolGame? game => Controller.Game;
+
+    /// <summary>The file of the current game; before the first load, the one to deal when no game is chosen (a scene value).</summary>
+    public string gameFile
+    {
+        get => Controller is { GameFile.Length: > 0 } ? Controller.GameFile : sceneGameFile;
+        set => sceneGameFile = value;
+    }
+
+    public string cardset
+    {
+        get => View.cardset;
+        set => View.cardset = value;
+    }
+
+    public StatsComponent? statsComponent => Controller.Stats;
+
+    public bool didIncrementGamePlayed => Controller.DidIncrementGamePlayed;
+
+    public bool didIncrementGameWon => Controller.DidIncrementGameWon;
+
+    public int autoPlayFrames => Controller.AutoPlayFrames;
+
+    public NotificationState notificationState => Controller.NotificationState;
+
+    public bool winAnimated => Controller.WinAnimated;
+
+    public bool stopWinAnimation => Controller.StopWinAnimation;
+
+    public int hintIndex => Controller.HintIndex;
+
+    public SceneObject? hintLine => View.HintLine;
+
+    public Sprite[] sprites => View.sprites;
+
+    public Cardset spriteIndices => View.spriteIndices;
+
+    public bool isAnimating => View.isAnimating;
+
+    public float verticalSize => View.verticalSize;
+
+    public float horizontalSize => View.horizontalSize;
+
+    public float screenWidth => View.screenWidth;
+
+    public float screenHeight => View.screenHeight;
+
+    public float cardScale => View.cardScale;
+
+    public float[] cardSeeds => View.cardSeeds;
+
+    public bool messyCards
+    {
+        get => View.messyCards;
+        set => View.messyCards = value;
+    }
+
+    public bool fancyDragging
+    {
+        get => View.fancyDragging;
+        set => View.fancyDragging = value;
+    }
+
+    public bool shadows
+    {
+        get => View.shadows;
+        set => View.shadows = value;
+    }
+
+    public Color cardBackColor
+    {
+        get => View.cardBackColor;
+        set => View.cardBackColor = value;
+    }
+
+    public Label? movesText => hud?.MovesText;
+
+    public Label? timeText => hud?.TimeText;
+
+    public Button? undoButton => hud?.UndoButton;
+
+    public Button? redoButton => hud?.RedoButton;
+
+    public Panel? notificationPanel => hud?.NotificationPanel;
+
+    public Label? notificationTitle => hud?.NotificationTitle;
+
+    public Label? notificationText => hud?.NotificationText;
+
+    public Panel? winWaitClickPanel => hud?.WinPanel;
+
+    public Panel? pausePanel => hud?.PausePanel;
+#pragma warning restore IDE1006
 
     /// <summary>Whether a game is kept in memory for the next table.</summary>
-    public static bool ThereIsGameState() => gameState != null;
+    public bool ThereIsGameState() => Context.ThereIsGameState();
 
     /// <summary>Forgets the kept game.</summary>
-    public static void ResetGameState() => gameState = null;
+    public void ResetGameState() => Context.ResetGameState();
 
-    /// <summary>Called every fixed step of a won game once no card moves; starts the win display once.</summary>
-    public virtual void OnWin()
-    {
-        if (winAnimated)
-        {
-            return;
-        }
-        winAnimated = true;
-        stopWinAnimation = false;
-        SetButtons();
-        _startWinAnimation();
-        Log.Write("you won!");
-        winWaitClickPanel?.Show();
-    }
+    private GameContext Context => GameContext.Of(Host);
 
-    /// <summary>Reads a definition and deals it, unless a kept game is taken back.</summary>
-    public void LoadGame(string file)
-    {
-        gameFile = file;
-        if (RestoreGameState())
-        {
-            return;
-        }
-        var text = Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
-        if (text == null)
-        {
-            return;
-        }
-        var info = new GameInfo();
-        Interpreter.ExtractGameInfo(info, text);
-        var g = SolGame.InstantiateGame(file, info.type);
-        g.LoadText(text);
-        g.NewGame(0);
-        game = g;
-    }
+    public void OnWin() => Controller.OnWin();
 
-    public void SaveGameState()
-    {
-        _removeHint();
-        gameState = game;
-    }
+    public void LoadGame(string file) => Controller.LoadGame(file);
 
-    public bool RestoreGameState()
-    {
-        if (previewOnly || gameState == null)
-        {
-            return false;
-        }
-        game = gameState;
-        gameState = null;
-        return true;
-    }
+    public void SaveGameState() => Controller.SaveGameState();
 
-    public void SwitchToMenu()
-    {
-        SaveGameState();
-        scenesComponent?.SwitchToMenu();
-    }
+    public bool RestoreGameState() => Controller.RestoreGameState();
 
-    public void NewGame(int seed)
-    {
-        autoPlayFrames = 0;
-        didIncrementGamePlayed = false;
-        didIncrementGameWon = false;
-        if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fader)
-        {
-            fader.SetCanvas(null);
-            fader.FadeIn();
-        }
-        if (game == null)
-        {
-            return;
-        }
-        game.NewGame(seed);
-        CreateSprites();
-        UpdateSprites(true);
-    }
+    public void SwitchToMenu() => Controller.SwitchToMenu();
 
-    public void Restart()
-    {
-        didIncrementGamePlayed = false;
-        didIncrementGameWon = false;
-        if (game == null)
-        {
-            return;
-        }
-        game.Restart();
-        CreateSprites();
-    }
+    public void NewGame(int seed) => Controller.NewGame(seed);
 
-    public void NewGameAfterWin()
-    {
-        winAnimated = false;
-        stopWinAnimation = true;
-        winWaitClickPanel?.Hide();
-        NewGame(0);
-    }
+    public void Restart() => Controller.Restart();
+
+    public void NewGameAfterWin() => Controller.NewGameAfterWin();
 
     /// <summary>Moves the run from <paramref name="cardIndex"/> up onto <paramref name="to"/> when the game allows it.</summary>
-    public bool MoveAndBuild(SolStack from, int cardIndex, SolStack to)
+    public bool MoveAndBuild(SolStack from, int cardIndex, SolStack to) => Controller.TryMove(from, cardIndex, to);
+
+    public bool ReshuffleAndDeal() => Controller.ReshuffleAndDeal();
+
+    public void TriggerAutoPlay() => Controller.TriggerAutoPlay();
+
+    public void Undo() => Controller.Undo();
+
+    public void Redo() => Controller.Redo();
+
+    public void Hint() => Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true });
+
+    public void AskForNewGame() => Controller.AskForNewGame();
+
+    public void AskForRestart() => Controller.AskForRestart();
+
+    public void AskForQuit() => Controller.AskForQuit();
+
+    public void YesToNotification() => Controller.YesToNotification();
+
+    public void CloseNotificationPanel() => Controller.CloseNotificationPanel();
+
+    public void Pause() => Controller.Pause();
+
+    public void ResumeGame() => Controller.ResumeGame();
+
+    public void CreateSprites() => View.CreateSprites();
+
+    public void UpdateSprites(bool forcePositions) => View.UpdateSprites(forcePositions);
+
+    public void Recalculate() => View.Recalculate();
+
+    /// <summary>The win celebration's routine.</summary>
+    public IEnumerator<object?> WinAnimation() => View.WinAnimation();
+
+    protected override void Awake()
     {
-        if (game == null)
-        {
-            return false;
-        }
-        var stack = from.CardsAt(cardIndex);
-        bool moved = false;
-        if (game.CanBuild(to, stack, from))
-        {
-            game.MoveAndBuild(from, cardIndex, to);
-            moved = true;
-        }
-        else if (game is SolGame_freecell && game.CanBuildWithFreecells(to, stack, from))
-        {
-            game.MoveAndBuildWithFreecells(from, cardIndex, to);
-            moved = true;
-        }
-        UpdateSprites(false);
-        return moved;
-    }
-
-    public bool ReshuffleAndDeal()
-    {
-        if (game == null || !game.ReshuffleAndDeal())
-        {
-            return false;
-        }
-        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
-        UpdateSprites(false);
-        return true;
-    }
-
-    public void TriggerAutoPlay() => autoPlayFrames = 4;
-
-    public void Undo()
-    {
-        autoPlayFrames = 0;
-        _undoOrRedo(g => g.Undo());
-    }
-
-    public void Redo() => _undoOrRedo(g => g.Redo());
-
-    public void Hint()
-    {
-        if (game == null)
-        {
-            return;
-        }
-        hintCursor.hintIndex = hintIndex;
-        var move = hintCursor.Next(game, _alive(DragDropCardsComponent.DraggedInstance), _alive(CardComponent.SelectedInstance));
-        hintIndex = hintCursor.hintIndex;
-        if (move?.fromStack == null || move.toStack == null)
-        {
-            return;
-        }
-        _removeHint();
-        var marker = SceneObject.CreateChild("line");
-        var arrow = Resources.LoadSprite("sprites/hintArrow");
-        var from = move.fromStack.CardAt(move.cardIndex).gameObject as SceneObject;
-        var to = (move.toStack.Count > 0 ? move.toStack.TopCard().gameObject : move.toStack.gameObject) as SceneObject;
-        hintLine = marker;
-        if (from == null || to == null)
-        {
-            return;
-        }
-        var a = from.Position;
-        var b = to.Position;
-        var d = b - a;
-        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / OrthoScale * 0.75f);
-        if (count == 1)
-        {
-            count = 2;
-        }
-        count = Math.Min(count, 4);
-        float angle = MathF.Atan2(d.Y, d.X) * 57.29578f - 90f;
-        for (int i = 0; i < count; i++)
-        {
-            var line = marker.CreateChild("line" + i.ToString(CultureInfo.InvariantCulture));
-            line.AddComponent(new SpriteRenderer { Sprite = arrow, SortingOrder = hintSortingOrder, Color = Color.Yellow });
-            line.LocalScale = new Vector3(OrthoScale, OrthoScale, OrthoScale);
-            line.Position = a + (b - a) * (i / (float)(count - 1) * 0.98f);
-            line.LocalRotation = angle;
-        }
-    }
-
-    public void AskForNewGame() => _ask("Are you sure you want to start a new game?", "Your current progress won't be saved.", NotificationState.newGame);
-
-    public void AskForRestart() => _ask("Are you sure you want to restart game?", "Your current game will be closed.", NotificationState.restart);
-
-    public void AskForQuit() => _ask("Are you sure you want to return to main menu?", "Your current progress will be saved.", NotificationState.toMenu);
-
-    public void YesToNotification()
-    {
-        switch (notificationState)
-        {
-            case NotificationState.toMenu:
-                SwitchToMenu();
-                break;
-            case NotificationState.restart:
-                Restart();
-                notificationPanel?.Hide();
-                break;
-            case NotificationState.newGame:
-                NewGame(0);
-                notificationPanel?.Hide();
-                break;
-        }
-    }
-
-    public void CloseNotificationPanel() => notificationPanel?.Hide();
-
-    public void Pause()
-    {
-        Time.TimeScale = 0f;
-        pausePanel?.Show();
-    }
-
-    public void ResumeGame()
-    {
-        Time.TimeScale = 1f;
-        pausePanel?.Hide();
+        View = SceneObject.AddComponent(new TableView { solitaireCamera = solitaireCamera });
+        Controller = new TableController(View, Host, previewOnly);
+        View.Controller = Controller;
     }
 
     protected override void Start()
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite("backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture));
+            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath(Host));
         }
-        notificationPanel?.Hide();
-        notificationState = NotificationState.none;
-        statsComponent = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
+        Controller.Stats = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
+        // Thrown cards pass through each other and bounce only on the floor.
         Host.Physics.IgnoreLayerCollision(WinCelebration.CardLayer, WinCelebration.CardLayer);
-        var camera = _getCamera();
-        if (camera != null)
+        View.solitaireCamera ??= solitaireCamera;
+        if (View.FindCamera() is { } camera)
         {
             camera.SceneObject.Position = new Vector3(0f, 0f, -10f);
-            _orthoScale = camera.OrthographicSize / 5f;
         }
         if (!previewOnly && GetComponent<DragDropCardsComponent>() == null)
         {
             SceneObject.AddComponent(new DragDropCardsComponent());
         }
-        _loadSprites();
-        string name = HelpComponent.gameFile;
-        if (name.Length == 0)
-        {
-            name = gameFile;
-        }
-        if (name.Length == 0)
-        {
-            name = PlayerPrefsManager.GetDefaultGame(gameFile);
-        }
-        if (name.Length == 0)
-        {
-            name = "klondike";
-        }
-        LoadGame(name);
-        if (game == null && name != "klondike")
+        View.LoadSprites();
+        LoadGame(_firstGame());
+        if (game == null && Controller.GameFile != "klondike")
         {
             // A stored or chosen game whose definition has gone still gives the player a table.
             LoadGame("klondike");
         }
         if (!previewOnly)
         {
-            messyCards = PlayerPrefsManager.GetMessyTable();
-            fancyDragging = PlayerPrefsManager.GetFancyDragging();
+            messyCards = PlayerPrefsManager.GetMessyTable(Host);
+            fancyDragging = PlayerPrefsManager.GetFancyDragging(Host);
             scenesComponent ??= _findScenesComponent();
+            Controller.Scenes = scenesComponent;
             scenesComponent.SetCurrentScene(SceneNames.Game);
         }
         Recalculate();
+        Controller.Publish();
     }
 
     protected override void Update()
     {
-        if (!previewOnly && Input.GetKeyDown(Keys.Escape))
+        // Escape on the open confirmation answers No (the canvas presses it), and must not ask again.
+        if (!previewOnly && Input.GetKeyDown(Keys.Escape) && notificationPanel is not { IsShown: true }
+            && !(notificationPanel?.Root?.KeysUsed.Contains(Keys.Escape) ?? false))
         {
             AskForQuit();
         }
@@ -369,7 +300,7 @@ public partial class SolitaireComponent : Component
 
     protected override void FixedUpdate()
     {
-        if (Host.ScreenWidth != screenWidth || Host.ScreenHeight != screenHeight)
+        if (Host.ScreenWidth != View.screenWidth || Host.ScreenHeight != View.screenHeight)
         {
             Recalculate();
         }
@@ -378,35 +309,9 @@ public partial class SolitaireComponent : Component
             return;
         }
         _getKeyInput();
-        if (autoPlayFrames > 0 && !isAnimating)
-        {
-            autoPlayFrames -= 1;
-            if (game.CanAutoPlay() && game.AutoPlay())
-            {
-                SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
-            }
-        }
-        _animateSprites();
-        if (game.IsWon())
-        {
-            if (isAnimating)
-            {
-                _updateGameStats();
-                return;
-            }
-            if (!didIncrementGameWon)
-            {
-                didIncrementGameWon = true;
-                statsComponent?.IncrementGamesWon(gameFile);
-            }
-            OnWin();
-        }
-        if (!isAnimating && !didIncrementGamePlayed && game.history.Count > 0)
-        {
-            didIncrementGamePlayed = true;
-            statsComponent?.IncrementGamesPlayed(gameFile);
-        }
-        _updateGameStats();
+        Controller.StepAutoPlay();
+        View.Animate();
+        Controller.StepAfterMovement();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -425,113 +330,33 @@ public partial class SolitaireComponent : Component
         }
     }
 
-    private void SetButtons()
+    // The chosen game, else the scene's, else the stored last game, else Klondike.
+    private string _firstGame()
     {
-        if (undoButton == null || redoButton == null || game == null)
+        string name = Context.gameFile;
+        if (name.Length == 0)
         {
-            return;
+            name = sceneGameFile;
         }
-        // A won game takes no more moves, so nothing may look as if it offered one.
-        bool won = game.IsWon();
-        redoButton.Interactable = !won && CanRedo();
-        undoButton.Interactable = !won && CanUndo();
-        if (hintButton != null)
+        if (name.Length == 0)
         {
-            hintButton.Interactable = !won;
+            name = PlayerPrefsManager.GetDefaultGame(Host, sceneGameFile);
         }
-    }
-
-    private bool CanUndo() => game?.CanUndo() == true;
-
-    private bool CanRedo() => game?.CanRedo() == true;
-
-    private void _removeHint()
-    {
-        if (hintLine != null)
-        {
-            hintLine.Destroy();
-            hintLine = null;
-        }
-    }
-
-    private void _undoOrRedo(Func<SolGame, bool> step)
-    {
-        if (game == null || isAnimating)
-        {
-            return;
-        }
-        if (game.HasQueuedMoves() || game.IsWon())
-        {
-            SetButtons();
-            return;
-        }
-        if (step(game))
-        {
-            CreateSprites();
-        }
-        SetButtons();
-    }
-
-    private void _ask(string title, string text, NotificationState state)
-    {
-        if (notificationTitle != null)
-        {
-            notificationTitle.Text = Localisation.GetString(title);
-        }
-        if (notificationText != null)
-        {
-            notificationText.Text = Localisation.GetString(text);
-        }
-        notificationPanel?.Show();
-        notificationState = state;
-    }
-
-    private void _updateGameStats()
-    {
-        if (game == null)
-        {
-            return;
-        }
-        if (movesText != null)
-        {
-            movesText.Text = game.Moves.ToString(CultureInfo.InvariantCulture);
-        }
-        if (timeText != null)
-        {
-            game.UpdateTime(Time.Time);
-            timeText.Text = Localisation.GetString("seconds").Replace("%", ((int)game.Time).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        }
+        return name.Length == 0 ? "klondike" : name;
     }
 
     private void _getKeyInput()
     {
-        if (game == null)
-        {
-            return;
-        }
         _collectKeyPresses();
         int pressed = pendingKeys;
         pendingKeys = 0;
-        if (hasKeyDown || winAnimated)
+        bool held = hasKeyDown;
+        hasKeyDown = Input.AnyKey;
+        if (held)
         {
-            // Undo, redo and deal would take the table from under the celebration; after the win
-            // the keys, like the buttons, do nothing.
-            hasKeyDown = Input.AnyKey;
             return;
         }
-        hasKeyDown = Input.AnyKey;
-        if ((pressed & undoKey) != 0 && game.Undo())
-        {
-            CreateSprites();
-        }
-        if ((pressed & redoKey) != 0 && game.Redo())
-        {
-            CreateSprites();
-        }
-        if ((pressed & dealKey) != 0)
-        {
-            game.ReshuffleAndDeal();
-        }
+        Controller.KeyInput((pressed & undoKey) != 0, (pressed & redoKey) != 0, (pressed & dealKey) != 0);
     }
 
     /// <summary>Notes the undo, redo and deal keys that went down in this frame, once per frame.</summary>
@@ -569,35 +394,4 @@ public partial class SolitaireComponent : Component
         var holder = SceneObject.CreateChild("scenesComponentObject");
         return holder.AddComponent(new ScenesComponent());
     }
-
-    private void _loadSprites()
-    {
-        if (cardset.Length == 0)
-        {
-            cardset = "cardset" + (PlayerPrefsManager.GetCardsId() + 1).ToString(CultureInfo.InvariantCulture);
-        }
-        var faces = Resources.LoadSheet("cardsets/" + cardset);
-        var table = new List<Sprite>(faces.Sprites);
-        if (table.Count == 0)
-        {
-            table.Add(Resources.MissingSprite);
-        }
-        while (table.Count < 55)
-        {
-            table.Add(table[0]);
-        }
-        var backs = Resources.LoadSheet("backdesign/backdesign");
-        if (backs.Count > 0)
-        {
-            var design = backs[Math.Clamp(PlayerPrefsManager.GetBacksId(), 0, backs.Count - 1)];
-            table[52] = design;
-            table[54] = design;
-            table[53] = backs[backs.Count - 1];
-        }
-        sprites = table.ToArray();
-        spriteIndices = new Cardset();
-        spriteIndices.LoadIndices(cardset);
-    }
-
-    private static bool _alive(SceneObject? o) => o is { IsAlive: true };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Platform.UI;
 
@@ -48,6 +49,8 @@ public sealed class TableHud : UiElement
         YesButton.Place(Anchors.Bottom, new Vector2(-100, -24), new Vector2(180, UiTheme.ControlHeight));
         NoButton = NotificationPanel.Add(new Button(Localisation.GetString("No"), ButtonStyle.Secondary, "NoButton"));
         NoButton.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, UiTheme.ControlHeight));
+        NotificationPanel.AcceptButton = YesButton;
+        NotificationPanel.CancelButton = NoButton;
 
         WinPanel = Add(new WinWaitClickPanel("WinPanel"));
         WinPanel.Place(Anchors.Center, Vector2.Zero, new Vector2(520, 240));
@@ -102,9 +105,10 @@ public sealed class TableHud : UiElement
 
     public Button ResumeButton { get; }
 
-    /// <summary>Connects the buttons to the table.</summary>
+    /// <summary>Connects the buttons to the table and shows what its controller publishes from now on.</summary>
     public void Connect(SolitaireComponent table)
     {
+        ArgumentNullException.ThrowIfNull(table);
         MenuButton.Clicked += table.AskForQuit;
         NewGameButton.Clicked += table.AskForNewGame;
         RestartButton.Clicked += table.AskForRestart;
@@ -114,19 +118,50 @@ public sealed class TableHud : UiElement
         YesButton.Clicked += table.YesToNotification;
         NoButton.Clicked += table.CloseNotificationPanel;
         WinNewGameButton.Clicked += table.NewGameAfterWin;
-        // The win panel waits for a tap anywhere: on its button or beside it, the next game is dealt.
+        // The win panel waits for a tap anywhere: on its button or beside it, the next game is
+        // dealt; the table's own buttons keep their meaning beside it.
         WinPanel.ClickedOutside += table.NewGameAfterWin;
+        ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons];
         ResumeButton.Clicked += table.ResumeGame;
-        table.movesText = MovesText;
-        table.timeText = TimeText;
-        table.undoButton = UndoButton;
-        table.redoButton = RedoButton;
-        table.hintButton = HintButton;
-        table.notificationPanel = NotificationPanel;
-        table.notificationTitle = NotificationTitle;
-        table.notificationText = NotificationText;
-        table.winWaitClickPanel = WinPanel;
-        table.pausePanel = PausePanel;
+        table.hud = this;
+        table.Controller.StatusChanged += Show;
+        Show(table.Controller.Status);
+    }
+
+    /// <summary>Shows a status of the table: counters, buttons and panels.</summary>
+    public void Show(TableStatus status)
+    {
+        ArgumentNullException.ThrowIfNull(status);
+        MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
+        TimeText.Text = Localisation.GetPlural("seconds", status.Seconds);
+        UndoButton.Interactable = status.CanUndo;
+        RedoButton.Interactable = status.CanRedo;
+        HintButton.Interactable = status.CanHint;
+        if (status.Question is { } question)
+        {
+            NotificationTitle.Text = Localisation.GetString(question.TitleKey);
+            NotificationText.Text = Localisation.GetString(question.TextKey);
+            _show(NotificationPanel, true);
+        }
+        else
+        {
+            _show(NotificationPanel, false);
+        }
+        _show(WinPanel, status.WinShown);
+        _show(PausePanel, status.Paused);
+    }
+
+    // Showing a modal panel brings it to the front, so only a change of state shows it again.
+    private static void _show(Panel panel, bool shown)
+    {
+        if (shown && !panel.IsShown)
+        {
+            panel.Show();
+        }
+        else if (!shown && panel.IsShown)
+        {
+            panel.Hide();
+        }
     }
 
     protected override void Update(float dt)

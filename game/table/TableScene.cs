@@ -46,7 +46,7 @@ public static class TableScene
         {
             backgroundImage = backgroundImage,
             scenesComponent = scenes,
-            solitareCamera = camera,
+            solitaireCamera = camera,
         });
         hud.Connect(table);
     }

@@ -64,7 +64,7 @@ public static class WinCelebration
     {
         ArgumentNullException.ThrowIfNull(parent);
         var obj = parent.CreateChild("WinConfetti");
-        float unit = SolitaireComponent.OrthoScale;
+        float unit = GameContext.Of(parent.Host).orthoScale;
         var emitter = obj.AddComponent(new ParticleEmitter
         {
             Sprite = parent.Host.Resources.LoadSprite("sprites/box"),

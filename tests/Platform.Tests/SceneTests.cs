@@ -7,6 +7,22 @@ public class SceneTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [Fact]
+    public void AHostsContextIsOneObjectForItsLifeAndAnotherHostStartsAFreshOne()
+    {
+        var host = assets.Host();
+        host.Scenes.Register("A", scene => scene.CreateObject("a"));
+        var context = host.Context<List<string>>();
+        context.Add("kept");
+
+        host.LoadScene("A");
+        host.LoadScene("A");
+
+        Assert.Same(context, host.Context<List<string>>());
+        Assert.Equal(["kept"], host.Context<List<string>>());
+        Assert.Empty(assets.Host().Context<List<string>>());
+    }
+
+    [Fact]
     public void LoadReplacesTheSceneButKeepsTheObjectKeptAcrossLoads()
     {
         var host = assets.Host();

@@ -3,7 +3,7 @@ using SolitaireEngine;
 namespace DefinitionChecker;
 
 /// <summary>
-/// A foundation whose build rule has startbasecard or wrapkingace judges only its top card against
+/// A foundation whose build rule has startbasecard, wrapkingace or junctiononly judges only its top card against
 /// the lowest arriving card; the rest of an arriving run is not looked at. When another pile gives
 /// runs of cards, a whole run can then land on the foundation, and the foundation is spoilt.
 /// </summary>
@@ -16,7 +16,7 @@ public static class JunctionCheck
         {
             SolStack foundation = game.stacks[f];
             Ruleset build = foundation.buildRule;
-            if (foundation is not Foundation || build.allowNone || build.singleCardOnly || !(build.startBaseCard || build.wrapKingAce))
+            if (foundation is not Foundation || build.allowNone || build.singleCardOnly || build.oneCardAtATime || !(build.startBaseCard || build.wrapKingAce || build.junctionOnly))
             {
                 continue;
             }
@@ -35,7 +35,7 @@ public static class JunctionCheck
             if (givers.Count > 0)
             {
                 yield return new Finding(file, lines.LineOfPile(f),
-                    $"foundation {f} judges only its top card against the lowest arriving card (startbasecard or wrapkingace), " +
+                    $"foundation {f} judges only its top card against the lowest arriving card (startbasecard, wrapkingace or junctiononly), " +
                     $"and pile{(givers.Count > 1 ? "s" : "")} {string.Join(", ", givers)} give{(givers.Count > 1 ? "" : "s")} runs of cards (no topcardonly): a whole run could be built onto it");
             }
         }

@@ -40,6 +40,12 @@ public static class SetupCommands
         foreach ((int number, string text) in setup)
         {
             string[] words = text.Split(' ');
+            if (words[0] == "sinkrank" && (words.Length < 2 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rank) || rank < 1 || rank > 13))
+            {
+                yield return new Finding(file, number, "\"sinkrank\" needs a rank from 1 (Ace) to 13 (King)");
+                continue;
+            }
+
             bool known = words[0] is "adddeck" or "addsuit" or "addcard" or "removecard" or "shuffle" or "deal";
             if (!known)
             {

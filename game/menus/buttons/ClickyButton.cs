@@ -34,5 +34,5 @@ public sealed class ClickyButton : Component
         }
     }
 
-    private static void _click() => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+    private void _click() => SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
 }

@@ -45,7 +45,7 @@ public sealed class SelectComponent : Component
     protected override void Start()
     {
         // Whichever way it was opened, this is the catalogue: coming back to it builds the form in force.
-        ScenesComponent.currentScene = SceneNames.Select;
+        Context.currentScene = SceneNames.Select;
         scrollView_landscape = screen?.Find<ScrollView>("ScrollView_landscape");
         scrollView_portrait = screen?.Find<ScrollView>("ScrollView_portrait");
         statsComponent = SceneObject.GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
@@ -64,7 +64,16 @@ public sealed class SelectComponent : Component
     {
         if (Input.GetKeyDown(Keys.Escape))
         {
-            BackRequested?.Invoke();
+            // Escape closes a panel shown over the screen before it leaves the screen.
+            var shown = screen?.Root?.Descendants<Panel>().LastOrDefault(p => p.Modal && p.ActiveInHierarchy);
+            if (shown is not null)
+            {
+                shown.Hide();
+            }
+            else
+            {
+                BackRequested?.Invoke();
+            }
         }
         if (Host.ScreenWidth != screenWidth || Host.ScreenHeight != screenHeight)
         {
@@ -84,13 +93,13 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        string game = HelpComponent.gameFile;
+        string game = Context.gameFile;
         if (game.Length == 0)
         {
             // As the other catalogue form does: the game last played, named as the catalogue names it.
-            game = PlayerPrefsManager.GetDefaultGame(SelectCanvas.FirstGame);
+            game = PlayerPrefsManager.GetDefaultGame(Host, SelectCanvas.FirstGame);
         }
-        string title = HelpComponent.gameTitle;
+        string title = Context.gameTitle;
         if (title.Length == 0)
         {
             // A game chosen on the other form comes without its title: the catalogue has it.
@@ -116,7 +125,7 @@ public sealed class SelectComponent : Component
             entry.button = null;
             bool shown = word switch
             {
-                SelectCanvas.FavoritesFilter => PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(entry.file), 0) != 0,
+                SelectCanvas.FavoritesFilter => StoredSettings.Favorite(entry.file).Get(Host),
                 SelectCanvas.TypeFilter => entry.type == wanted,
                 _ => true,
             };
@@ -159,8 +168,14 @@ public sealed class SelectComponent : Component
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(title);
-        HelpComponent.gameFile = game;
-        HelpComponent.gameTitle = title;
+        // The game left on the table belongs to the game chosen when the player left it; Play
+        // after choosing another must deal that one, and count it under its own name.
+        if (selected is not null && selected != game)
+        {
+            preview?.ResetGameState();
+        }
+        Context.gameFile = game;
+        Context.gameTitle = title;
         preview?.Preview(game);
         if (text is not null)
         {
@@ -172,7 +187,7 @@ public sealed class SelectComponent : Component
             stats.Text = SelectCanvas.StatsLine(statsComponent, game);
         }
         string previewFile = preview?.GameFile ?? game;
-        bool mark = PlayerPrefs.GetInt(GameCatalogue.FavoriteKey(previewFile), 0) != 0;
+        bool mark = StoredSettings.Favorite(previewFile).Get(Host);
         Log.Write("load game:" + previewFile + "(" + (mark ? "True" : "False") + ")");
         screen?.Find<Toggle>("ToggleFavorite")?.SetIsOnWithoutNotify(mark);
     }
@@ -190,7 +205,7 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey(game), toggle.IsOn ? 1 : 0);
+        StoredSettings.Favorite(game).Set(Host, toggle.IsOn);
         toggle.Checkmark.Active = toggle.IsOn;
     }
 
@@ -204,6 +219,8 @@ public sealed class SelectComponent : Component
             scenes.SwitchToGame(selected);
         }
     }
+
+    private GameContext Context => GameContext.Of(Host);
 
     /// <summary>Chooses the scroll view for the screen's shape and sizes the shown list for its buttons.</summary>
     private void Recalculate()

@@ -6,7 +6,7 @@ namespace Solitaire;
 
 /// <summary>
 /// Builds the catalogue with the large preview, the second form of the catalogue scene. The
-/// player switches between the forms; the choice holds for the rest of the session, so the menu
+/// player switches between the forms; the choice (<see cref="GameContext.largePreview"/>) holds for the rest of the session, so the menu
 /// reached from the table is the form the player left.
 /// </summary>
 public static class SelectPreviewScene
@@ -14,16 +14,13 @@ public static class SelectPreviewScene
     /// <summary>A scene that opens the large-preview form directly.</summary>
     public const string SceneName = "Scenes/SelectPreviewScene";
 
-    /// <summary>Whether the catalogue scene shows the large-preview form (process-wide).</summary>
-    public static bool largePreview;
-
     /// <summary>Registers <see cref="SceneName"/>.</summary>
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneName, scene =>
         {
-            largePreview = true;
+            GameContext.Of(scene.Host).largePreview = true;
             Build(scene);
         });
     }
@@ -37,7 +34,7 @@ public static class SelectPreviewScene
         camera.BackgroundColor = StartupScenes.Felt;
         camera.SceneObject.AddComponent<FadeInComponent>();
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = "backgrounds/background" + (PlayerPrefsManager.GetBackgroundId() + 1).ToString(CultureInfo.InvariantCulture);
+        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
             texture = host.Resources.LoadSprite(backgroundPath),
@@ -64,7 +61,7 @@ public static class SelectPreviewScene
         screen.FavoriteToggle.ValueChanged += _ => select.ToggleFavorite();
         void back()
         {
-            largePreview = false;
+            GameContext.Of(host).largePreview = false;
             scenes.SwitchToScene(SceneNames.Select);
         }
         screen.BackButton.Clicked += back;

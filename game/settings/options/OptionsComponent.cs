@@ -6,19 +6,14 @@ using SolitaireEngine;
 namespace Solitaire;
 
 /// <summary>
-/// The options screen made of dropdown lists: background colour, card colour, card design and
-/// three switches, with a small preview of a card, its back and its design. It keeps its own
-/// keys and writes them all, and only, on <see cref="Save"/>. It finds its controls by name on
-/// its canvas and shows itself in <see cref="panel"/>.
+/// The options screen made of dropdown lists: the table background, the card colour and the card
+/// set, three switches, and a small preview of the background, a card, its back and its design.
+/// It reads and writes the same stored settings as the switches panel and the picture choosers,
+/// so every screen shows one choice; it writes them all, and only, on <see cref="Save"/>. It finds
+/// its controls by name on its canvas and shows itself in <see cref="panel"/>.
 /// </summary>
 public sealed class OptionsComponent : Component
 {
-    private const string backgroundKey = "background";
-    private const string cardColorKey = "cardcolor";
-    private const string cardsetKey = "cardset";
-    private const string fancyDragKey = "fancydrag";
-    private const string messyCardsKey = "messycards";
-    private const string soundsKey = "sounds";
     private const int kingOfHearts = 12;
     private const int tableSize = 55;
 
@@ -64,11 +59,28 @@ public sealed class OptionsComponent : Component
         }
     }
 
-    public void ChangeBackground(int value) => _Tint("Image_Background", value);
+    /// <summary>The preview shows background <paramref name="value"/> (counted from 0).</summary>
+    public void ChangeBackground(int value)
+    {
+        var image = root?.Find<Image>("Image_Background");
+        if (image != null)
+        {
+            image.Sprite = Resources.LoadSprite(TableBackgrounds.PathOf(Math.Clamp(value, 0, TableBackgrounds.Count - 1)));
+            image.Color = Color.White;
+        }
+    }
 
+    /// <summary>
+    /// The preview's back design takes colour <paramref name="value"/> of the palette; a number
+    /// that names no colour shows the design in its own colours, as the table then draws it.
+    /// </summary>
     public void ChangeColor(int value)
     {
-        _Tint("Image_CardDesign", value);
+        var image = root?.Find<Image>("Image_CardDesign");
+        if (image != null)
+        {
+            image.Color = CardBackTint.Of(value) ?? Color.White;
+        }
         currentColor = value;
     }
 
@@ -102,14 +114,34 @@ public sealed class OptionsComponent : Component
         }
     }
 
+    /// <summary>Stores the six values; a control the screen lacks leaves its setting as it was.</summary>
     public void Save()
     {
-        PlayerPrefs.SetInt(backgroundKey, backgroundDropdown?.Value ?? 0);
-        PlayerPrefs.SetInt(cardColorKey, cardColorDropdown?.Value ?? 0);
-        PlayerPrefs.SetInt(cardsetKey, cardDesignDropdown?.Value ?? 0);
-        PlayerPrefs.SetInt(fancyDragKey, fancyDragToggle?.IsOn == true ? 1 : 0);
-        PlayerPrefs.SetInt(messyCardsKey, messyCardsToggle?.IsOn == true ? 1 : 0);
-        PlayerPrefs.SetInt(soundsKey, soundsToggle?.IsOn == true ? 1 : 0);
+        if (backgroundDropdown != null)
+        {
+            PlayerPrefsManager.SetBackgroundId(Host, backgroundDropdown.Value);
+        }
+        if (cardColorDropdown != null)
+        {
+            PlayerPrefsManager.SetCardColor(Host, _ColorOfEntry(cardColorDropdown.Value));
+        }
+        if (cardDesignDropdown != null)
+        {
+            PlayerPrefsManager.SetCardsId(Host, cardDesignDropdown.Value);
+        }
+        if (fancyDragToggle != null)
+        {
+            PlayerPrefsManager.SetFancyDragging(Host, fancyDragToggle.IsOn);
+        }
+        if (messyCardsToggle != null)
+        {
+            PlayerPrefsManager.SetMessyTable(Host, messyCardsToggle.IsOn);
+        }
+        if (soundsToggle != null)
+        {
+            PlayerPrefsManager.SetSounds(Host, soundsToggle.IsOn);
+            SoundEffectsComponent.FollowSoundsSwitch(Host);
+        }
     }
 
     protected override void Start()
@@ -127,7 +159,7 @@ public sealed class OptionsComponent : Component
         }
         if (cardColorDropdown != null)
         {
-            cardColorDropdown.ValueChanged += ChangeColor;
+            cardColorDropdown.ValueChanged += entry => ChangeColor(_ColorOfEntry(entry));
         }
         if (cardDesignDropdown != null)
         {
@@ -151,18 +183,19 @@ public sealed class OptionsComponent : Component
 
     private void _Fill()
     {
-        var colorNames = ColorScheme.ColorNames;
-        _Reset(backgroundDropdown, colorNames);
-        _Reset(cardColorDropdown, colorNames);
-        int background = _Stored(backgroundDropdown, backgroundKey, colorNames.Length);
-        int color = _Stored(cardColorDropdown, cardColorKey, colorNames.Length);
+        _Reset(backgroundDropdown, TableBackgrounds.Titles);
+        int background = _Shown(backgroundDropdown, PlayerPrefsManager.GetBackgroundId(Host), TableBackgrounds.Count);
+        // The first entry of the colours keeps the design's own colours; entry k + 1 is colour k.
+        _Reset(cardColorDropdown, ColorScheme.ColorNames.Prepend(Localisation.GetString("Original colors")));
+        int color = CardBackTint.Of(PlayerPrefsManager.GetCardColor(Host)) is null ? -1 : PlayerPrefsManager.GetCardColor(Host);
+        _Shown(cardColorDropdown, color + 1, ColorScheme.Colors.Length + 1);
         _Reset(cardDesignDropdown, Cardset.Titles.Take(Cardset.Count));
-        int storedCardset = PlayerPrefs.GetInt(cardsetKey, 0);
-        _Stored(cardDesignDropdown, cardsetKey, Cardset.Count);
+        int storedCardset = PlayerPrefsManager.GetCardsId(Host);
+        _Shown(cardDesignDropdown, storedCardset, Cardset.Count);
 
-        _Set(fancyDragToggle, PlayerPrefs.GetInt(fancyDragKey, 0) != 0);
-        _Set(messyCardsToggle, PlayerPrefs.GetInt(messyCardsKey, 0) != 0);
-        _Set(soundsToggle, PlayerPrefs.GetInt(soundsKey, 1) != 0);
+        _Set(fancyDragToggle, PlayerPrefsManager.GetFancyDragging(Host));
+        _Set(messyCardsToggle, PlayerPrefsManager.GetMessyTable(Host));
+        _Set(soundsToggle, PlayerPrefsManager.GetSounds(Host));
 
         ChangeBackground(background);
         ChangeColor(color);
@@ -170,6 +203,8 @@ public sealed class OptionsComponent : Component
         ChangeCardset(storedCardset);
         ChangeMessyTable(messyCardsToggle?.IsOn == true);
     }
+
+    private static int _ColorOfEntry(int entry) => entry - 1;
 
     private static void _Reset(Dropdown? dropdown, IEnumerable<string> options)
     {
@@ -183,9 +218,8 @@ public sealed class OptionsComponent : Component
     }
 
     // The stored index, or 0 when it names no entry of the list, shown on the dropdown.
-    private static int _Stored(Dropdown? dropdown, string key, int count)
+    private static int _Shown(Dropdown? dropdown, int value, int count)
     {
-        int value = PlayerPrefs.GetInt(key, 0);
         if (value < 0 || value >= count)
         {
             value = 0;
@@ -229,20 +263,11 @@ public sealed class OptionsComponent : Component
         {
             table.Add(faces.Count > 0 ? faces[0] : backs[-1]);
         }
-        var design = backs[PlayerPrefsManager.GetBacksId()];
+        var design = backs[PlayerPrefsManager.GetBacksId(Host)];
         table[(int)Cardset.SpriteIndex.cardback] = design;
         table[(int)Cardset.SpriteIndex.carddesign] = design;
         table[(int)Cardset.SpriteIndex.placeholder] = backs[backs.Count - 1];
         return table;
-    }
-
-    private void _Tint(string name, int value)
-    {
-        var image = root?.Find<Image>(name);
-        if (image != null && value >= 0 && value < ColorScheme.Colors.Length)
-        {
-            image.Color = ColorScheme.Colors[value];
-        }
     }
 
     private void _Picture(string name, Sprite sprite)

@@ -115,14 +115,14 @@ public sealed class OptionsPage : UiElement
         return (panel, strip);
     }
 
-    /// <summary>Adds the dropdown screen (hidden): colours, card design, three switches, the preview, Save and Back.</summary>
+    /// <summary>Adds the dropdown screen (hidden): background, card colour, card design, three switches, the preview, Save and Back.</summary>
     public Panel AddDropdownScreen()
     {
         var panel = Add(new Panel("DropdownOptions", modal: true) { Active = false, Color = new Color(UiTheme.Surface, 255) });
         var title = panel.Add(new Label(Localisation.GetString("Card design"), "DropdownTitle") { Bold = true, FontSize = UiTheme.TitleFontSize - 6, Wrap = false, AutoHeight = false });
         title.Place(Anchors.TopLeft, new Vector2(inset, 16), new Vector2(560, 56));
         dropdownRows = panel.Add(new VerticalLayout("DropdownRows") { Spacing = rowSpacing, FitContent = false });
-        _DropdownRow("Background color", "Dropdown_Background");
+        _DropdownRow("Background", "Dropdown_Background");
         _DropdownRow("Card color", "Dropdown_CardColor");
         _DropdownRow("Card design", "Dropdown_CardDesign");
         foreach (var (key, name) in new[] { ("Fancy dragging", "Toggle_FancyDrag"), ("Messy table", "Toggle_MessyCards"), ("Sounds", "Toggle_Sounds") })

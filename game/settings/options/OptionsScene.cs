@@ -11,7 +11,6 @@ namespace Solitaire;
 /// </summary>
 public static class OptionsScene
 {
-    private const int backgroundCount = 8;
     private static readonly Vector2 cardPan = new(220, 308);
     private static readonly Vector2 backgroundPan = new(448, 252);
 
@@ -43,7 +42,7 @@ public static class OptionsScene
         page.BackButton.Clicked += options.GoBack;
 
         var resources = host.Resources;
-        var backgrounds = Enumerable.Range(1, backgroundCount).Select(k => (Sprite?)resources.LoadSprite("backgrounds/background" + k)).ToArray();
+        var backgrounds = Enumerable.Range(0, TableBackgrounds.Count).Select(k => (Sprite?)resources.LoadSprite(TableBackgrounds.PathOf(k))).ToArray();
         var backSheet = resources.LoadSheet("backdesign/backdesign");
         var backBase = backSheet.Count > 0 ? backSheet[backSheet.Count - 1] : null;
         var backs = backSheet.Sprites.Take(Math.Max(0, backSheet.Count - 1)).Select(s => (Sprite?)s).ToArray();
@@ -55,9 +54,9 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
-        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId())).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
-        page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId()), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
-        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId())).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
+        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
+        page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
+        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
         var designButton = page.AddPictureButton("Card design", "CardDesignButton");
 
         (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds, () => _Pan(backgroundPan, null, 12));
@@ -76,7 +75,7 @@ public static class OptionsScene
         {
             dropdownOptions.Save();
             dropdownOptions.Close();
-            if (OptionsCanvas.chooseMenu == OptionsMenu.Options)
+            if (options.chooseMenu == OptionsMenu.Options)
             {
                 options.SetOptionsMenu();
             }
@@ -86,7 +85,7 @@ public static class OptionsScene
         // Every button of the screen clicks; the switches click through their own handlers.
         foreach (var button in canvas.Root.Descendants<Button>())
         {
-            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         }
     }
 

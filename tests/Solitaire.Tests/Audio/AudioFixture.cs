@@ -10,9 +10,6 @@ internal static class AudioFixture
     public static HeadlessHost NewHost(string? assetsRoot = null, int seed = 1)
     {
         AudioDevice.Disable();
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        MusicComponent.instance = null;
-        SoundEffectsComponent.instance = null;
         return new HeadlessHost(assetsRoot ?? AssetsRoot, randomSeed: seed);
     }
 

@@ -32,7 +32,7 @@ public class MusicComponentTests
     [Fact]
     public void WithMusicOffAtStartTheMusicWaitsAndSwitchingOnStartsTheCurrentClip()
     {
-        PlayerPrefsManager.SetMusic(false);
+        PlayerPrefsManager.SetMusic(host, false);
         var music = MusicWith(AudioFixture.Silence("a", 30));
 
         Assert.NotNull(music.musicSource!.Clip);
@@ -64,7 +64,7 @@ public class MusicComponentTests
         host.Scenes.Register("Menu", _ => MusicComponent.AddTo(host));
         host.Scenes.Load("Menu");
         host.Step();
-        var first = MusicComponent.instance!;
+        var first = GameContext.Of(host).music!;
         var playing = first.musicSource!.Clip;
 
         host.Scenes.Load("Menu");
@@ -72,7 +72,7 @@ public class MusicComponentTests
         host.Scenes.Load("Menu");
         host.Step();
 
-        Assert.Same(first, MusicComponent.instance);
+        Assert.Same(first, GameContext.Of(host).music);
         Assert.True(first.SceneObject.IsAlive);
         Assert.Single(host.FindComponents<MusicComponent>());
         Assert.Same(playing, first.musicSource.Clip);
@@ -111,7 +111,7 @@ public class MusicComponentTests
     [Fact]
     public void WhileTheMusicIsOffTheClipsKeepChangingPaused()
     {
-        PlayerPrefsManager.SetMusic(false);
+        PlayerPrefsManager.SetMusic(host, false);
         var music = MusicWith(AudioFixture.Silence("a", 1), AudioFixture.Silence("b", 1));
         host.RunFor(10.5);
 

@@ -19,7 +19,7 @@ public class SoundEffectsComponentTests
     {
         var effects = StartScreen();
 
-        Assert.Same(effects, SoundEffectsComponent.instance);
+        Assert.Same(effects, GameContext.Of(host).soundEffects);
         Assert.Equal(4, effects.sources.Length);
         Assert.Equal(new[] { "sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3" },
             effects.sources.Select(s => s.SceneObject.Name));
@@ -32,7 +32,7 @@ public class SoundEffectsComponentTests
     public void DealAndMoveCardPlayTheSameSoundEachThroughItsOwnPlayer()
     {
         var effects = StartScreen();
-        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Deal);
 
         var deal = effects.sources[(int)SoundEffect.Deal];
         var move = effects.sources[(int)SoundEffect.MoveCard];
@@ -41,26 +41,31 @@ public class SoundEffectsComponentTests
         Assert.Equal(1, deal.Player.StartCount);
         Assert.Equal(0, move.Player.StartCount);
 
-        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
-        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
         Assert.Equal(2, move.Player.StartCount);
         Assert.True(move.IsPlaying);
     }
 
     [Fact]
-    public void WithTheSoundsOffNothingPlaysAndSwitchingOnMidScreenPlaysAtTheVolumeOfItsStart()
+    public void WithTheSoundsOffNothingPlaysAndFollowingTheSwitchTurnsThePlayersUpAndDownAtOnce()
     {
-        PlayerPrefsManager.SetSounds(false);
+        PlayerPrefsManager.SetSounds(host, false);
         var effects = StartScreen();
         Assert.All(effects.sources, s => Assert.Equal(0f, s.Volume));
 
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         Assert.Equal(0, effects.sources[0].Player.StartCount);
 
-        PlayerPrefsManager.SetSounds(true);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        PlayerPrefsManager.SetSounds(host, true);
+        SoundEffectsComponent.FollowSoundsSwitch(host);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         Assert.Equal(1, effects.sources[0].Player.StartCount);
-        Assert.Equal(0f, effects.sources[0].Volume);
+        Assert.All(effects.sources, s => Assert.Equal(1f, s.Volume));
+
+        PlayerPrefsManager.SetSounds(host, false);
+        SoundEffectsComponent.FollowSoundsSwitch(host);
+        Assert.All(effects.sources, s => Assert.Equal(0f, s.Volume));
     }
 
     [Fact]
@@ -68,8 +73,8 @@ public class SoundEffectsComponentTests
     {
         var stray = host.CreateObject("Effects").AddComponent<SoundEffectsComponent>();
         host.Step();
-        Assert.Null(SoundEffectsComponent.instance);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        Assert.Null(GameContext.Of(host).soundEffects);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         Assert.Equal(0, stray.sources[0].Player.StartCount);
     }
 
@@ -80,12 +85,12 @@ public class SoundEffectsComponentTests
         host.Scenes.Register("B", _ => host.CreateObject("Nothing"));
         host.Scenes.Load("A");
         host.Step();
-        Assert.NotNull(SoundEffectsComponent.instance);
+        Assert.NotNull(GameContext.Of(host).soundEffects);
 
         host.Scenes.Load("B");
         host.Step();
-        Assert.Null(SoundEffectsComponent.instance);
-        SoundEffectsComponent.PlayEffect(SoundEffect.Shuffle);
+        Assert.Null(GameContext.Of(host).soundEffects);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Shuffle);
     }
 
     [Fact]
@@ -98,7 +103,7 @@ public class SoundEffectsComponentTests
             var effects = SoundEffectsComponent.AddTo(bare);
             bare.Step();
 
-            SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
             Assert.Null(effects.sources[0].Clip);
             Assert.False(effects.sources[0].IsPlaying);
             Assert.True(bare.Log.Contains("Missing audio resource: sfx/click"));
@@ -114,7 +119,7 @@ public class SoundEffectsComponentTests
     {
         var effects = StartScreen();
         var click = effects.sources[(int)SoundEffect.Click];
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
 
         Assert.True(click.IsPlaying);
         host.RunFor(click.Clip!.Length + 0.05);

@@ -6,12 +6,6 @@ namespace Solitaire.Tests.RulesHelp;
 [Collection(ProcessWideState.Name)]
 public class HelpComponentTests
 {
-    public HelpComponentTests()
-    {
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-    }
-
     private static (HeadlessHost Host, HelpComponent Help, Label Text) HelpScreen()
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);
@@ -28,10 +22,10 @@ public class HelpComponentTests
     {
         var (host, _, text) = HelpScreen();
         host.Step();
-        Assert.Equal("pyramid.txt", HelpComponent.gameFile);
-        Assert.Equal("Pyramid", HelpComponent.gameTitle);
+        Assert.Equal("pyramid.txt", GameContext.Of(host).gameFile);
+        Assert.Equal("Pyramid", GameContext.Of(host).gameTitle);
         Assert.True(host.Log.Contains("HelpComponent gameFile pyramid.txt"));
-        Assert.Contains("waste pile. Remove pairs", text.Text);
+        Assert.Contains("waste pile. Pair two uncovered cards", text.Text);
     }
 
     [Theory]
@@ -40,10 +34,10 @@ public class HelpComponentTests
     [InlineData("freecell.txt", "FreeCell")]
     public void TheChosenGameIsExplainedWithOrWithoutItsExtension(string file, string title)
     {
-        HelpComponent.gameFile = file;
         var (host, _, text) = HelpScreen();
+        GameContext.Of(host).gameFile = file;
         host.Step();
-        Assert.Equal(title, HelpComponent.gameTitle);
+        Assert.Equal(title, GameContext.Of(host).gameTitle);
         Assert.StartsWith("<b>Objective</b>\nThe objective is to move all the cards to the foundations.", text.Text);
     }
 
@@ -53,9 +47,9 @@ public class HelpComponentTests
         var (host, help, text) = HelpScreen();
         host.Step();
         var before = text.Text;
-        HelpComponent.gameFile = "nosuchgame.txt";
+        GameContext.Of(host).gameFile = "nosuchgame.txt";
         help.LoadGameHelp();
         Assert.Equal(before, text.Text);
-        Assert.Equal("Pyramid", HelpComponent.gameTitle);
+        Assert.Equal("Pyramid", GameContext.Of(host).gameTitle);
     }
 }

@@ -23,10 +23,10 @@ public class PlayerServicesTests
             host.Scenes.Load("A");
             host.Step();
 
-            Assert.Equal(file, PlayerPrefs.Store.FilePath);
-            Assert.NotNull(MusicComponent.instance);
-            Assert.True(MusicComponent.instance!.SceneObject.IsAlive);
-            Assert.True(MusicComponent.instance.musicSource!.IsPlaying);
+            Assert.Equal(file, host.PlayerPrefs.FilePath);
+            Assert.NotNull(GameContext.Of(host).music);
+            Assert.True(GameContext.Of(host).music!.SceneObject.IsAlive);
+            Assert.True(GameContext.Of(host).music!.musicSource!.IsPlaying);
             Assert.Equal("Jouer", Localisation.GetString("Play"));
             Assert.True(host.Log.Contains("LoadLanguage: French"));
         }

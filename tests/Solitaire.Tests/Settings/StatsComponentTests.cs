@@ -5,12 +5,11 @@ namespace Solitaire.Tests.Settings;
 [Collection(ProcessWideState.Name)]
 public class StatsComponentTests
 {
+    private readonly HeadlessHost host = new(Path.GetTempPath());
     private readonly StatsComponent stats;
 
     public StatsComponentTests()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        var host = new HeadlessHost(Path.GetTempPath());
         stats = host.CreateObject("Table").AddComponent<StatsComponent>();
     }
 
@@ -22,10 +21,10 @@ public class StatsComponentTests
     [InlineData(3, 0, 1)]
     public void AWinNeverCountsAboveTheGamesPlayed(int played, int won, int wonAfter)
     {
-        PlayerPrefs.SetInt("klondike.played", played);
-        PlayerPrefs.SetInt("klondike.won", won);
+        host.PlayerPrefs.SetInt("klondike.played", played);
+        host.PlayerPrefs.SetInt("klondike.won", won);
         stats.IncrementGamesWon("klondike.txt");
-        Assert.Equal(wonAfter, PlayerPrefs.GetInt("klondike.won", -1));
+        Assert.Equal(wonAfter, host.PlayerPrefs.GetInt("klondike.won", -1));
         Assert.Equal(played, stats.GetGamesPlayed("klondike.txt"));
     }
 
@@ -40,8 +39,8 @@ public class StatsComponentTests
         stats.IncrementGamesPlayed(game);
         stats.IncrementGamesPlayed(game);
         stats.IncrementGamesWon(game);
-        Assert.Equal(2, PlayerPrefs.GetInt(id + ".played"));
-        Assert.Equal(1, PlayerPrefs.GetInt(id + ".won"));
+        Assert.Equal(2, host.PlayerPrefs.GetInt(id + ".played"));
+        Assert.Equal(1, host.PlayerPrefs.GetInt(id + ".won"));
         Assert.Equal(2, stats.GetGamesPlayed(id));
         Assert.Equal(1, stats.GetGamesWon(id));
     }
@@ -49,18 +48,126 @@ public class StatsComponentTests
     [Fact]
     public void ResetForgetsBothCountersButNotTheFavouriteMark()
     {
-        stats.IncrementGamesPlayed("klondike.txt");
-        stats.IncrementGamesWon("klondike.txt");
-        PlayerPrefs.SetInt("klondike.favorite", 1);
+        stats.RecordPlayed("klondike.txt", new DateOnly(2026, 1, 2));
+        stats.RecordWin("klondike.txt", 60f, 80, new DateOnly(2026, 1, 2));
+        host.PlayerPrefs.SetInt("klondike.favorite", 1);
         stats.IncrementGamesPlayed("spider.txt");
 
         stats.ResetGame("klondike");
 
-        Assert.False(PlayerPrefs.HasKey("klondike.played"));
-        Assert.False(PlayerPrefs.HasKey("klondike.won"));
+        Assert.False(host.PlayerPrefs.HasKey("klondike.played"));
+        Assert.False(host.PlayerPrefs.HasKey("klondike.won"));
+        Assert.DoesNotContain(host.PlayerPrefs.Keys, k => k.StartsWith("klondike.", StringComparison.Ordinal) && k != "klondike.favorite");
         Assert.Equal(0, stats.GetGamesPlayed("klondike.txt"));
         Assert.Equal(0, stats.GetGamesWon("klondike.txt"));
-        Assert.Equal(1, PlayerPrefs.GetInt("klondike.favorite"));
+        Assert.Equal(1, host.PlayerPrefs.GetInt("klondike.favorite"));
         Assert.Equal(1, stats.GetGamesPlayed("spider.txt"));
     }
+
+    private static readonly DateOnly day1 = new(2026, 12, 20);
+    private static readonly DateOnly day2 = new(2026, 12, 24);
+
+    [Fact]
+    public void AWinKeepsTheBestTimeAndFewestMovesAndAddsToTheStreak()
+    {
+        Assert.Equal(new GameStatistics(0, 0, null, null, 0, 0, null), stats.Read("klondike.txt"));
+
+        stats.RecordPlayed("klondike.txt", day1);
+        stats.RecordWin("klondike.txt", 95.9f, 120, day1);
+        Assert.Equal(new GameStatistics(1, 1, 95, 120, 1, 1, day1), stats.Read("klondike"));
+
+        // A slower win with fewer moves improves only the moves; each best is kept on its own.
+        stats.RecordPlayed("klondike.txt", day2);
+        stats.RecordWin("klondike.txt", 200f, 90, day2);
+        Assert.Equal(new GameStatistics(2, 2, 95, 90, 2, 2, day2), stats.Read("klondike"));
+        Assert.Equal(1f, stats.Read("klondike").WinRate);
+    }
+
+    [Fact]
+    public void ALossEndsTheStreakButNotTheLongest()
+    {
+        foreach (var won in new[] { true, true, true, false, true })
+        {
+            stats.RecordPlayed("spider.txt", day2);
+            if (won)
+            {
+                stats.RecordWin("spider.txt", 300f, 200, day2);
+            }
+            else
+            {
+                stats.RecordLoss("spider.txt");
+            }
+        }
+
+        var read = stats.Read("spider.txt");
+        Assert.Equal((5, 4, 1, 3), (read.Played, read.Won, read.Streak, read.LongestStreak));
+        Assert.Equal(0.8f, read.WinRate);
+    }
+
+    [Fact]
+    public void AnEarlierDayNeverReplacesALaterOneAndABrokenStampReadsAsNone()
+    {
+        stats.RecordDay("golf.txt", day2);
+        stats.RecordDay("golf.txt", day1);
+        Assert.Equal(day2, stats.Read("golf.txt").LastPlayed);
+        host.PlayerPrefs.SetInt("golf.lastplayed", 20261340);
+        Assert.Null(stats.Read("golf.txt").LastPlayed);
+    }
+
+    [Fact]
+    public void ResetAllForgetsEveryGamesStatisticsAndNothingElse()
+    {
+        stats.RecordPlayed("klondike.txt", day1);
+        stats.RecordWin("klondike.txt", 10f, 10, day1);
+        stats.RecordPlayed("gone.txt", day1);
+        host.PlayerPrefs.SetInt("klondike.favorite", 1);
+        host.PlayerPrefs.SetInt("sounds", 0);
+        host.PlayerPrefs.SetString("defaultGame", "klondike.txt");
+        // A key that is exactly a suffix names no game and stays.
+        host.PlayerPrefs.SetInt(".played", 4);
+
+        stats.ResetAll();
+
+        Assert.Equal(new[] { ".played", "defaultGame", "klondike.favorite", "sounds" }, host.PlayerPrefs.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void TwoWindowsOnOneFileCountEachOthersGames()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "solitaire-stats-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            File.WriteAllText(file, """{ "klondike.played": 10, "klondike.won": 3, "klondike.favorite": 1 }""");
+            var first = SettingsStore.Open(file, null, StatisticsCounters.IsCounter);
+            var second = SettingsStore.Open(file, null, StatisticsCounters.IsCounter);
+
+            host.PlayerPrefs = first;
+            stats.IncrementGamesPlayed("klondike.txt");
+            host.PlayerPrefs = second;
+            stats.IncrementGamesPlayed("klondike.txt");
+            stats.IncrementGamesWon("klondike.txt");
+            host.PlayerPrefs.SetInt("klondike.favorite", 0);
+            host.PlayerPrefs = first;
+            stats.IncrementGamesWon("klondike.txt");
+
+            host.PlayerPrefs = SettingsStore.Open(file);
+            Assert.Equal(12, stats.GetGamesPlayed("klondike"));
+            Assert.Equal(5, stats.GetGamesWon("klondike"));
+            Assert.Equal(0, host.PlayerPrefs.GetInt("klondike.favorite", 1));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData("klondike.played", true)]
+    [InlineData("klondike_draw3.won", true)]
+    [InlineData("klondike.favorite", false)]
+    [InlineData(".played", false)]
+    [InlineData("cardsId", false)]
+    [InlineData("defaultGame", false)]
+    public void OnlyTheGamesCountersAddUpAcrossWindows(string key, bool counts) =>
+        Assert.Equal(counts, StatisticsCounters.IsCounter(key));
 }

@@ -8,14 +8,12 @@ namespace Solitaire.Tests.Menus;
 [Collection(ProcessWideState.Name)]
 public class MenuRoundTripTests
 {
-    public MenuRoundTripTests()
+    // A host with the table in straight rows, so that cards lie where the tests look for them.
+    private static HeadlessHost NewHost()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
-        HelpComponent.gameFile = "";
-        SolitaireComponent.ResetGameState();
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
+        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(host, false);
+        return host;
     }
 
     private static SelectScreen ScreenOf(HeadlessHost host) =>
@@ -24,7 +22,7 @@ public class MenuRoundTripTests
     [Fact]
     public void PlayOpensTheChosenGameAndAGameLeftThroughTheMenuIsContinued()
     {
-        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        var host = NewHost();
         Localisation.Use(host);
         SelectScene.Register(host);
         TableScene.Register(host);
@@ -38,7 +36,7 @@ public class MenuRoundTripTests
         var table = host.FindComponents<SolitaireComponent>().Single();
         Assert.False(table.previewOnly);
         Assert.Equal("klondike_draw3.txt", table.gameFile);
-        Assert.Equal("klondike_draw3.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("klondike_draw3.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
 
         Assert.True(table.game!.ReshuffleAndDeal());
         var game = table.game;
@@ -62,11 +60,80 @@ public class MenuRoundTripTests
         Assert.Equal(1, game.Moves);
     }
 
+    [Theory]
+    [InlineData("favorites")]
+    [InlineData("favorites, then all")]
+    [InlineData("its type")]
+    public void AFilterThatSelectsTheSameGameAgainKeepsTheGameLeftOnTheTable(string filter)
+    {
+        var host = NewHost();
+        Localisation.Use(host);
+        host.PlayerPrefs.SetInt(GameCatalogue.FavoriteKey("klondike.txt"), 1);
+        var context = GameContext.Of(host);
+        context.gameFile = "klondike.txt";
+        var kept = new SolGame();
+        context.gameState = kept;
+        SelectScene.Register(host);
+        host.LoadScene(SceneNames.Select);
+        host.RunFor(0.6);
+        var screen = ScreenOf(host);
+
+        switch (filter)
+        {
+            case "its type":
+                screen.TypeDropdown.Choose(screen.TypeDropdown.Options.ToList().IndexOf("Klondike"));
+                break;
+            case "favorites, then all":
+                screen.ShowFavoritesButton.Click();
+                host.Step();
+                screen.ShowFavoritesButton.Click();
+                break;
+            default:
+                screen.ShowFavoritesButton.Click();
+                break;
+        }
+        host.Step();
+
+        Assert.Equal("Klondike", screen.GameName.Text);
+        Assert.Same(kept, context.gameState);
+        Assert.Equal("Continue", screen.PlayButton.Text);
+    }
+
+    [Fact]
+    public void OnTheLargePreviewChoosingAnotherGameAndPlayDealsThatGame()
+    {
+        var host = NewHost();
+        Localisation.Use(host);
+        var context = GameContext.Of(host);
+        context.gameFile = "klondike.txt";
+        var kept = new SolGame();
+        context.gameState = kept;
+        SelectScene.Register(host);
+        TableScene.Register(host);
+        host.LoadScene(SelectPreviewScene.SceneName);
+        host.RunFor(0.6);
+        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        var list = screen.Find<VerticalLayout>("GameList_landscape")!;
+
+        // Choosing the kept game's own kind again keeps it; another kind drops it.
+        list.Children.OfType<SimpleButton>().Single(b => b.GetText()!.Text == "Klondike").Click();
+        Assert.Same(kept, context.gameState);
+        list.Children.OfType<SimpleButton>().Single(b => b.GetText()!.Text == "Pyramid").Click();
+        screen.PlayButton.Click();
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Game, 300));
+        host.StepFrames(3);
+
+        var table = host.FindComponents<SolitaireComponent>().Single();
+        Assert.Equal("pyramid.txt", table.gameFile);
+        Assert.NotSame(kept, table.game);
+        Assert.IsType<SolGame_pyramid>(table.game);
+    }
+
     [Fact]
     public void ChoosingAnotherGameForgetsTheKeptOne()
     {
-        SolitaireComponent.gameState = new SolGame();
-        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        var host = NewHost();
+        GameContext.Of(host).gameState = new SolGame();
         Localisation.Use(host);
         SelectScene.Register(host);
         host.LoadScene(SceneNames.Select);
@@ -74,7 +141,7 @@ public class MenuRoundTripTests
         var screen = ScreenOf(host);
         Assert.Equal("Continue", screen.PlayButton.Text);
         screen.GameList.Children.OfType<GameListButton>().Single(b => b.mainText.Text == "Golf").mainButton.Click();
-        Assert.False(SolitaireComponent.ThereIsGameState());
+        Assert.False(GameContext.Of(host).ThereIsGameState());
         Assert.Equal("Play", screen.PlayButton.Text);
     }
 }

@@ -4,22 +4,8 @@ using Platform.UI;
 namespace Solitaire.Tests.Menus;
 
 [Collection(ProcessWideState.Name)]
-public sealed class SelectComponentTests : IDisposable
+public sealed class SelectComponentTests
 {
-    public SelectComponentTests()
-    {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        SolitaireComponent.ResetGameState();
-        SelectPreviewScene.largePreview = false;
-    }
-
-    // The form is chosen for the whole process: the other catalogue tests expect the first one.
-    public void Dispose() => SelectPreviewScene.largePreview = false;
-
     private sealed record Opened(HeadlessHost Host, SelectComponent Select, SelectPreviewScreen Screen, SolitaireComponent Table);
 
     private static Opened Open(int width, int height, string? assets = null)
@@ -63,7 +49,7 @@ public sealed class SelectComponentTests : IDisposable
         Assert.Equal("pyramid.txt", o.Table.gameFile);
         Assert.Equal(PreviewTests.DealOf("pyramid.txt", 1), PreviewTests.DealOf(o.Table.game!));
         Assert.Equal("Pyramid", o.Screen.PreviewTitle.Text);
-        Assert.Equal("pyramid.txt", HelpComponent.gameFile);
+        Assert.Equal("pyramid.txt", GameContext.Of(o.Host).gameFile);
         Assert.True(o.Host.Log.Contains("load game:pyramid.txt(False)"));
         // The cards lie over the large preview area.
         var area = o.Screen.PreviewArea.ScreenBounds;
@@ -139,7 +125,7 @@ public sealed class SelectComponentTests : IDisposable
         Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Golf").Click();
         o.Host.Step();
         o.Screen.FavoriteToggle.IsOn = true;
-        Assert.Equal(1, PlayerPrefs.GetInt("golf.favorite", 0));
+        Assert.Equal(1, o.Host.PlayerPrefs.GetInt("golf.favorite", 0));
 
         o.Screen.FavoritesButton.Click();
         o.Host.Step();
@@ -149,29 +135,30 @@ public sealed class SelectComponentTests : IDisposable
         o.Host.Step();
         Assert.True(o.Screen.FavoriteToggle.IsOn);
         o.Screen.FavoriteToggle.IsOn = false;
-        Assert.Equal(0, PlayerPrefs.GetInt("golf.favorite", 1));
+        Assert.Equal(0, o.Host.PlayerPrefs.GetInt("golf.favorite", 1));
     }
 
     [Fact]
     public void PlayStartsThePreviewedGameOnTheTable()
     {
         var o = Open(1280, 800);
-        Assert.Equal(SceneNames.Select, ScenesComponent.currentScene);
+        TableScene.Register(o.Host);
+        Assert.Equal(SceneNames.Select, GameContext.Of(o.Host).currentScene);
         Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Yukon").Click();
         o.Host.Step();
         o.Screen.PlayButton.Click();
         var scenes = o.Host.FindComponents<ScenesComponent>().Single();
         Assert.Equal(SceneNames.Game, scenes.scene);
-        Assert.Equal("yukon.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("yukon.txt", PlayerPrefsManager.GetDefaultGame(o.Host, ""));
         // The menu reached from the table is this form again.
-        Assert.True(SelectPreviewScene.largePreview);
+        Assert.True(GameContext.Of(o.Host).largePreview);
     }
 
     [Fact]
     public void TheControlsOfBothFormsClick()
     {
         var o = Open(1280, 800);
-        var click = SoundEffectsComponent.instance!.sources[(int)SoundEffect.Click];
+        var click = GameContext.Of(o.Host).soundEffects!.sources[(int)SoundEffect.Click];
         o.Screen.TypesButton.Click();
         o.Screen.FavoritesButton.Click();
         Assert.Equal(2, click.Player.StartCount);
@@ -179,7 +166,7 @@ public sealed class SelectComponentTests : IDisposable
         o.Screen.BackButton.Click();
         o.Host.RunFor(1);
         var small = o.Host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
-        var smallClick = SoundEffectsComponent.instance!.sources[(int)SoundEffect.Click];
+        var smallClick = GameContext.Of(o.Host).soundEffects!.sources[(int)SoundEffect.Click];
         Assert.NotSame(click, smallClick);
         small.FavoriteButton.Click();
         Assert.Equal(1, smallClick.Player.StartCount);
@@ -203,7 +190,7 @@ public sealed class SelectComponentTests : IDisposable
         o.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
         o.Host.RunFor(1);
         o.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
-        Assert.False(SelectPreviewScene.largePreview);
+        Assert.False(GameContext.Of(o.Host).largePreview);
         Assert.Single(o.Host.FindComponents<SelectCanvas>());
         Assert.Empty(o.Host.FindComponents<SelectComponent>());
 
@@ -211,7 +198,23 @@ public sealed class SelectComponentTests : IDisposable
         var small = o.Host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
         small.PreviewShield.Click();
         o.Host.RunFor(1);
-        Assert.True(SelectPreviewScene.largePreview);
+        Assert.True(GameContext.Of(o.Host).largePreview);
+        Assert.Single(o.Host.FindComponents<SelectComponent>());
+    }
+
+    [Fact]
+    public void TheBackKeyFirstClosesThePrivacyStatementThenLeaves()
+    {
+        var o = Open(1280, 800);
+        o.Screen.PrivacyButton.Click();
+        var panel = o.Screen.Root!.Find<PrivacyPanel>("PrivacyPanel")!;
+        Assert.True(panel.IsShown);
+        o.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.Step();
+        o.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.RunFor(1);
+        Assert.False(panel.IsShown);
+        Assert.True(GameContext.Of(o.Host).largePreview);
         Assert.Single(o.Host.FindComponents<SelectComponent>());
     }
 }

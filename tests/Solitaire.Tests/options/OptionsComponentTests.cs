@@ -7,7 +7,7 @@ namespace Solitaire.Tests.Options;
 [Collection(ProcessWideState.Name)]
 public sealed class OptionsComponentTests : IDisposable
 {
-    private static readonly string[] ownKeys = ["background", "cardcolor", "cardset", "fancydrag", "messycards", "sounds"];
+    private static readonly string[] ownKeys = ["backgroundId", "cardcolor", "cardsId", "fancydrag", "messycards", "sounds"];
     private readonly OptionsFixture options = new();
 
     public void Dispose() => options.Dispose();
@@ -26,31 +26,69 @@ public sealed class OptionsComponentTests : IDisposable
     }
 
     [Fact]
-    public void AFreshInstallationShowsFancyDraggingAndMessyCardsOffAndSoundsOn()
+    public void AFreshInstallationShowsEverySwitchOnTheFirstBackgroundAndTheDesignsOwnColours()
     {
         OpenScreen();
-        Assert.False(Switch("Toggle_FancyDrag").IsOn);
-        Assert.False(Switch("Toggle_MessyCards").IsOn);
+        Assert.True(Switch("Toggle_FancyDrag").IsOn);
+        Assert.True(Switch("Toggle_MessyCards").IsOn);
         Assert.True(Switch("Toggle_Sounds").IsOn);
-        Assert.Equal(ColorScheme.ColorNames, List("Dropdown_Background").Options);
-        Assert.Equal(ColorScheme.ColorNames, List("Dropdown_CardColor").Options);
+        Assert.Equal(TableBackgrounds.Titles, List("Dropdown_Background").Options);
+        Assert.Equal(ColorScheme.ColorNames.Prepend("Original colors"), List("Dropdown_CardColor").Options);
         Assert.Equal(Enumerable.Range(1, Cardset.Count).Select(k => "Card set " + k), List("Dropdown_CardDesign").Options);
-        Assert.Equal("Turquoise", List("Dropdown_Background").CaptionText.Text);
+        Assert.Equal("Green felt", List("Dropdown_Background").CaptionText.Text);
+        Assert.Equal("Original colors", List("Dropdown_CardColor").CaptionText.Text);
         Assert.Equal(0, List("Dropdown_CardDesign").Value);
+        Assert.Equal(Microsoft.Xna.Framework.Color.White, Picture("Image_CardDesign").Color);
+    }
+
+    [Fact]
+    public void SaveOnAFreshInstallationKeepsEverySwitchAsTheSwitchesPanelShowsIt()
+    {
+        OpenScreen();
+        options.Tap(options.Find<Button>("SaveButton"));
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { "fancydrag", "messycards", "sounds" }.Select(k => options.Host.PlayerPrefs.GetInt(k, -1)));
+        Assert.True(options.Find<Toggle>("Toggle Fancy dragging").IsOn);
+        Assert.True(options.Find<Toggle>("Toggle Messy table").IsOn);
+        Assert.False(options.Find<Image>("Fancy dragging background").Active);
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void ASwitchReadsOnWhenItsStoredValueIsNotZero(int stored, bool on)
+    [InlineData(2)]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void ASwitchReadsAsTheSwitchesPanelReadsIt(int stored)
     {
-        PlayerPrefs.SetInt("fancydrag", stored);
-        PlayerPrefs.SetInt("sounds", stored);
+        options.Host.PlayerPrefs.SetInt("fancydrag", stored);
+        options.Host.PlayerPrefs.SetInt("sounds", stored);
         OpenScreen();
-        Assert.Equal(on, Switch("Toggle_FancyDrag").IsOn);
-        Assert.Equal(on, Switch("Toggle_Sounds").IsOn);
-        Assert.Equal(on, Switch("Toggle_FancyDrag").Checkmark.Active);
+        Assert.Equal(stored == 1, Switch("Toggle_FancyDrag").IsOn);
+        Assert.Equal(stored == 1, Switch("Toggle_Sounds").IsOn);
+        Assert.Equal(stored == 1, Switch("Toggle_FancyDrag").Checkmark.Active);
+        Assert.Equal(PlayerPrefsManager.GetFancyDragging(options.Host), options.Find<Toggle>("Toggle Fancy dragging").IsOn);
+    }
+
+    [Fact]
+    public void TheBackgroundAndCardSetListsShowAndSetTheChoicesOfThePictureChoosers()
+    {
+        PlayerPrefsManager.SetBackgroundId(options.Host, 5);
+        PlayerPrefsManager.SetCardsId(options.Host, 2);
+        OpenScreen();
+        Assert.Equal(5, List("Dropdown_Background").Value);
+        Assert.Equal(2, List("Dropdown_CardDesign").Value);
+        Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background6"), Picture("Image_Background").Sprite);
+
+        List("Dropdown_Background").Value = 1;
+        List("Dropdown_CardDesign").Value = 3;
+        options.Tap(options.Find<Button>("SaveButton"));
+        Assert.Equal(1, PlayerPrefsManager.GetBackgroundId(options.Host));
+        Assert.Equal(3, PlayerPrefsManager.GetCardsId(options.Host));
+
+        options.Tap(options.Find<Button>("BackgroundsButton"));
+        Assert.Equal(1, options.Canvas.scrollingBackgrounds!.selectedPanID);
+        options.Tap(options.Find<Button>("BackButton"));
+        options.Tap(options.Find<Button>("CardsButton"));
+        Assert.Equal(3, options.Canvas.scrollingCards!.selectedPanID);
     }
 
     [Fact]
@@ -60,19 +98,19 @@ public sealed class OptionsComponentTests : IDisposable
         List("Dropdown_CardColor").Value = 5;
         List("Dropdown_CardDesign").Value = 2;
         options.Tap(Switch("Toggle_MessyCards"));
-        Assert.All(ownKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        Assert.All(ownKeys, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k));
 
         options.Tap(options.Find<Button>("DropdownBackButton"));
         Assert.False(options.Dropdowns.IsShown);
-        Assert.All(ownKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        Assert.All(ownKeys, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k));
         options.Tap(options.Find<Button>("CardDesignButton"));
         Assert.Equal(0, List("Dropdown_CardColor").Value);
         Assert.Equal(0, List("Dropdown_CardDesign").Value);
-        Assert.False(Switch("Toggle_MessyCards").IsOn);
+        Assert.True(Switch("Toggle_MessyCards").IsOn);
     }
 
     [Fact]
-    public void SaveStoresTheSixValuesAndTheSwitchesPanelFollowsTheSharedSoundsKey()
+    public void SaveStoresTheSixValuesAndTheSwitchesPanelFollowsThem()
     {
         OpenScreen();
         List("Dropdown_Background").Value = 3;
@@ -82,15 +120,16 @@ public sealed class OptionsComponentTests : IDisposable
         options.Tap(Switch("Toggle_Sounds"));
         options.Tap(options.Find<Button>("SaveButton"));
 
-        Assert.Equal(new[] { 3, 7, 4, 1, 0, 0 }, ownKeys.Select(k => PlayerPrefs.GetInt(k, -1)));
+        Assert.Equal(new[] { 3, 6, 4, 0, 1, 0 }, ownKeys.Select(k => options.Host.PlayerPrefs.GetInt(k, -1)));
         Assert.False(options.Dropdowns.IsShown);
         Assert.False(options.Find<Toggle>("Toggle Sounds").IsOn);
+        Assert.False(options.Find<Toggle>("Toggle Fancy dragging").IsOn);
 
         options.Reload();
         options.Dropdowns.Show();
         Assert.Equal(7, List("Dropdown_CardColor").Value);
         Assert.Equal(4, List("Dropdown_CardDesign").Value);
-        Assert.True(Switch("Toggle_FancyDrag").IsOn);
+        Assert.False(Switch("Toggle_FancyDrag").IsOn);
     }
 
     [Theory]
@@ -102,8 +141,8 @@ public sealed class OptionsComponentTests : IDisposable
     [InlineData(-1, 1)]
     public void ThePreviewShowsTheStoredCardSetAndSetOneForAValueBeyondTheList(int stored, int set)
     {
-        PlayerPrefs.SetInt("cardset", stored);
-        PlayerPrefsManager.SetBacksId(2);
+        PlayerPrefsManager.SetCardsId(options.Host, stored);
+        PlayerPrefsManager.SetBacksId(options.Host, 2);
         OpenScreen();
         var resources = options.Host.Resources;
         Assert.Same(resources.LoadSheet("cardsets/cardset" + set)["HK"], Picture("Image_Card").Sprite);
@@ -117,13 +156,17 @@ public sealed class OptionsComponentTests : IDisposable
     public void TheCardColourTintsTheDesignAndSurvivesAChangeOfCardSet()
     {
         OpenScreen();
-        List("Dropdown_CardColor").Value = 14;
+        List("Dropdown_CardColor").Value = 15;
         List("Dropdown_Background").Value = 4;
         List("Dropdown_CardDesign").Value = 2;
         Assert.Equal(ColorScheme.Colors[14].ToColor(), Picture("Image_CardDesign").Color);
-        Assert.Equal(ColorScheme.Colors[4].ToColor(), Picture("Image_Background").Color);
+        Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background5"), Picture("Image_Background").Sprite);
         Assert.Same(options.Host.Resources.LoadSheet("cardsets/cardset3")["HK"], Picture("Image_Card").Sprite);
         Assert.Equal(14, options.Dropdowns.currentColor);
+
+        List("Dropdown_CardColor").Value = 0;
+        Assert.Equal(Microsoft.Xna.Framework.Color.White, Picture("Image_CardDesign").Color);
+        Assert.Equal(-1, options.Dropdowns.currentColor);
     }
 
     [Fact]
@@ -155,10 +198,12 @@ public sealed class OptionsComponentTests : IDisposable
     public void MessyCardsTiltThePreviewCards()
     {
         OpenScreen();
+        var cards = new[] { "Image_Card", "Image_CardDesign", "Image_CardBack" };
+        Assert.Equal(new[] { -3f, 5f, 5f }, cards.Select(n => Picture(n).Rotation));
         options.Tap(Switch("Toggle_MessyCards"));
-        Assert.Equal(new[] { -3f, 5f, 5f }, new[] { "Image_Card", "Image_CardDesign", "Image_CardBack" }.Select(n => Picture(n).Rotation));
+        Assert.All(cards, n => Assert.Equal(0f, Picture(n).Rotation));
         options.Tap(Switch("Toggle_MessyCards"));
-        Assert.All(new[] { "Image_Card", "Image_CardDesign", "Image_CardBack" }, n => Assert.Equal(0f, Picture(n).Rotation));
+        Assert.Equal(new[] { -3f, 5f, 5f }, cards.Select(n => Picture(n).Rotation));
     }
 
     [Fact]

@@ -17,14 +17,9 @@ internal sealed class OptionsFixture : IDisposable
     public OptionsFixture(int width = 1280, int height = 800)
     {
         AudioDevice.Disable();
-        MusicComponent.instance = null;
-        SoundEffectsComponent.instance = null;
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        OptionsCanvas.chooseMenu = OptionsMenu.Options;
         ShippedEnglish.Use();
-        PlayerPrefs.Store = SettingsStore.Open(prefsFile);
         Host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        Host.PlayerPrefs = SettingsStore.Open(prefsFile);
         foreach (var name in new[] { Catalogue, Table })
         {
             Host.Scenes.Register(name, scene =>
@@ -50,7 +45,7 @@ internal sealed class OptionsFixture : IDisposable
     public void Enter(string from, Action<ScenesComponent> show)
     {
         Host.LoadScene(from);
-        ScenesComponent.currentScene = from;
+        GameContext.Of(Host).currentScene = from;
         Host.Step();
         show(Host.FindComponents<ScenesComponent>().Single());
         Assert.True(Host.RunUntil(() => Current == SceneNames.Options, 60), "the options never opened");
@@ -63,7 +58,7 @@ internal sealed class OptionsFixture : IDisposable
     /// <summary>Reads the settings file again and opens the options anew, as the next run would.</summary>
     public void Reload()
     {
-        PlayerPrefs.Store = SettingsStore.Open(prefsFile);
+        Host.PlayerPrefs = SettingsStore.Open(prefsFile);
         Open();
     }
 
@@ -97,7 +92,6 @@ internal sealed class OptionsFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         File.Delete(prefsFile);
     }
 }

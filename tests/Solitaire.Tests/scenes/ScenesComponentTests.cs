@@ -10,10 +10,7 @@ public class ScenesComponentTests
 
     public ScenesComponentTests()
     {
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        foreach (var name in new[] { SceneNames.Select, SceneNames.Game, SceneNames.Options, SceneNames.Win, "plain", "faded" })
+        foreach (var name in new[] { SceneNames.Select, SceneNames.Game, SceneNames.Options, "plain", "faded" })
         {
             var n = name;
             host.Scenes.Register(n, scene =>
@@ -74,7 +71,7 @@ public class ScenesComponentTests
         host.StepFrames(12);
         Navigation.SwitchToScene(SceneNames.Options);
         host.StepFrames(12);
-        Assert.Equal(SceneNames.Game, ScenesComponent.previousScene);
+        Assert.Equal(SceneNames.Game, GameContext.Of(host).previousScene);
         Navigation.Back();
         host.StepFrames(12);
         Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
@@ -95,7 +92,7 @@ public class ScenesComponentTests
             frames++;
             if (host.Scenes.Current.Name == "faded" && fader.Enabled)
             {
-                Assert.NotEqual(SceneNames.Game, ScenesComponent.currentScene);
+                Assert.NotEqual(SceneNames.Game, GameContext.Of(host).currentScene);
             }
         }
         Assert.Equal(SceneNames.Game, host.Scenes.Current.Name);
@@ -111,22 +108,22 @@ public class ScenesComponentTests
         host.StepFrames(11);
         Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
         Assert.Equal(new[] { "plain", SceneNames.Game }, built);
-        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
     }
 
     [Fact]
     public void PlayWithoutAPathKeepsTheStoredGame()
     {
-        PlayerPrefsManager.SetDefaultGame("golf.txt");
+        PlayerPrefsManager.SetDefaultGame(host, "golf.txt");
         host.LoadScene("plain");
         Navigation.SwitchToGame("");
         host.StepFrames(11);
         Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
-        Assert.Equal("golf.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("golf.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
     }
 
     [Fact]
-    public void OptionsAndWinScreenAskForTheInterstitial()
+    public void TheOptionsAskForTheInterstitial()
     {
         host.LoadScene("plain");
         Navigation.ShowOptions();
@@ -134,12 +131,48 @@ public class ScenesComponentTests
         Assert.True(host.Log.Contains("show option scene"));
         host.StepFrames(11);
         Assert.Equal(SceneNames.Options, host.Scenes.Current!.Name);
+    }
 
-        PlayerPrefs.SetInt("pauseAdsShow", 5);
-        Navigation.ShowWinScene();
-        Assert.Equal(new[] { 0, 0 }, host.Advertising.Requests);
-        Assert.Equal(0, PlayerPrefs.GetInt("pauseAdsShow", -1));
-        Assert.Equal(SceneNames.Win, Navigation.scene);
+    [Theory]
+    [InlineData("faded")]
+    [InlineData("plain")]
+    public void AnUnknownSceneIsLoggedAndLeavesTheScreenLitAndTheNavigationUsable(string from)
+    {
+        host.LoadScene(from);
+        GameContext.Of(host).currentScene = from;
+        host.StepFrames(30);
+
+        Navigation.SwitchToScene("Scenes/Nowhere");
+        host.StepFrames(30);
+
+        Assert.Equal(from, host.Scenes.Current!.Name);
+        Assert.True(host.Log.Contains("Error: no scene named \"Scenes/Nowhere\"; staying on " + from));
+        if (host.MainCamera!.GetComponent<FadeInComponent>() is { } fader)
+        {
+            Assert.True(fader.alpha <= 0f, "the screen stays lit");
+        }
+        Navigation.SwitchToScene(SceneNames.Options);
+        host.StepFrames(30);
+        Assert.Equal(SceneNames.Options, host.Scenes.Current!.Name);
+        Assert.Equal(from, GameContext.Of(host).previousScene);
+    }
+
+    [Fact]
+    public void PlayWithNoTableToGoToIsRefusedAndTheNextRequestIsTaken()
+    {
+        var bare = new HeadlessHost(RepositoryPaths.Assets);
+        bare.Scenes.Register("alone", scene => scene.CreateObject("Canvas").AddComponent<ScenesComponent>());
+        bare.Scenes.Register("other", scene => scene.CreateObject("Canvas"));
+        bare.LoadScene("alone");
+        var alone = bare.FindComponents<ScenesComponent>().Single();
+
+        alone.SwitchToGame("klondike.txt");
+        bare.StepFrames(12);
+
+        Assert.True(bare.Log.Contains("Error: no scene named \"" + SceneNames.Game + "\""));
+        alone.SwitchToScene("other");
+        bare.StepFrames(12);
+        Assert.Equal("other", bare.Scenes.Current!.Name);
     }
 
     [Fact]

@@ -5,12 +5,6 @@ namespace Solitaire.Tests.Scenes;
 [Collection(ProcessWideState.Name)]
 public class StartupTests
 {
-    public StartupTests()
-    {
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-    }
-
     private static HeadlessHost StartedHost(SystemLanguage language = SystemLanguage.English)
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);
@@ -47,8 +41,8 @@ public class StartupTests
         }
         Assert.Equal(SceneNames.Select, host.Scenes.Current.Name);
         Assert.InRange(framesToLoad, 9, 12);
-        Assert.Null(ScenesComponent.previousScene);
-        Assert.Equal(SceneNames.Select, ScenesComponent.currentScene);
+        Assert.Null(GameContext.Of(host).previousScene);
+        Assert.Equal(SceneNames.Select, GameContext.Of(host).currentScene);
     }
 
     [Fact]

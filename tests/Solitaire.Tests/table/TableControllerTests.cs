@@ -19,7 +19,7 @@ public class TableControllerTests
         var game = t.Game;
         int moves = game.Moves;
         Assert.Equal(1, moves);
-        var stats = new StatsComponent();
+        var stats = t.Table.statsComponent!;
         Assert.Equal(1, stats.GetGamesPlayed("klondike.txt"));
 
         t.Host.KeyDown(Keys.Escape);
@@ -29,14 +29,14 @@ public class TableControllerTests
         Assert.Equal(SolitaireComponent.NotificationState.toMenu, t.Table.notificationState);
         t.Table.YesToNotification();
         Assert.True(t.Host.RunUntil(() => t.Host.Scenes.Current?.Name == SceneNames.Select, 300));
-        Assert.True(SolitaireComponent.ThereIsGameState());
+        Assert.True(GameContext.Of(t.Host).ThereIsGameState());
 
         t.Host.LoadScene(SceneNames.Game);
         t.Host.StepFrames(3);
         var table = t.Host.FindComponents<SolitaireComponent>().Single();
         Assert.Same(game, table.game);
         Assert.Equal(moves, table.game!.Moves);
-        Assert.False(SolitaireComponent.ThereIsGameState());
+        Assert.False(GameContext.Of(t.Host).ThereIsGameState());
         Assert.True(table.undoButton!.Interactable);
         Assert.All(game.stacks.SelectMany(s => s.cards), c => Assert.True(TableFixture.ObjectOf(c).IsAlive));
         Assert.Equal(2, stats.GetGamesPlayed("klondike.txt"));
@@ -108,7 +108,7 @@ public class TableControllerTests
         Assert.Same(king, foundations[3].TopCard());
         Assert.True(t.Table.winAnimated);
         Assert.True(t.Table.winWaitClickPanel!.IsShown);
-        var stats = new StatsComponent();
+        var stats = t.Table.statsComponent!;
         Assert.Equal(1, stats.GetGamesWon("klondike"));
         Assert.Equal(1, stats.GetGamesPlayed("klondike"));
         t.Host.StepFrames(20);

@@ -17,7 +17,7 @@ public class TableDragTests
         var to = move.toStack!;
         var card = from.cards[move.cardIndex];
         var targetTop = TableFixture.ObjectOf(to.TopCard()).Position;
-        var drop = targetTop - new Vector3(0f, distance * SolitaireComponent.OrthoScale, 0f);
+        var drop = targetTop - new Vector3(0f, distance * t.Table.OrthoScale, 0f);
 
         _dragTo(t, TableFixture.ObjectOf(card), drop);
         t.Settle();
@@ -47,7 +47,7 @@ public class TableDragTests
         var objects = run.Select(TableFixture.ObjectOf).ToArray();
 
         // Far below every pile: no drop target, the run goes home.
-        _dragTo(t, objects[0], objects[0].Position - new Vector3(0f, 4f * SolitaireComponent.OrthoScale, 0f), release: false);
+        _dragTo(t, objects[0], objects[0].Position - new Vector3(0f, 4f * t.Table.OrthoScale, 0f), release: false);
         var p = t.Host.ScreenPointOf(objects[0].Position);
         t.Host.PointerUp(p.X, p.Y);
         // The frame's fixed step still sees the run held; the release comes after it.
@@ -74,7 +74,7 @@ public class TableDragTests
     // Presses on the object's visible top strip, drags it so that its centre ends on the world point, lets go.
     private static void _dragTo(TableFixture t, SceneObject obj, Vector3 world, bool release = true)
     {
-        var grip = new Vector3(0f, 0.5f * SolitaireComponent.OrthoScale, 0f);
+        var grip = new Vector3(0f, 0.5f * t.Table.OrthoScale, 0f);
         var from = t.Host.ScreenPointOf(obj.Position + grip);
         var to = t.Host.ScreenPointOf(world + grip);
         t.Host.PointerDown(from.X, from.Y);

@@ -7,16 +7,15 @@ namespace Solitaire.Tests.Table;
 /// <summary>A headless table scene with a seeded deal of one game.</summary>
 internal sealed class TableFixture
 {
-    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true)
+    /// <param name="settings">stores more of the player's choices before the table starts</param>
+    /// <param name="assets">the assets folder, when not the shipped one</param>
+    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true, Action<GameHost>? settings = null, string? assets = null)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(messy);
-        PlayerPrefsManager.SetFancyDragging(fancy);
-        SolitaireComponent.ResetGameState();
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        HelpComponent.gameFile = gameFile;
-        Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        Host = new HeadlessHost(assets ?? RepositoryPaths.Assets) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(Host, messy);
+        PlayerPrefsManager.SetFancyDragging(Host, fancy);
+        settings?.Invoke(Host);
+        GameContext.Of(Host).gameFile = gameFile;
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);
         Host.StepFrames(2);

@@ -72,7 +72,7 @@ public class TableInputTests
         Assert.Contains(t.Game.FindStacks<Foundation>(), f => f.Count == 1 && f.TopCard() == ace);
         Assert.NotSame(ace, column.TopCard());
         Assert.Equal(new Vector3(ace.x, ace.y, 0f), TableFixture.ObjectOf(ace).Position);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(GameContext.Of(t.Host).SelectedInstance);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class TableInputTests
         var marker = Assert.IsType<SceneObject>(t.Table.hintLine);
         var a = TableFixture.ObjectOf(move.fromStack!.cards[move.cardIndex]).Position;
         var b = move.toStack!.Count > 0 ? TableFixture.ObjectOf(move.toStack.TopCard()).Position : TableFixture.ObjectOf(move.toStack).Position;
-        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / SolitaireComponent.OrthoScale * 0.75f);
+        int count = (int)(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / t.Table.OrthoScale * 0.75f);
         count = Math.Min(count == 1 ? 2 : count, 4);
         Assert.InRange(count, 2, 4);
         Assert.Equal(count, marker.Children.Count);
@@ -148,7 +148,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void DraggingTheTopCardOfAFreeCellRunOntoAPileThatTakesTheWholeRunMovesItThroughTheFreeCells()
+    public void DraggingAFreeCellRunByItsLowestCardMovesItThroughTheFreeCells()
     {
         var t = new TableFixture("freecell.txt");
         var game = Assert.IsType<SolGame_freecell>(t.Game);
@@ -163,10 +163,14 @@ public class TableInputTests
         columns[0].AddCard(_takeFrom(pool, Suit.Clubs, Rank.Six));
         columns[1].AddCard(_takeFrom(pool, Suit.Clubs, Rank.Eight));
         t.Table.CreateSprites();
-        var six = columns[0].TopCard();
+        var seven = columns[0].CardAt(1);
         Assert.False(game.CanBuild(columns[1], columns[0].CardsAt(2), columns[0]));
 
-        t.Drag(TableFixture.ObjectOf(six), TableFixture.ObjectOf(columns[1].TopCard()));
+        // The Seven shows only its upper edge above the Six: take it there.
+        var sevenObject = TableFixture.ObjectOf(seven);
+        var sixObject = TableFixture.ObjectOf(columns[0].TopCard());
+        var edge = t.ScreenOf(sevenObject) + (t.ScreenOf(sevenObject) - t.ScreenOf(sixObject));
+        t.Host.Drag(edge, t.ScreenOf(TableFixture.ObjectOf(columns[1].TopCard())), 6);
         t.Settle();
 
         Assert.Equal(new[] { "C8", "H7", "C6" }, columns[1].cards.Select(c => c.GetNotation()));
@@ -195,7 +199,7 @@ public class TableInputTests
         t.Host.Step(0);
 
         Assert.True(uncovered.open);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(GameContext.Of(t.Host).SelectedInstance);
         t.Settle();
         Assert.Equal(new Microsoft.Xna.Framework.Vector3(other.x, other.y, 0f), TableFixture.ObjectOf(other).Position);
     }

@@ -13,7 +13,7 @@ public class TableLayoutTests
         var t = new TableFixture();
         var game = t.Game;
         var tableObject = t.Table.SceneObject;
-        float unit = SolitaireComponent.OrthoScale;
+        float unit = t.Table.OrthoScale;
         Assert.Equal(40f, unit);
         Assert.Equal(game.stacks.Count + game.stacks.Sum(s => s.Count), tableObject.Children.Count);
 
@@ -79,7 +79,7 @@ public class TableLayoutTests
         float bottom = (h * 0.5f - (h - 1f + 0.5f)) * (t.Table.verticalSize / h);
         Assert.Equal(TableFixture.ObjectOf(column).Position.Y, first.y);
         Assert.True(top.y >= bottom, $"top card at {top.y} is below the last row at {bottom}");
-        float fullStep = 0.45f * SolitaireComponent.OrthoScale;
+        float fullStep = 0.45f * t.Table.OrthoScale;
         float step = column.cards[10].y - column.cards[11].y;
         Assert.InRange(step, 0.49f * fullStep, fullStep * 0.99f);
     }

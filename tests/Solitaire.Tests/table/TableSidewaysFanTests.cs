@@ -34,7 +34,7 @@ public class TableSidewaysFanTests
             }
 
             float step = reserve.cards[1].x - reserve.cards[0].x;
-            float full = 0.35f * SolitaireComponent.OrthoScale;
+            float full = 0.35f * t.Table.OrthoScale;
             if (fullStep)
             {
                 Assert.Equal(full, step, 3);
@@ -63,7 +63,7 @@ public class TableSidewaysFanTests
         t.Settle();
         var waste = t.Game.FindStack<Waste>()!;
         Assert.Equal(3, waste.Count);
-        float full = 0.35f * SolitaireComponent.OrthoScale;
+        float full = 0.35f * t.Table.OrthoScale;
         Assert.Equal(full, waste.cards[1].x - waste.cards[0].x, 3);
         Assert.Equal(full, waste.cards[2].x - waste.cards[1].x, 3);
     }

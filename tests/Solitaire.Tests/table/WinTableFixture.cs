@@ -77,14 +77,9 @@ internal sealed class WinTableFixture : IDisposable
             }
         }
         File.WriteAllText(Path.Combine(root, "games", GameFile), Definition);
-
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
-        SolitaireComponent.ResetGameState();
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        HelpComponent.gameFile = GameFile;
         Host = new HeadlessHost(root) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(Host, false);
+        GameContext.Of(Host).gameFile = GameFile;
         Host.Log.EchoToConsole = false;
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);

@@ -63,15 +63,99 @@ public class RulesetTests
         Assert.True(_Build(r, "S5", "S6 S2 SK"));
     }
 
-    [Fact]
-    public void BothDirectionsOnAKingAcceptOnlyAnAce()
+    // Building both ways, the wrap adds a neighbour: a King takes its Queen or an Ace, an Ace its
+    // Two or a King.
+    [Theory]
+    [InlineData("CK", "HA", true)]
+    [InlineData("CK", "HQ", true)]
+    [InlineData("CK", "HJ", false)]
+    [InlineData("CA", "H2", true)]
+    [InlineData("CA", "HK", true)]
+    [InlineData("CA", "H3", false)]
+    [InlineData("C5", "H4", true)]
+    [InlineData("C5", "H6", true)]
+    public void BothDirectionsWithTheWrapAddTheWrapToTheUsualNeighbours(string pile, string arriving, bool ok)
     {
-        Ruleset r = _Rule("ascendingordescending wrapkingace");
-        Assert.True(_Build(r, "CK", "HA"));
-        Assert.False(_Build(r, "CK", "HQ"));
-        Assert.Equal("wrapKingAce", r.lastFail);
-        Assert.True(_Build(r, "C5", "H4"));
-        Assert.True(_Build(r, "C5", "H6"));
+        Assert.Equal(ok, _Build(_Rule("ascendingordescending wrapkingace"), pile, arriving));
+        Assert.Equal(ok, _Build(_Rule("ascending descending wrapkingace"), pile, arriving));
+    }
+
+    // Only where the cards meet is judged: the run on the arriving card may lie in any order, and
+    // no wrap comes with it.
+    [Theory]
+    [InlineData("S7", "H6 C2 DK", true, "")]
+    [InlineData("S7", "C6 H5", false, "alternateColor")]
+    [InlineData("SA", "HK", false, "descending")]
+    [InlineData("SK", "HA", false, "descending")]
+    public void JunctionOnlyJudgesThePileAgainstTheLowestArrivingCard(string pile, string arriving, bool ok, string reason)
+    {
+        Ruleset r = _Rule("descending alternatecolor startking junctiononly");
+        Assert.Equal(ok, _Build(r, pile, arriving));
+        Assert.Equal(reason, r.lastFail);
+    }
+
+    [Theory]
+    [InlineData("SK H3 C9", true, "")]
+    [InlineData("SK", true, "")]
+    [InlineData("SQ HJ", false, "startKing")]
+    public void JunctionOnlyOnAnEmptyPileLooksOnlyAtTheLowestCard(string arriving, bool ok, string reason)
+    {
+        Ruleset r = _Rule("descending alternatecolor startking junctiononly");
+        Assert.Equal(ok, r.EvaluateStart(new Stack(arriving), new Card()));
+        Assert.Equal(reason, r.lastFail);
+
+        // Without the word the whole arriving run must be in order.
+        Assert.False(_Rule("descending alternatecolor startking").EvaluateStart(new Stack("SK H3 C9"), new Card()));
+    }
+
+    [Theory]
+    [InlineData("SK", "HQ", false)]
+    [InlineData("SK", "HA", false)]
+    [InlineData("SQ", "HK", true)]
+    [InlineData("SQ", "HJ", true)]
+    public void NothingBuildsOnAKing(string pile, string arriving, bool ok)
+    {
+        Ruleset r = _Rule("ascendingordescending nothingonking");
+        Assert.Equal(ok, _Build(r, pile, arriving));
+        Assert.Equal(ok ? "" : "nothingOnKing", r.lastFail);
+    }
+
+    [Fact]
+    public void ACompleteSuitFoundationTakesThirteenInSuitOnlyWhenEmpty()
+    {
+        Ruleset r = _Rule("descending samesuit startking completesuit");
+        const string suit = "HK HQ HJ HX H9 H8 H7 H6 H5 H4 H3 H2 HA";
+        Assert.True(r.EvaluateStart(new Stack(suit), new Card()));
+        Assert.False(r.EvaluateStart(new Stack("HK HQ HJ"), new Card()));
+        Assert.Equal("completeSuit", r.lastFail);
+        Assert.False(r.EvaluateStart(new Stack("HK HQ HJ HX H9 H8 H7 H6 H5 H4 H3 H2 SA"), new Card()));
+        Assert.False(_Build(r, "HA", "SK"));
+        Assert.Equal("completeSuit", r.lastFail);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void TopCardOrPileTakesOneCardOrAll(int taken, bool ok)
+    {
+        Ruleset r = _Rule("topcardorpile");
+        var pile = new Stack("H9 S8 H7");
+        Assert.Equal(ok, r.EvaluateMove(pile.CardsAt(3 - taken), pile));
+    }
+
+    [Fact]
+    public void EmptyLinksOnABuildRuleRefusesACoveredPile()
+    {
+        Ruleset r = _Rule("totalvalue:13 emptylinks");
+        var covered = new Stack("H6");
+        var cover = new Stack("S7");
+        covered.attachments.Add(cover);
+        var s = new Stack("H6 S7");
+        Assert.False(r.EvaluateBuild(s, covered));
+        Assert.Equal("emptyLinks", r.lastFail);
+        cover.Clear();
+        Assert.True(r.EvaluateBuild(new Stack("H6 C7"), covered));
     }
 
     [Fact]

@@ -2,21 +2,23 @@ namespace SolitaireEngine.Tests.Play;
 
 public class FreecellTests
 {
-    // Free cells first, then a foundation, then columns taking only their top card.
-    private static SolGame_freecell _Table(int freecells, params string[] columns)
+    // Free cells first, then a foundation, then columns that give ordered runs.
+    private static SolGame_freecell _Table(int freecells, params string[] columns) => _TableStarting(freecells, "", columns);
+
+    private static SolGame_freecell _TableStarting(int freecells, string columnStart, params string[] columns)
     {
-        var lines = new List<string> { "build maxcards:1" };
+        var lines = new List<string> { "build singlecardonly samerank maxcards:1", "move topcardonly" };
         for (int i = 0; i < freecells; i++)
         {
             lines.Add($"freecell {i} 0");
         }
 
         lines.Add("build ascending samesuit startace");
-        lines.Add("move topcardonly");
+        lines.Add("move allownone");
         lines.Add("win totalcards:13");
         lines.Add("foundation 5 0");
-        lines.Add("build descending alternatecolor");
-        lines.Add("move topcardonly");
+        lines.Add("build descending alternatecolor " + columnStart);
+        lines.Add("move descending alternatecolor");
         for (int i = 0; i < columns.Length; i++)
         {
             lines.Add($"tableau {i} 1");
@@ -33,23 +35,15 @@ public class FreecellTests
         return (SolGame_freecell)Fixtures.Deal("freecell.txt", lines.ToArray());
     }
 
-    // The player picks up the top card of `from` and drops it on `to`, as the table does it.
-    private static bool _Drop(SolGame_freecell game, SolStack from, SolStack to)
+    // The player picks up the cards from `index` and drops them on `to`, as the table does it.
+    private static bool _Drop(SolGame_freecell game, SolStack from, int index, SolStack to)
     {
-        int top = from.Count - 1;
-        game.CanMove(from, top);
-        if (game.CanBuild(to, from.CardsAt(top), from))
+        if (!game.CanMove(from, index) || !game.CanBuild(to, from.CardsAt(index), from))
         {
-            return game.MoveAndBuild(from, top, to);
+            return false;
         }
 
-        if (game.CanBuildWithFreecells(to, from.CardsAt(top), from))
-        {
-            game.MoveAndBuildWithFreecells(from, top, to);
-            return true;
-        }
-
-        return false;
+        return game.MoveAndBuild(from, index, to);
     }
 
     [Fact]
@@ -59,7 +53,7 @@ public class FreecellTests
         SolStack a = game.stacks[0], b = game.stacks[1], p = game.stacks[3], to = game.stacks[4];
         string before = game.Print();
 
-        Assert.True(_Drop(game, p, to));
+        Assert.True(_Drop(game, p, 1, to));
 
         Assert.Equal(
             new[]
@@ -95,83 +89,86 @@ public class FreecellTests
     }
 
     [Fact]
-    public void ARunLongerThanTheFreePilesAllowIsNotPlaced()
+    public void TheTopCardAloneMovesAloneAndAnUnorderedRunIsNotPickedUp()
     {
-        SolGame_freecell game = _Table(2, "SK DX S9 H8 S7", "CJ", "DK");
+        SolGame_freecell game = _Table(2, "SK H9 S8 H7", "S8", "DK");
+        Assert.True(_Drop(game, game.stacks[3], 3, game.stacks[4]));
+        Assert.Equal("S8 H7", Fixtures.Show(game.stacks[4]));
+        Assert.Equal("SK H9 S8", Fixtures.Show(game.stacks[3]));
+        Assert.False(game.CanMove(game.stacks[3], 0));
+    }
+
+    // The capacity is (empty cells + 1) × 2^(empty columns other than the two ends of the move).
+    [Theory]
+    [InlineData(0, 0, false, 1)]
+    [InlineData(2, 0, false, 3)]
+    [InlineData(4, 0, false, 5)]
+    [InlineData(1, 1, false, 4)]
+    [InlineData(4, 2, false, 20)]
+    [InlineData(0, 3, false, 8)]
+    [InlineData(2, 1, true, 6)]
+    [InlineData(4, 2, true, 20)]
+    public void RunCapacityDoublesWithEveryEmptyColumnButTheTarget(int cells, int emptyColumns, bool targetEmpty, int expected)
+    {
+        var columns = new List<string> { "CK", targetEmpty ? "" : "HK" };
+        columns.AddRange(Enumerable.Repeat("", emptyColumns));
+        SolGame_freecell game = _Table(cells, columns.ToArray());
+        SolStack from = game.stacks[cells + 1], to = game.stacks[cells + 2];
+
+        Assert.Equal(expected, game.RunCapacity(to, new Stack("DQ"), from));
+    }
+
+    [Fact]
+    public void TheLongestRunTheSpaceAllowsArrivesInOrderAndOneLongerIsRefused()
+    {
+        // One cell and two empty columns carry (1 + 1) × 4 = 8 cards; a ninth does not fit.
+        SolGame_freecell game = _Table(1, "SX H9 S8 H7 S6 H5 S4 H3", "DJ", "", "");
+        SolStack from = game.stacks[2], to = game.stacks[3];
         string before = game.Print();
-        Assert.False(_Drop(game, game.stacks[3], game.stacks[4]));
-        Assert.False(game.MoveAndBuildWithFreecells(game.stacks[3], 4, game.stacks[4]));
-        Assert.Empty(game.queuedMoves);
-        Assert.Equal(0, game.history.Count);
+        Assert.True(_Drop(game, from, 0, to));
+        Fixtures.Drain(game);
+        Assert.Equal("DJ SX H9 S8 H7 S6 H5 S4 H3", Fixtures.Show(to));
+        Assert.Empty(from.cards);
+        Assert.All(new[] { game.stacks[0], game.stacks[4], game.stacks[5] }, s => Assert.Empty(s.cards));
+        Assert.Equal(1, game.history.Count);
+        Assert.True(game.Undo());
         Assert.Equal(before, game.Print());
+
+        SolGame_freecell longer = _Table(1, "CJ SX H9 S8 H7 S6 H5 S4 H3", "DQ", "", "");
+        Assert.False(_Drop(longer, longer.stacks[2], 0, longer.stacks[3]));
+        Assert.False(longer.MoveAndBuildWithFreecells(longer.stacks[2], 0, longer.stacks[3]));
+        Assert.Empty(longer.queuedMoves);
     }
 
     [Fact]
-    public void OnlyCandidatesThatFitTheSourcePileAreTried()
+    public void AWholeRunGoesIntoAnEmptyColumn()
     {
-        // Four free cells, a source of two cards: the five-, four- and three-card candidates are skipped.
-        SolGame_freecell game = _Table(4, "H9 S8", "CX", "DK");
-        Assert.Equal(4, game.GetFreeCells().Count);
-        Assert.True(_Drop(game, game.stacks[5], game.stacks[6]));
-        Assert.Equal(3, game.queuedMoves.Count);
+        SolGame_freecell game = _Table(2, "SK H9 S8 H7", "");
+        Assert.True(_Drop(game, game.stacks[3], 1, game.stacks[4]));
         Fixtures.Drain(game);
-        Assert.Equal("CX H9 S8", Fixtures.Show(game.stacks[6]));
+        Assert.Equal("H9 S8 H7", Fixtures.Show(game.stacks[4]));
+    }
+
+    [Fact]
+    public void ColumnsThatStartOnlyWithAKingAreNoParkingPlace()
+    {
+        // One cell and an empty King-only column: a run of two fits through the cell, three do not.
+        SolGame_freecell game = _TableStarting(1, "startking", "SK DX S9 H8", "CJ", "HX", "");
+        Assert.Equal(2, game.RunCapacity(game.stacks[3], game.stacks[2].CardsAt(1), game.stacks[2]));
+        Assert.False(_Drop(game, game.stacks[2], 1, game.stacks[3]));
+        Assert.True(_Drop(game, game.stacks[2], 2, game.stacks[4]));
+        Fixtures.Drain(game);
+        Assert.Equal("HX S9 H8", Fixtures.Show(game.stacks[4]));
         Assert.Empty(game.stacks[5].cards);
-    }
-
-    [Fact]
-    public void EmptyColumnsCountAsFreePilesAfterTheCells()
-    {
-        SolGame_freecell game = _Table(1, "SK H9 S8 H7", "CX", "");
-        Assert.Equal(new[] { game.stacks[0], game.stacks[4] }, game.GetFreeCells());
-        Assert.True(_Drop(game, game.stacks[2], game.stacks[3]));
-        Fixtures.Drain(game);
-        Assert.Equal("CX H9 S8 H7", Fixtures.Show(game.stacks[3]));
-        Assert.Empty(game.stacks[4].cards);
-    }
-
-    [Fact]
-    public void ACardOnAFreeCellNeverTakesTheMultiCardPath()
-    {
-        SolGame_freecell game = _Table(2, "SK H9 S8 H7", "CX", "DK");
-        SolStack a = game.stacks[0], p = game.stacks[3], to = game.stacks[4];
-        game.MoveAndBuild(game.stacks[5], 0, a);
-        Fixtures.Drain(game);
-
-        // The pile last asked about could reach the target through the cells, but the card comes from a free cell.
-        game.CanMove(p, 3);
-        Assert.False(game.CanBuildWithFreecells(to, a.CardsAt(0), a));
-        Assert.True(game.CanBuildWithFreecells(to, p.CardsAt(3), p));
-
-        // Its plain build is still judged.
-        SolGame_freecell other = _Table(2, "SK", "CX", "DK");
-        other.stacks[0].AddCard(new Card("H9"));
-        Assert.True(other.CanBuildWithFreecells(other.stacks[4], other.stacks[0].CardsAt(0), other.stacks[0]));
     }
 
     [Fact]
     public void FaceDownCardsNeverTravelThroughTheCells()
     {
         SolGame_freecell game = _Table(2, "-H9 S8 H7", "CX", "DK");
-        Assert.False(_Drop(game, game.stacks[3], game.stacks[4]));
+        Assert.Equal(1, game.RunCapacity(game.stacks[4], game.stacks[3].CardsAt(0), game.stacks[3]));
+        Assert.False(game.MoveAndBuild(game.stacks[3], 0, game.stacks[4]));
         Assert.Empty(game.queuedMoves);
-    }
-
-    [Fact]
-    public void TheTargetColumnIsNeverAParkingPlace()
-    {
-        // With a single cell, an empty target column leaves room for two cards only: K Q J stays.
-        string[] kings = ["build maxcards:1", "freecell 0 0", "build descending alternatecolor startking", "move topcardonly", "tableau 0 1", "tableau 1 1"];
-        var one = (SolGame_freecell)Fixtures.Deal("freecell.txt", [.. kings, Fixtures.Cards(1, "HK SQ HJ")]);
-        Assert.False(_Drop(one, one.stacks[1], one.stacks[2]));
-        Assert.Empty(one.queuedMoves);
-
-        // With two cells the run arrives in order, nothing parked under it.
-        string[] twoCells = ["build maxcards:1", "freecell 0 0", "freecell 1 0", "build descending alternatecolor startking", "move topcardonly", "tableau 0 1", "tableau 1 1"];
-        var two = (SolGame_freecell)Fixtures.Deal("freecell.txt", [.. twoCells, Fixtures.Cards(2, "HK SQ HJ")]);
-        Assert.True(_Drop(two, two.stacks[2], two.stacks[3]));
-        Fixtures.Drain(two);
-        Assert.Equal("HK SQ HJ", Fixtures.Show(two.stacks[3]));
     }
 
     [Fact]

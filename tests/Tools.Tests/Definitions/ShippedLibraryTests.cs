@@ -13,8 +13,14 @@ public class ShippedLibraryTests
         "allownone", "ascending", "descending", "samesuit", "samerank", "samecolor", "alternatecolor",
         "startking", "startace", "startany", "startbasecard", "ascendingordescending", "entirecolumn",
         "wrapkingace", "emptylinks", "noemptylinks", "singlecardonly", "topcardonly", "totalcards",
-        "maxcards", "totalvalue",
+        "maxcards", "totalvalue", "topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime",
     ];
+
+    // Words added to the language after the first library shipped. The reader switches a setting on
+    // wherever its name occurs, also inside a longer word, so a new word must not hide inside any
+    // word a shipped definition already uses, nor an old setting's name inside the new word.
+    private static readonly string[] addedWords =
+        ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "openuncovered", "sinkrank"];
 
     [Fact]
     public void LibraryHasNoFindings()
@@ -64,19 +70,45 @@ public class ShippedLibraryTests
     }
 
     [Fact]
-    public void EveryGamePlaysAsTheClassItsFileNameChooses()
+    public void EveryGamePlaysAsTheClassItsFileNameOrElseItsTypeChooses()
     {
+        static string? ClassOf(string word) => word switch
+        {
+            "freecell" => nameof(SolGame_freecell),
+            "pyramid" => nameof(SolGame_pyramid),
+            "spider" => nameof(SolGame_spider),
+            _ => null,
+        };
+
         foreach ((string file, _, string type) in _Catalogue())
         {
-            string expected = file.Split('_')[0].Replace(".txt", "") switch
-            {
-                "freecell" => nameof(SolGame_freecell),
-                "pyramid" => nameof(SolGame_pyramid),
-                "spider" => nameof(SolGame_spider),
-                _ => nameof(SolGame),
-            };
-
+            string expected = ClassOf(file.Split('_')[0].Replace(".txt", "")) ?? ClassOf(type) ?? nameof(SolGame);
             Assert.True(expected == SolGame.InstantiateGame(file, type).GetType().Name, file);
+        }
+    }
+
+    [Fact]
+    public void NoAddedWordHidesInsideAWordOfAShippedDefinitionOrAnOldSetting()
+    {
+        var oldWords = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string file in Directory.GetFiles(Paths.Games, "*.txt"))
+        {
+            foreach (string word in File.ReadAllText(file).ToLowerInvariant().Split([' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                oldWords.Add(word.Split(':')[0]);
+            }
+        }
+
+        oldWords.ExceptWith(addedWords);
+        string[] settings = typeof(Ruleset).GetFields().Concat(typeof(Talon).GetFields())
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+            .Select(f => f.Name.ToLowerInvariant())
+            .Except(addedWords)
+            .ToArray();
+        foreach (string added in addedWords)
+        {
+            Assert.Equal([], oldWords.Where(w => w != added && w.Contains(added, StringComparison.Ordinal)).ToArray());
+            Assert.Equal([], settings.Where(s => added.Contains(s, StringComparison.Ordinal)).ToArray());
         }
     }
 

@@ -37,11 +37,10 @@ public class VariantPlayTests
     }
 
     [Fact]
-    public void PyramidPairsMeetOnThePairingCellAndLeaveTogether()
+    public void PyramidPairsByLayingOneUncoveredCardOnItsPartner()
     {
         SolGame game = LibraryGame.Deal("pyramid.txt", 3);
         List<Cell> cells = game.FindStacks<Cell>();
-        Cell pairing = cells[28];
         Discard discard = game.FindStack<Discard>()!;
         foreach (Cell c in cells)
         {
@@ -53,50 +52,83 @@ public class VariantPlayTests
         cells[20].AddCard(Suit.Clubs, Rank.Seven);
         int discarded = discard.Count;
 
+        // The Seven of clubs is covered by the Six: neither may pair with the other.
         Assert.False(game.CanMove(cells[20], 0));
         Assert.False(game.CanBuild(cells[20], cells[27].CardsAt(0), cells[27]));
-        Assert.True(game.CanBuild(pairing, cells[27].CardsAt(0), cells[27]));
-        game.MoveAndBuild(cells[27], 0, pairing);
-        Assert.False(game.CanBuild(pairing, new Stack(new List<Card> { new(Suit.Clubs, Rank.Six) }), cells[26]));
-        Assert.True(game.CanBuild(pairing, cells[26].CardsAt(0), cells[26]));
-        game.MoveAndBuild(cells[26], 0, pairing);
+        // An empty place of the pyramid takes nothing.
+        Assert.False(game.CanBuild(cells[0], cells[27].CardsAt(0), cells[27]));
+        Assert.True(game.CanBuild(cells[26], cells[27].CardsAt(0), cells[27]));
+        game.MoveAndBuild(cells[27], 0, cells[26]);
         LibraryGame.Drain(game);
 
-        Assert.Empty(pairing.cards);
+        Assert.Empty(cells[26].cards);
+        Assert.Empty(cells[27].cards);
         Assert.Equal(discarded + 2, discard.Count);
         Assert.True(game.CanMove(cells[20], 0));
     }
 
+    [Fact]
+    public void PyramidPairsAPyramidCardWithTheWasteCard()
+    {
+        SolGame game = LibraryGame.Deal("pyramid.txt", 3);
+        List<Cell> cells = game.FindStacks<Cell>();
+        Waste waste = game.FindStack<Waste>()!;
+        Discard discard = game.FindStack<Discard>()!;
+        waste.Clear();
+        cells[27].Clear();
+        cells[27].AddCard(Suit.Spades, Rank.Four);
+        waste.AddCard(Suit.Hearts, Rank.Two);
+        waste.AddCard(Suit.Hearts, Rank.Nine);
+
+        Assert.True(game.CanBuild(waste, cells[27].CardsAt(0), cells[27]));
+        game.MoveAndBuild(cells[27], 0, waste);
+        LibraryGame.Drain(game);
+
+        Assert.Equal("Hearts2", _Cards(waste));
+        Assert.Empty(cells[27].cards);
+        Assert.Equal("Hearts9 Spades4", _Cards(new Stack(discard.cards.TakeLast(2).ToList())));
+    }
+
+    // Two free cells and one empty column carry (2 + 1) × 2 = 6 cards, one free cell 4, none 2.
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    public void FreeCellRunTravelsThroughTheFreeCellsLeft(int filledCells, bool moves)
+    [InlineData(2, 6, true)]
+    [InlineData(3, 4, true)]
+    [InlineData(3, 5, false)]
+    [InlineData(4, 2, true)]
+    [InlineData(4, 3, false)]
+    public void FreeCellRunIsPickedUpByItsLowestCardAndLimitedByTheFreePlaces(int filledCells, int length, bool moves)
     {
         SolGame game = LibraryGame.Deal("freecell.txt", 1);
         LibraryGame.ClearTable(game);
         List<Tableau> tableau = game.FindStacks<Tableau>();
         List<Freecell> cells = game.FindStacks<Freecell>();
-        tableau[0].AddStack(LibraryGame.Run(new(Suit.Spades, Rank.Nine), new(Suit.Hearts, Rank.Eight), new(Suit.Clubs, Rank.Seven)));
-        tableau[1].AddCard(Suit.Diamonds, Rank.Ten);
-        for (int i = 2; i < tableau.Count; i++)
+        for (int r = (int)Rank.Queen, i = 0; i < length; r--, i++)
+        {
+            tableau[0].AddCard(r % 2 == 0 ? Suit.Spades : Suit.Hearts, (Rank)r);
+        }
+
+        tableau[1].AddCard(Suit.Diamonds, Rank.King);
+        for (int i = 3; i < tableau.Count; i++)
         {
             tableau[i].AddCard(Suit.Clubs, (Rank)i);
         }
 
         for (int i = 0; i < filledCells; i++)
         {
-            cells[i].AddCard(Suit.Hearts, (Rank)(i + 2));
+            cells[i].AddCard(Suit.Diamonds, (Rank)(i + 2));
         }
 
-        // The player drags the top card of the run; the whole run follows when the free piles allow it.
-        Assert.True(game.CanMove(tableau[0], 2));
-        Assert.False(game.CanBuild(tableau[1], tableau[0].CardsAt(2), tableau[0]));
-        Assert.Equal(moves, game.CanBuildWithFreecells(tableau[1], tableau[0].CardsAt(2), tableau[0]));
-        game.MoveAndBuildWithFreecells(tableau[0], 2, tableau[1]);
-        LibraryGame.Drain(game);
-
-        Assert.Equal(moves ? "Diamonds10 Spades9 Hearts8 Clubs7" : "Diamonds10", _Cards(tableau[1]));
-        Assert.Equal(filledCells, cells.Count(c => c.Count > 0));
+        Assert.True(game.CanMove(tableau[0], 0));
+        Assert.Equal(moves, game.CanBuild(tableau[1], tableau[0].CardsAt(0), tableau[0]));
+        if (moves)
+        {
+            game.MoveAndBuild(tableau[0], 0, tableau[1]);
+            LibraryGame.Drain(game);
+            Assert.Equal(length + 1, tableau[1].Count);
+            Assert.True(tableau[1].IsDescendingRank());
+            Assert.Empty(tableau[2].cards);
+            Assert.Equal(filledCells, cells.Count(c => c.Count > 0));
+        }
     }
 
     [Fact]
@@ -118,17 +150,22 @@ public class VariantPlayTests
     }
 
     [Theory]
-    [InlineData(Rank.Eight, true)]
-    [InlineData(Rank.Six, true)]
-    [InlineData(Rank.Nine, false)]
-    [InlineData(Rank.Seven, false)]
-    public void GolfWasteTakesOneRankUpOrDownOfAnySuit(Rank rank, bool builds)
+    [InlineData(Rank.Seven, Rank.Eight, true)]
+    [InlineData(Rank.Seven, Rank.Six, true)]
+    [InlineData(Rank.Seven, Rank.Nine, false)]
+    [InlineData(Rank.Seven, Rank.Seven, false)]
+    [InlineData(Rank.King, Rank.Queen, false)]
+    [InlineData(Rank.King, Rank.Ace, false)]
+    [InlineData(Rank.Queen, Rank.King, true)]
+    [InlineData(Rank.Ace, Rank.King, false)]
+    [InlineData(Rank.Ace, Rank.Two, true)]
+    public void GolfWasteTakesOneRankUpOrDownOfAnySuitAndNothingOnAKing(Rank onWaste, Rank rank, bool builds)
     {
         SolGame game = LibraryGame.Deal("golf.txt", 2);
         LibraryGame.ClearTable(game);
         Waste waste = game.FindStack<Waste>()!;
         Tableau column = game.FindStacks<Tableau>()[0];
-        waste.AddCard(Suit.Hearts, Rank.Seven);
+        waste.AddCard(Suit.Hearts, onWaste);
         column.AddCard(Suit.Clubs, rank);
 
         Assert.True(game.CanMove(column, 0));
@@ -251,12 +288,22 @@ public class VariantPlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void BakersDozenKingsLieAtTheBottom(int seed)
+    public void BakersDozenKingsSinkToTheBottomOfThePilesTheyWereDealtTo(int seed)
     {
         SolGame game = LibraryGame.Deal("bakersdozen.txt", seed);
+        SolGame plain = LibraryGame.Deal("bakersdozen.txt", seed);
+        plain.interpreter.initCommands.Remove("sinkrank 13");
+        plain.NewGame(seed);
 
-        Assert.All(game.FindStacks<Tableau>(), t => Assert.DoesNotContain(t.cards.Skip(1), c => c.rank == Rank.King));
-        Assert.Equal(4, game.FindStacks<Tableau>().Count(t => t.CardAt(0).rank == Rank.King));
+        List<Tableau> piles = game.FindStacks<Tableau>();
+        List<Tableau> dealt = plain.FindStacks<Tableau>();
+        for (int i = 0; i < piles.Count; i++)
+        {
+            // The same cards as dealt, Kings first, the others in their dealt order above them.
+            List<Card> cards = dealt[i].cards;
+            var expected = cards.Where(c => c.rank == Rank.King).Concat(cards.Where(c => c.rank != Rank.King));
+            Assert.Equal(expected.Select(c => c.GetNotation()), piles[i].cards.Select(c => c.GetNotation()));
+        }
     }
 
     private static string _Cards(Stack s) => string.Join(" ", s.cards.Select(c => c.suit + ((int)c.rank).ToString()));

@@ -25,7 +25,7 @@ public class WinnabilityTests
     public static readonly Row[] table =
     {
         new("alaska.txt", 3, 1_000),
-        new("bakersdozen.txt", 9, 800),
+        new("bakersdozen.txt", 10, 300),
         new("beleagueredcastle.txt", 5, 2_500),
         new("canfield.txt", 1, 200, Deal: canfieldDeal),
         new("easthaven.txt", 7, 400),
@@ -36,16 +36,16 @@ public class WinnabilityTests
         new("freecell.txt", 1, 3_500),
         new("freecell_bakersgame.txt", 5, 900),
         new("freecell_eightoff.txt", 1, 200),
-        new("freecell_seahaven.txt", 1, 200),
-        new("golf.txt", 18, 17_000),
+        new("freecell_seahaven.txt", 2, 100),
+        new("golf.txt", 23, 120_000),
         new("gypsy.txt", 1, 100, Unshuffled: true),
         new("josephine.txt", 1, 300, Unshuffled: true),
         new("kingalbert.txt", 21, 5_000),
         new("klondike.txt", 2, 3_200),
         new("klondike_draw3.txt", 19, 2_400),
-        new("pyramid.txt", 12, 16_000),
+        new("pyramid.txt", 3, 500),
         new("russian.txt", 19, 100),
-        new("scorpion.txt", 1, 100),
+        new("scorpion.txt", 5, 500),
         new("spider.txt", 1, 500, Unshuffled: true),
         new("spider_1suit.txt", 12, 400),
         new("spider_2suits.txt", 1, 800, Deal: spiderTwoSuitsDeal),
@@ -53,10 +53,10 @@ public class WinnabilityTests
         new("spider_spiderette.txt", 1, 300, Unshuffled: true),
         new("spider_willothewisp.txt", 1, 300, Unshuffled: true),
         new("streetsandalleys.txt", 10, 1_500),
-        new("tripeaks.txt", 14, 100),
+        new("tripeaks.txt", 4, 100),
         new("westcliff.txt", 1, 500),
         new("whitehead.txt", 2, 300),
-        new("yukon.txt", 7, 300),
+        new("yukon.txt", 2, 6_500),
     };
 
     // Canfield with the clubs ace as base card, the other clubs waiting in the reserve, the other

@@ -2,22 +2,27 @@ using Platform;
 
 namespace Solitaire;
 
-public partial class SolitaireComponent
+/// <summary>
+/// The win celebration: throws the card objects one at a time, the top card of each pile first,
+/// then the cards one deeper, and so on, faster with each layer. The game's piles keep their
+/// cards; only the card under a thrown one is turned face up.
+/// </summary>
+public sealed class WinThrow
 {
     private const float firstThrowWait = 2.0f;
     private const float fastestThrowWait = 0.5f;
+    private const float speedUpShare = 0.25f;
 
-    private Routine? winRoutine;
+    private readonly TableView view;
 
-    /// <summary>
-    /// The win celebration: throws the card objects one at a time, the top card of each pile
-    /// first, then the cards one deeper, and so on, faster with each layer. The game's piles keep
-    /// their cards; only the card under a thrown one is turned face up.
-    /// </summary>
-    public IEnumerator<object?> WinAnimation()
+    /// <summary>Makes the celebration of one view.</summary>
+    public WinThrow(TableView view) => this.view = view;
+
+    /// <summary>The routine: one card per step, a wait after each.</summary>
+    public IEnumerator<object?> Run()
     {
-        WinCelebration.DefineLayer(Host);
-        var parent = SceneObject.CreateChild("WinAnimation");
+        WinCelebration.DefineLayer(view.Host);
+        var parent = view.SceneObject.CreateChild("WinAnimation");
         var confetti = WinCelebration.CreateConfetti(parent);
         bool doneAnimation = false;
         int currentStack = 0;
@@ -25,13 +30,16 @@ public partial class SolitaireComponent
         float waitToSpeedUp = firstThrowWait;
         while (!doneAnimation)
         {
+            var game = view.Game;
             if (game == null)
             {
                 yield break;
             }
             var stacks = game.stacks;
             bool thrown = false;
-            for (int look = 0; look < stacks.Count - 1; look++)
+            // A whole lap of the piles: starting after the pile last thrown from, it comes back
+            // round to that pile one card deeper, so the cards of a single pile are all thrown.
+            for (int look = 0; look < stacks.Count; look++)
             {
                 if (currentStack >= stacks.Count)
                 {
@@ -39,31 +47,31 @@ public partial class SolitaireComponent
                     currentIndex++;
                     if (waitToSpeedUp > fastestThrowWait)
                     {
-                        waitToSpeedUp -= 0.25f * waitToSpeedUp;
+                        waitToSpeedUp -= speedUpShare * waitToSpeedUp;
                     }
                 }
                 var pile = stacks[currentStack];
-                int i = pile.Count - 1 - currentIndex;
-                if (i < 0 || i >= pile.Count)
+                int depth = pile.Count - 1 - currentIndex;
+                if (depth < 0 || depth >= pile.Count)
                 {
                     currentStack++;
                     continue;
                 }
-                if (stopWinAnimation)
+                if (view.StopWinAnimation)
                 {
                     yield break;
                 }
-                if (i - 1 >= 0)
+                if (depth - 1 >= 0)
                 {
-                    pile.cards[i - 1].open = true;
-                    UpdateSprites(false);
+                    pile.cards[depth - 1].open = true;
+                    view.UpdateSprites(false);
                 }
-                if (pile.cards[i].gameObject is SceneObject { IsAlive: true } card)
+                if (pile.cards[depth].gameObject is SceneObject { IsAlive: true } card)
                 {
                     if (!parent.IsAlive)
                     {
                         // The table was rebuilt under the celebration (a new window size, say).
-                        parent = SceneObject.CreateChild("WinAnimation");
+                        parent = view.SceneObject.CreateChild("WinAnimation");
                         confetti = WinCelebration.CreateConfetti(parent);
                     }
                     _throwCard(card, parent, currentIndex);
@@ -78,12 +86,6 @@ public partial class SolitaireComponent
         }
     }
 
-    private void _startWinAnimation()
-    {
-        StopRoutine(winRoutine);
-        winRoutine = StartRoutine(WinAnimation());
-    }
-
     private void _throwCard(SceneObject card, SceneObject parent, int depth)
     {
         // The card and its back design fly in front of the table.
@@ -91,14 +93,13 @@ public partial class SolitaireComponent
         {
             renderer.SortingLayer = WinCelebration.LayerName;
         }
-        var own = card.GetComponent<SpriteRenderer>();
-        if (own != null)
+        if (card.GetComponent<SpriteRenderer>() is { } own)
         {
             own.Enabled = true;
         }
         card.AddComponent(new OnWinBehaviour
         {
-            solitaireComponent = this,
+            solitaireComponent = view.SceneObject.GetComponent<SolitaireComponent>(),
             parent = parent,
             spriteSortingOrder = depth,
         });

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Platform;
+
+namespace Solitaire;
+
+/// <summary>
+/// The pictures offered as the table background, counted from 0 as the stored
+/// <see cref="StoredSettings.BackgroundId"/> counts them, with their names for the choosers.
+/// </summary>
+public static class TableBackgrounds
+{
+    // The names double as the localisation keys, in the order of the pictures.
+    private static readonly string[] names =
+    {
+        "Green felt", "Blue felt", "Red felt", "Wood", "Slate", "Dusk", "Teal felt", "Plum felt",
+    };
+
+    /// <summary>The number of backgrounds offered.</summary>
+    public static int Count => names.Length;
+
+    /// <summary>The background names in the player's language; a new array on every read.</summary>
+    public static string[] Titles => names.Select(Localisation.GetString).ToArray();
+
+    /// <summary>The resource path of background <paramref name="id"/> (counted from 0).</summary>
+    public static string PathOf(int id) => "backgrounds/background" + (id + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The resource path of the choice stored for <paramref name="host"/>.</summary>
+    public static string StoredPath(GameHost host) => PathOf(PlayerPrefsManager.GetBackgroundId(host));
+}

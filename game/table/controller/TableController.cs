@@ -1,0 +1,499 @@
+using Platform;
+using SolitaireEngine;
+
+namespace Solitaire;
+
+/// <summary>
+/// Decides what happens on the table: loading and dealing, the player's moves over the engine,
+/// undo, redo and hints, the confirmation questions, automatic play, pause, the win and the
+/// statistics. It never touches a scene object: it asks its <see cref="ITableView"/> to show what
+/// it decided, and publishes a <see cref="TableStatus"/> for the screen controls.
+/// </summary>
+/// <remarks>
+/// A new table action goes here as a method that changes the game and then calls
+/// <see cref="Publish"/>; a new HUD element reads a new field of <see cref="TableStatus"/>.
+/// </remarks>
+public sealed class TableController
+{
+    // After a double tap, this many steps without movement may each send one more card home.
+    private const int autoPlaySteps = 4;
+
+    private readonly ITableView view;
+    private readonly GameHost host;
+
+    // The count of hints shown lives in the cursor so that the choice walks the move list.
+    private readonly HintCursor hintCursor = new();
+
+    // The play clock as last seen at a change of the move counter, and whether the win stopped it.
+    private int movesTimed = -1;
+    private float timeAtLastMove;
+    private bool clockStopped;
+
+    /// <summary>Makes the controller of one table.</summary>
+    /// <param name="view">The drawn table.</param>
+    /// <param name="host">The host: its clock (play time, pause), resources, sounds and context (the kept game).</param>
+    /// <param name="previewOnly">A catalogue preview: no kept game, no fades, no queued moves started.</param>
+    public TableController(ITableView view, GameHost host, bool previewOnly)
+    {
+        this.view = view;
+        this.host = host;
+        PreviewOnly = previewOnly;
+        Status = new TableStatus();
+    }
+
+    /// <summary>Raised when the status shown by the screen controls changes.</summary>
+    public event Action<TableStatus>? StatusChanged;
+
+    /// <summary>The game on the table, or none before the first load.</summary>
+    public SolGame? Game { get; private set; }
+
+    /// <summary>The file of the current game; the identifier of its statistics.</summary>
+    public string GameFile { get; private set; } = "";
+
+    /// <summary>Whether this is a catalogue preview.</summary>
+    public bool PreviewOnly { get; }
+
+    /// <summary>Where the played and won counts go; none counts nothing.</summary>
+    public StatsComponent? Stats { get; set; }
+
+    /// <summary>The navigation used to go back to the menu.</summary>
+    public ScenesComponent? Scenes { get; set; }
+
+    /// <summary>The last status published.</summary>
+    public TableStatus Status { get; private set; }
+
+    /// <summary>The current game has been counted as played.</summary>
+    public bool DidIncrementGamePlayed { get; private set; }
+
+    /// <summary>The current game has been counted as won.</summary>
+    public bool DidIncrementGameWon { get; private set; }
+
+    /// <summary>Steps without movement left in which automatic play may go on.</summary>
+    public int AutoPlayFrames { get; private set; }
+
+    /// <summary>What the confirmation panel asks about (kept after the panel closes).</summary>
+    public SolitaireComponent.NotificationState NotificationState { get; private set; }
+
+    /// <summary>The win celebration has been started for this game.</summary>
+    public bool WinAnimated { get; private set; }
+
+    /// <summary>Asks the celebration to end at its next throw.</summary>
+    public bool StopWinAnimation { get; private set; }
+
+    /// <summary>Count of hints shown, never reset.</summary>
+    public int HintIndex => hintCursor.hintIndex;
+
+    /// <summary>Moves the engine still has queued, counted without performing any.</summary>
+    public int QueuedMoveCount => Game?.QueuedMoveCount ?? 0;
+
+    /// <summary>Whether the game on the table is won.</summary>
+    public bool IsWon => Game?.IsWon() == true;
+
+    /// <summary>Reads a definition and deals it, unless a kept game is taken back; a missing definition keeps the previous game.</summary>
+    public void LoadGame(string file)
+    {
+        GameFile = file;
+        _restartClockWatch();
+        if (RestoreGameState())
+        {
+            Publish();
+            return;
+        }
+        var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
+        if (text == null)
+        {
+            return;
+        }
+        var info = new GameInfo();
+        Interpreter.ExtractGameInfo(info, text);
+        var game = SolGame.InstantiateGame(file, info.type);
+        game.LoadText(text);
+        game.NewGame(0);
+        Game = game;
+        Publish();
+    }
+
+    /// <summary>Keeps the game in memory for the next table (the way back from the menu).</summary>
+    public void SaveGameState()
+    {
+        view.RemoveHint();
+        _context.gameState = Game;
+    }
+
+    /// <summary>Takes the kept game back; false on a preview or when none is kept.</summary>
+    public bool RestoreGameState()
+    {
+        if (PreviewOnly || _context.gameState == null)
+        {
+            return false;
+        }
+        Game = _context.gameState;
+        _context.gameState = null;
+        return true;
+    }
+
+    /// <summary>Keeps the game and goes back to the menu.</summary>
+    public void SwitchToMenu()
+    {
+        SaveGameState();
+        Scenes?.SwitchToMenu();
+    }
+
+    /// <summary>Deals a new game of the same kind (seed 0: a fresh random deal).</summary>
+    public void NewGame(int seed)
+    {
+        _startAfresh();
+        if (!PreviewOnly)
+        {
+            view.FadeIn();
+        }
+        if (Game == null)
+        {
+            return;
+        }
+        Game.NewGame(seed);
+        view.Rebuild();
+        view.Relayout(true);
+        Publish();
+    }
+
+    /// <summary>Deals the same deal again.</summary>
+    public void Restart()
+    {
+        _startAfresh();
+        if (Game == null)
+        {
+            return;
+        }
+        Game.Restart();
+        view.Rebuild();
+        Publish();
+    }
+
+    /// <summary>The win panel's way on: ends the celebration and deals a new game.</summary>
+    public void NewGameAfterWin() => NewGame(0);
+
+    /// <summary>
+    /// Moves the run from <paramref name="cardIndex"/> of <paramref name="from"/> onto
+    /// <paramref name="to"/> when the game allows it: by the plain rules, or, in a free-cell game,
+    /// in single steps through the free piles. The cards glide to their places either way (home
+    /// again when refused).
+    /// </summary>
+    public bool TryMove(SolStack from, int cardIndex, SolStack to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        if (Game == null)
+        {
+            return false;
+        }
+        // The build test may cut the run down to the one card a pile gives at a time; the
+        // free-cell test takes the same, possibly cut, run.
+        var run = from.CardsAt(cardIndex);
+        bool moved = false;
+        if (Game.CanBuild(to, run, from))
+        {
+            Game.MoveAndBuild(from, cardIndex, to);
+            moved = true;
+        }
+        else if (Game.CanBuildWithFreecells(to, run, from))
+        {
+            Game.MoveAndBuildWithFreecells(from, cardIndex, to);
+            moved = true;
+        }
+        view.Relayout(false);
+        Publish();
+        return moved;
+    }
+
+    /// <summary>Deals from the stock (or redeals it) when the game allows it, with its sound.</summary>
+    public bool ReshuffleAndDeal()
+    {
+        if (Game == null || !Game.ReshuffleAndDeal())
+        {
+            return false;
+        }
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.Deal);
+        view.Relayout(false);
+        Publish();
+        return true;
+    }
+
+    /// <summary>The variant's one-tap action on a pile (a double tap), followed by automatic play.</summary>
+    public void PlayOneTap(SolStack pile)
+    {
+        ArgumentNullException.ThrowIfNull(pile);
+        Game?.OnClickCard(pile);
+        view.Relayout(false);
+        TriggerAutoPlay();
+        Publish();
+    }
+
+    /// <summary>Lets up to four more cards follow to the foundations, one per step without movement.</summary>
+    public void TriggerAutoPlay() => AutoPlayFrames = autoPlaySteps;
+
+    /// <summary>
+    /// Whether the player's touch is refused: a won game takes none, and a waiting queued move
+    /// takes it instead. Not a pure query: in the second case that move is performed now.
+    /// </summary>
+    public bool RefusesInput()
+    {
+        if (Game == null || Game.IsWon())
+        {
+            return true;
+        }
+        return PerformQueuedMove();
+    }
+
+    /// <summary>Performs the next queued move, if there is one; true when it did.</summary>
+    public bool PerformQueuedMove() => Game?.HasQueuedMoves() == true;
+
+    /// <summary>Whether the game changed since the view last asked; asking clears it.</summary>
+    public bool TakeGameChange() => Game?.RequiresGraphicsUpdate() == true;
+
+    /// <summary>Undo button: nothing while cards move; a queued move is performed instead; nothing after the win.</summary>
+    public void Undo()
+    {
+        AutoPlayFrames = 0;
+        _undoOrRedo(game => game.Undo());
+    }
+
+    /// <summary>Redo button, with the checks of <see cref="Undo"/>.</summary>
+    public void Redo() => _undoOrRedo(game => game.Redo());
+
+    /// <summary>The keys: undo, redo and deal, without the buttons' checks; nothing after the win.</summary>
+    public void KeyInput(bool undo, bool redo, bool deal)
+    {
+        if (Game == null || WinAnimated)
+        {
+            // Undo, redo and deal would take the table from under the celebration.
+            return;
+        }
+        if (undo && Game.Undo())
+        {
+            view.Rebuild();
+        }
+        if (redo && Game.Redo())
+        {
+            view.Rebuild();
+        }
+        if (deal)
+        {
+            Game.ReshuffleAndDeal();
+        }
+        Publish();
+    }
+
+    /// <summary>Shows a marker for the next hint move; nothing when the game is won, a card is held or no move is found.</summary>
+    public void Hint(bool cardDragged, bool cardSelected)
+    {
+        if (Game == null)
+        {
+            return;
+        }
+        var move = hintCursor.Next(Game, cardDragged, cardSelected);
+        if (move?.fromStack == null || move.toStack == null)
+        {
+            return;
+        }
+        view.ShowHint(move);
+    }
+
+    /// <summary>Asks before dealing a new game.</summary>
+    public void AskForNewGame() => _ask(TableQuestion.NewGame);
+
+    /// <summary>Asks before restarting the deal.</summary>
+    public void AskForRestart() => _ask(TableQuestion.Restart);
+
+    /// <summary>Asks before going back to the menu.</summary>
+    public void AskForQuit() => _ask(TableQuestion.ToMenu);
+
+    /// <summary>The yes of the confirmation panel.</summary>
+    public void YesToNotification()
+    {
+        switch (NotificationState)
+        {
+            case SolitaireComponent.NotificationState.toMenu:
+                // The scene is left; the panel stays up until it goes.
+                SwitchToMenu();
+                break;
+            case SolitaireComponent.NotificationState.restart:
+                Restart();
+                _closeQuestion();
+                break;
+            case SolitaireComponent.NotificationState.newGame:
+                NewGame(0);
+                _closeQuestion();
+                break;
+        }
+    }
+
+    /// <summary>The no of the confirmation panel: hides it, the question stays.</summary>
+    public void CloseNotificationPanel() => _closeQuestion();
+
+    /// <summary>Stops the clock and every timed movement and shows the pause panel.</summary>
+    public void Pause()
+    {
+        host.Time.TimeScale = 0f;
+        Publish(Status with { Paused = true });
+    }
+
+    /// <summary>The player's way back from the pause.</summary>
+    public void ResumeGame()
+    {
+        host.Time.TimeScale = 1f;
+        Publish(Status with { Paused = false });
+    }
+
+    /// <summary>Automatic play, once per step before the cards move: one card more to a foundation while the chain lasts.</summary>
+    public void StepAutoPlay()
+    {
+        if (Game == null || AutoPlayFrames <= 0 || view.IsMoving)
+        {
+            return;
+        }
+        AutoPlayFrames -= 1;
+        if (Game.CanAutoPlay() && Game.AutoPlay())
+        {
+            SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+        }
+    }
+
+    /// <summary>The rest of a step, after the cards moved: the win, the played count, the clock.</summary>
+    public void StepAfterMovement()
+    {
+        if (Game == null)
+        {
+            return;
+        }
+        if (Game.IsWon() && !view.IsMoving)
+        {
+            if (!DidIncrementGameWon)
+            {
+                DidIncrementGameWon = true;
+                // Published first, so that the clock has stopped at the winning move.
+                Publish();
+                Stats?.RecordWin(GameFile, Game.Time, Game.Moves, DateOnly.FromDateTime(DateTime.Now));
+            }
+            OnWin();
+        }
+        if (!view.IsMoving && !DidIncrementGamePlayed && Game.history.Count > 0)
+        {
+            DidIncrementGamePlayed = true;
+            Stats?.RecordPlayed(GameFile, DateOnly.FromDateTime(DateTime.Now));
+        }
+        Publish();
+    }
+
+    /// <summary>Starts the win display once per won game.</summary>
+    public void OnWin()
+    {
+        if (WinAnimated)
+        {
+            return;
+        }
+        WinAnimated = true;
+        StopWinAnimation = false;
+        view.StartCelebration();
+        Publish();
+    }
+
+    /// <summary>Publishes the status the screen controls show, when it changed.</summary>
+    public void Publish() => Publish(_currentStatus());
+
+    private void Publish(TableStatus status)
+    {
+        if (status == Status)
+        {
+            return;
+        }
+        Status = status;
+        StatusChanged?.Invoke(status);
+    }
+
+    private GameContext _context => GameContext.Of(host);
+
+    private TableStatus _currentStatus()
+    {
+        var game = Game;
+        if (game == null)
+        {
+            return Status;
+        }
+        bool won = game.IsWon();
+        if (!clockStopped)
+        {
+            game.UpdateTime(host.Time.Time);
+            if (game.Moves != movesTimed)
+            {
+                movesTimed = game.Moves;
+                timeAtLastMove = game.time;
+            }
+            if (won)
+            {
+                // The clock stops at the win, and the won game's time is its time at the last
+                // move, not at the end of the glide that showed it.
+                clockStopped = true;
+                game.time = timeAtLastMove;
+            }
+        }
+        return Status with
+        {
+            Moves = game.Moves,
+            Seconds = (int)game.Time,
+            // A won game takes no more moves, so nothing may look as if it offered one.
+            CanUndo = !won && game.CanUndo(),
+            CanRedo = !won && game.CanRedo(),
+            CanHint = !won,
+            WinShown = WinAnimated,
+        };
+    }
+
+    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends.
+    private void _startAfresh()
+    {
+        // A counted game dealt over or restarted before it was won is a loss: it ends the streak.
+        if (DidIncrementGamePlayed && !DidIncrementGameWon && Game is { } given && !given.IsWon())
+        {
+            Stats?.RecordLoss(GameFile);
+        }
+        _restartClockWatch();
+        AutoPlayFrames = 0;
+        DidIncrementGamePlayed = false;
+        DidIncrementGameWon = false;
+        if (WinAnimated)
+        {
+            StopWinAnimation = true;
+            view.StopCelebration();
+        }
+        WinAnimated = false;
+    }
+
+    private void _restartClockWatch()
+    {
+        clockStopped = false;
+        movesTimed = -1;
+        timeAtLastMove = 0f;
+    }
+
+    private void _undoOrRedo(Func<SolGame, bool> step)
+    {
+        if (Game == null || view.IsMoving)
+        {
+            return;
+        }
+        if (!PerformQueuedMove() && !Game.IsWon() && step(Game))
+        {
+            view.Rebuild();
+        }
+        Publish();
+    }
+
+    private void _ask(TableQuestion question)
+    {
+        NotificationState = question.State;
+        Publish(Status with { Question = question });
+    }
+
+    private void _closeQuestion() => Publish(Status with { Question = null });
+}

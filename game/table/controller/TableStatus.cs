@@ -1,0 +1,32 @@
+namespace Solitaire;
+
+/// <summary>
+/// What the table's screen controls show, as the controller last decided it: the counters, which
+/// buttons offer something, and which panel is up. The HUD draws this and nothing else.
+/// </summary>
+public sealed record TableStatus
+{
+    /// <summary>Moves counted in the game.</summary>
+    public int Moves { get; init; }
+
+    /// <summary>Whole seconds played (cut, not rounded); 0 until the first counted move.</summary>
+    public int Seconds { get; init; }
+
+    /// <summary>Whether Undo would do something.</summary>
+    public bool CanUndo { get; init; }
+
+    /// <summary>Whether Redo would do something.</summary>
+    public bool CanRedo { get; init; }
+
+    /// <summary>Whether Hint may look for a move (not after the win).</summary>
+    public bool CanHint { get; init; }
+
+    /// <summary>The question the confirmation panel asks, when it is shown.</summary>
+    public TableQuestion? Question { get; init; }
+
+    /// <summary>Whether the win panel is shown.</summary>
+    public bool WinShown { get; init; }
+
+    /// <summary>Whether the game is paused (the pause panel is shown).</summary>
+    public bool Paused { get; init; }
+}

@@ -1,0 +1,206 @@
+using Microsoft.Xna.Framework;
+using SolitaireEngine;
+
+namespace Solitaire;
+
+/// <summary>
+/// Places a game's piles and cards in a rectangle: grid cells to world units, fans, the squeeze of
+/// long columns, which cards are drawn, sprites, drawing order and tilt. A pure function of its
+/// arguments: no camera, no scene object, no host; the table and the preview apply the result.
+/// </summary>
+public static class TableLayout
+{
+    /// <summary>Base of the piles' sorting orders.</summary>
+    public const int CardsSortingOrder = 100;
+
+    // Lookups go by card index (up to 51) and pile id, which can pass the number of table
+    // children on a small table; the seed table is never shorter than this.
+    private const int minimumSeeds = 64;
+
+    // Fan offsets per unit of fan: downwards for vertical piles, rightwards for horizontal ones.
+    private const float verticalFanStep = 0.45f;
+    private const float horizontalFanStep = 0.35f;
+    private const float closedCardStep = 0.65f;
+
+    // A pile shows this many cards fanned when its definition does not say.
+    private const int defaultShownCards = 26;
+
+    // The squeeze shortens the vertical step by a hundredth of the full step at a time, never
+    // below half of it.
+    private const float squeezeStep = 0.01f;
+    private const float smallestSqueeze = 0.5f;
+
+    // A stock draws only the cards of its fan that lie within this many world units of its place.
+    private const float stockFanShown = 1.0f;
+
+    /// <summary>The tilt seeds for a table of <paramref name="objectCount"/> objects: the values of a deal generator seeded with 1.</summary>
+    public static float[] TiltSeeds(int objectCount)
+    {
+        var generator = new Rand(1);
+        var seeds = new float[Math.Max(objectCount, minimumSeeds)];
+        for (int i = 0; i < seeds.Length; i++)
+        {
+            seeds[i] = (float)generator.NextDouble();
+        }
+        return seeds;
+    }
+
+    /// <summary>The fixed tilt in degrees, in [-3, 3), of the card or pile with this number.</summary>
+    public static float Tilt(IReadOnlyList<float> seeds, int number)
+    {
+        ArgumentNullException.ThrowIfNull(seeds);
+        if (seeds.Count == 0)
+        {
+            return 0f;
+        }
+        return seeds[Math.Clamp(number, 0, seeds.Count - 1)] * 6f - 3f;
+    }
+
+    /// <summary>The uniform scale that fits the game's grid of cards into the area.</summary>
+    public static float CardScale(SolGame game, TableArea area, Vector2 cardSize)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        float cardWidth = cardSize.X > 0f ? cardSize.X : 1f;
+        float cardHeight = cardSize.Y > 0f ? cardSize.Y : 1f;
+        return Math.Min(area.Width / (game.width + 0.5f) / cardWidth, area.Height / (game.height + 0.25f) / cardHeight);
+    }
+
+    /// <summary>The x of grid column <paramref name="column"/>: centred in the column-th of the game's equal cells across the area.</summary>
+    public static float ColumnX(SolGame game, TableArea area, float column)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        float columns = game.width;
+        return (column + 0.5f) * (area.Width / columns) - area.Width * 0.5f;
+    }
+
+    /// <summary>The y of grid row <paramref name="row"/> (row 0 at the top), with the tall screen's shifts.</summary>
+    public static float RowY(SolGame game, TableArea area, float row, int tallScreenShifts)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        float rows = game.height;
+        for (int shift = 0; shift < tallScreenShifts; shift++)
+        {
+            row += 0.25f;
+            rows += 2f;
+        }
+        return (rows * 0.5f - (row + 0.5f)) * (area.Height / rows);
+    }
+
+    /// <summary>Lays the whole game out.</summary>
+    public static TableLayoutResult Place(SolGame game, TableArea area, float unit, TableLayoutOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(options);
+        float cardScale = CardScale(game, area, options.CardSize);
+        var piles = new List<PilePlacement>(game.stacks.Count);
+        foreach (var pile in game.stacks)
+        {
+            piles.Add(_placePile(game, pile, area, unit, cardScale, options));
+        }
+        return new TableLayoutResult(cardScale, piles);
+    }
+
+    private static PilePlacement _placePile(SolGame game, SolStack pile, TableArea area, float unit, float cardScale, TableLayoutOptions options)
+    {
+        float rows = game.height;
+        float pileX = ColumnX(game, area, pile.x) * options.Shrink;
+        float pileY = (RowY(game, area, pile.y, options.TallScreenShifts) + options.Lift) * options.Shrink;
+        // The centre of the last grid row, without the tall screen's shifts.
+        float bottom = (rows * 0.5f - (rows - 1f + 0.5f)) * (area.Height / rows);
+        if (options.UseBottomLimits)
+        {
+            bottom = pile.maxY == 100f ? bottom + options.Lift : RowY(game, area, pile.maxY - 0.85f, options.TallScreenShifts);
+        }
+        float scale = options.Shrink * cardScale;
+        int baseOrder = (int)(pile.x + pile.y * game.width * 104f) + CardsSortingOrder;
+        float tilt = options.Messy ? Tilt(options.TiltSeeds, pile.id) : 0f;
+        float across = pile.orientation == StackOrientation.Horizontal ? _sidewaysFanShare(game, pile, area, unit, cardScale, pileX, options) : 1f;
+        var cards = _placeCards(pile, new Vector2(pileX, pileY), bottom, unit, scale, baseOrder, across, options);
+        return new PilePlacement(pile, new Vector2(pileX, pileY), scale, baseOrder, pile.hidden, tilt, cards);
+    }
+
+    private static CardPlacement[] _placeCards(SolStack pile, Vector2 origin, float bottom, float unit, float scale, int baseOrder, float across, TableLayoutOptions options)
+    {
+        int count = pile.Count;
+        var placements = new CardPlacement[count];
+        bool stock = pile.GetType() == typeof(Talon);
+        int fanned = pile.showCards is 0 or -1 ? defaultShownCards : pile.showCards;
+        float squeeze = 1f;
+        float offset = 0f;
+        for (int index = 0; index < count; index++)
+        {
+            var card = pile.cards[index];
+            bool visible = true;
+            if (index <= count - fanned)
+            {
+                // The closed, unfanned part of the pile: only the three cards just under the fan are drawn.
+                offset = 0f;
+                visible = index > count - 3 - fanned;
+            }
+            float dy = pile.orientation == StackOrientation.Vertical ? squeeze * (offset * -verticalFanStep) : 0f;
+            float dx = pile.orientation == StackOrientation.Horizontal ? offset * horizontalFanStep * across : 0f;
+            float y = origin.Y + dy;
+            if (index > 0 && squeeze > smallestSqueeze && y < bottom)
+            {
+                // Too long for the screen: the walk starts again above the bottom card (which never
+                // moves) with a shorter step, until the fan ends above the limit or the step reaches half.
+                squeeze -= squeezeStep;
+                offset = _step(pile.cards[0], unit);
+                index = 0;
+                continue;
+            }
+            bool drawn = options.ShowEveryCard || (visible && (!stock || offset <= stockFanShown));
+            int order = baseOrder + 1 + 2 * index;
+            int sprite = card.open ? card.GetIndex() : (int)Cardset.SpriteIndex.cardback;
+            float? tilt = options.ShowEveryCard ? null : options.Messy ? Tilt(options.TiltSeeds, card.GetIndex()) : 0f;
+            placements[index] = new CardPlacement(card, index, new Vector2(origin.X + dx, y), scale, order, drawn, sprite, tilt, drawn && !card.open);
+            offset += _step(card, unit);
+        }
+        return placements;
+    }
+
+    private static float _step(Card card, float unit) => (card.open ? 1f : closedCardStep) * unit;
+
+    /// <summary>
+    /// How much of its full step a sideways fan may take so that its last card still ends before
+    /// the next pile on its row and inside the table; a narrow (portrait) window would otherwise
+    /// lay a long reserve over its neighbours. 1 when the fan fits.
+    /// </summary>
+    private static float _sidewaysFanShare(SolGame game, SolStack pile, TableArea area, float unit, float cardScale, float pileX, TableLayoutOptions options)
+    {
+        int count = pile.Count;
+        if (count < 2)
+        {
+            return 1f;
+        }
+        int fanned = pile.showCards is 0 or -1 ? defaultShownCards : pile.showCards;
+        // The offset of the last card at the full step, walked as the layout walks it.
+        float offset = 0f;
+        float last = 0f;
+        for (int index = 0; index < count; index++)
+        {
+            if (index <= count - fanned)
+            {
+                offset = 0f;
+            }
+            last = offset;
+            offset += _step(pile.cards[index], unit);
+        }
+        float span = last * horizontalFanStep;
+        if (span <= 0f)
+        {
+            return 1f;
+        }
+        float cardWidth = (options.CardSize.X > 0f ? options.CardSize.X : 1f) * cardScale * options.Shrink;
+        float limit = area.Width * 0.5f * options.Shrink - cardWidth * 0.5f;
+        foreach (var other in game.stacks)
+        {
+            if (other != pile && other.x > pile.x && Math.Abs(other.y - pile.y) < 1f)
+            {
+                limit = Math.Min(limit, ColumnX(game, area, other.x) * options.Shrink - cardWidth);
+            }
+        }
+        float room = limit - pileX;
+        return span <= room ? 1f : Math.Max(room, 0f) / span;
+    }
+}

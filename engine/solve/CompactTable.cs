@@ -58,10 +58,10 @@ internal sealed class CompactTable
 
     private struct QueuedStep
     {
-        public int From;
-        public int Index;
-        public int To;
-        public bool OpenTop;
+        public int from;
+        public int index;
+        public int to;
+        public bool openTop;
     }
 
     /// <summary><c>SolGame.CanMove</c>: the card at <paramref name="index"/> is face up and the move rule takes it with what lies above.</summary>
@@ -97,6 +97,11 @@ internal sealed class CompactTable
             return false;
         }
 
+        if (rule.TopCardOrPile && run > 1 && run < n)
+        {
+            return false;
+        }
+
         return rule.Run(pos.Cards, b + index, run);
     }
 
@@ -104,7 +109,63 @@ internal sealed class CompactTable
     public bool CanBuild(CompactPosition pos, int to, int from, int index)
     {
         int count = Piles[from].Take.SingleCardOnly ? 1 : pos.Counts[from] - index;
-        return CanBuildRun(pos, to, pos.Base(from) + index, count);
+        if (!CanBuildRun(pos, to, pos.Base(from) + index, count))
+        {
+            return false;
+        }
+
+        return Class != GameClass.Freecell || count <= 1 || count <= RunCapacity(pos, to, from, pos.Base(from) + index, count);
+    }
+
+    /// <summary>
+    /// The free-cell class's limit on a run: with c empty cells and k empty columns (neither end of
+    /// the move, each taking every card of the run by itself) it is (c + 1) · 2^k; a run holding a
+    /// face-down card has no parking place at all.
+    /// </summary>
+    public int RunCapacity(CompactPosition pos, int to, int from, int start, int count)
+    {
+        for (int i = start; i < start + count; i++)
+        {
+            if (!CardByte.IsOpen(pos.Cards[i]))
+            {
+                return 1;
+            }
+        }
+
+        int free = FreePiles(pos, to);
+        int cellsFree = 0, columns = 0;
+        for (int f = 0; f < free; f++)
+        {
+            int place = freeScratch[f];
+            if (place == from || !TakesEachCard(pos, place, start, count))
+            {
+                continue;
+            }
+
+            if (Piles[place].IsCell)
+            {
+                cellsFree++;
+            }
+            else
+            {
+                columns++;
+            }
+        }
+
+        return (cellsFree + 1) << Math.Min(columns, 20);
+    }
+
+    private bool TakesEachCard(CompactPosition pos, int place, int start, int count)
+    {
+        for (int i = start; i < start + count; i++)
+        {
+            if (!CanBuildRun(pos, place, i, 1))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary><c>SolStack.CanBuild</c> of <paramref name="count"/> cards at <paramref name="start"/> of the position's card array.</summary>
@@ -115,43 +176,24 @@ internal sealed class CompactTable
         if (n > 0)
         {
             byte top = pos.Top(to);
-            return CardByte.IsOpen(top) && target.Build.Build(top, pos.Cards, start, count, n);
+            return CardByte.IsOpen(top) && target.Build.Build(top, pos.Cards, start, count, n, target.Build.EmptyLinks && Covered(pos, to));
         }
 
         int baseRank = target.IsFoundation && target.Build.StartBaseCard ? pos.Counters[to] : 0;
         return target.Build.Start(pos.Cards, start, count, baseRank);
     }
 
-    /// <summary>
-    /// The free-cell class's run search: the longest run from the top of <paramref name="from"/>,
-    /// one free pile (empty cells, then empty tableau piles, never the target) per card above its
-    /// lowest, all face up, that the target takes; 0 when there is none.
-    /// </summary>
-    public int FindRun(CompactPosition pos, int from, int to)
+    private bool Covered(CompactPosition pos, int pile)
     {
-        if (Class != GameClass.Freecell || Piles[from].IsFreecell)
+        foreach (int link in Piles[pile].Links)
         {
-            return 0;
-        }
-
-        int free = FreePiles(pos, to);
-        int n = pos.Counts[from];
-        int b = pos.Base(from);
-        for (int k = Math.Min(free + 1, n); k >= 2; k--)
-        {
-            bool open = true;
-            for (int i = n - k; i < n && open; i++)
+            if (pos.Counts[link] > 0)
             {
-                open = CardByte.IsOpen(pos.Cards[b + i]);
-            }
-
-            if (open && CanBuild(pos, to, from, n - k))
-            {
-                return k;
+                return true;
             }
         }
 
-        return 0;
+        return false;
     }
 
     private int FreePiles(CompactPosition pos, int except)
@@ -212,26 +254,6 @@ internal sealed class CompactTable
         Drain(pos);
     }
 
-    /// <summary>A run of <paramref name="k"/> cards by way of the free piles, queued single step by single step as the game queues it.</summary>
-    public void PlayRun(CompactPosition pos, int from, int to, int k)
-    {
-        queueCount = 0;
-        FreePiles(pos, to);
-        int c = pos.Counts[from];
-        for (int i = 0; i <= k - 2; i++)
-        {
-            Enqueue(from, c - 1 - i, freeScratch[i], false);
-        }
-
-        Enqueue(from, c - k, to, false);
-        for (int j = k - 2; j >= 0; j--)
-        {
-            Enqueue(freeScratch[j], 0, to, false);
-        }
-
-        Drain(pos);
-    }
-
     /// <summary><c>SolGame.ReshuffleAndDeal</c> (after <see cref="CanDeal"/>), then the follow-up moves.</summary>
     public void PlayDeal(CompactPosition pos)
     {
@@ -273,12 +295,12 @@ internal sealed class CompactTable
     }
 
     /// <summary>Carries out moves left in a game's own queue when its position was read.</summary>
-    public void PlayQueued(CompactPosition pos, IEnumerable<(int From, int Index, int To, bool OpenTop)> queued)
+    public void PlayQueued(CompactPosition pos, IEnumerable<(int from, int index, int to, bool openTop)> queued)
     {
         queueCount = 0;
         foreach (var q in queued)
         {
-            Enqueue(q.From, q.Index, q.To, q.OpenTop);
+            Enqueue(q.from, q.index, q.to, q.openTop);
         }
 
         Drain(pos);
@@ -302,6 +324,19 @@ internal sealed class CompactTable
     }
 
     private void MoveAndBuild(CompactPosition pos, int from, int index, int to)
+    {
+        // A pair made on a pyramid's pairing pile leaves with its partner for the discard pile.
+        bool pairing = Class == GameClass.Pyramid && discard >= 0 && pos.Counts[to] > 0 && Piles[to].Build.TotalValue != -1
+            && !Piles[from].IsTalon && !Piles[to].IsDiscard;
+        int partner = pos.Counts[to] - 1;
+        MoveCards(pos, from, index, to);
+        if (pairing)
+        {
+            Enqueue(to, partner, discard, false);
+        }
+    }
+
+    private void MoveCards(CompactPosition pos, int from, int index, int to)
     {
         int n = pos.Counts[from];
         if (index >= 0 && index < n)
@@ -332,7 +367,7 @@ internal sealed class CompactTable
         for (int i = 0; i < queueCount; i++)
         {
             ref QueuedStep q = ref queue[i];
-            if (q.From == from && q.Index == index && q.To == to && q.OpenTop == openTop)
+            if (q.from == from && q.index == index && q.to == to && q.openTop == openTop)
             {
                 return;
             }
@@ -343,7 +378,7 @@ internal sealed class CompactTable
             Array.Resize(ref queue, queue.Length * 2);
         }
 
-        queue[queueCount++] = new QueuedStep { From = from, Index = index, To = to, OpenTop = openTop };
+        queue[queueCount++] = new QueuedStep { from = from, index = index, to = to, openTop = openTop };
     }
 
     private void Drain(CompactPosition pos)
@@ -353,17 +388,17 @@ internal sealed class CompactTable
             QueuedStep q = queue[0];
             queueCount--;
             Array.Copy(queue, 1, queue, 0, queueCount);
-            if (q.OpenTop)
+            if (q.openTop)
             {
-                int n = pos.Counts[q.From];
+                int n = pos.Counts[q.from];
                 if (n > 0)
                 {
-                    pos.Cards[pos.Base(q.From) + n - 1] &= unchecked((byte)~CardByte.FaceDown);
+                    pos.Cards[pos.Base(q.from) + n - 1] &= unchecked((byte)~CardByte.FaceDown);
                 }
             }
             else
             {
-                MoveAndBuild(pos, q.From, q.Index, q.To);
+                MoveAndBuild(pos, q.from, q.index, q.to);
             }
 
             OnUpdate(pos);
@@ -385,6 +420,7 @@ internal sealed class CompactTable
                 break;
             default:
                 Refill(pos);
+                OpenUncovered(pos);
                 UpdateBaseRank(pos);
                 break;
         }
@@ -407,6 +443,17 @@ internal sealed class CompactTable
                     Enqueue(p, 0, -1, true);
                     break;
                 }
+            }
+        }
+    }
+
+    private void OpenUncovered(CompactPosition pos)
+    {
+        for (int p = 0; p < Piles.Count; p++)
+        {
+            if (Piles[p].OpenUncovered && pos.Counts[p] > 0 && !CardByte.IsOpen(pos.Top(p)) && !Covered(pos, p))
+            {
+                Enqueue(p, 0, -1, true);
             }
         }
     }
@@ -478,7 +525,7 @@ internal sealed class CompactTable
         foreach (int t in tableaus)
         {
             int n = pos.Counts[t];
-            if (n < 13 || _Leaving(t) || OpenCards(pos, t) < 13 || !CanMove(pos, t, n - 13))
+            if (_Leaving(t) || OpenCards(pos, t) < 13)
             {
                 continue;
             }
@@ -487,7 +534,13 @@ internal sealed class CompactTable
             {
                 if (pos.Counts[f] == 0 && !_Chosen(f))
                 {
-                    Enqueue(t, n - 13, f, false);
+                    // A foundation that takes only whole suits judges the run by its own rule.
+                    bool complete = Piles[f].Build.CompleteSuit ? CanBuildRun(pos, f, pos.Base(t) + n - 13, 13) : CanMove(pos, t, n - 13);
+                    if (complete)
+                    {
+                        Enqueue(t, n - 13, f, false);
+                    }
+
                     break;
                 }
             }
@@ -510,7 +563,7 @@ internal sealed class CompactTable
     {
         for (int i = 0; i < queueCount; i++)
         {
-            if (!queue[i].OpenTop && queue[i].From == pile && queue[i].To >= 0 && Piles[queue[i].To].IsFoundation)
+            if (!queue[i].openTop && queue[i].from == pile && queue[i].to >= 0 && Piles[queue[i].to].IsFoundation)
             {
                 return true;
             }
@@ -523,7 +576,7 @@ internal sealed class CompactTable
     {
         for (int i = 0; i < queueCount; i++)
         {
-            if (!queue[i].OpenTop && queue[i].To == pile)
+            if (!queue[i].openTop && queue[i].to == pile)
             {
                 return true;
             }

@@ -19,6 +19,7 @@ internal sealed class CompiledPile
         Deal = new CompiledRule(pile.dealRule);
         Links = links;
         Autofill = pile.autofill;
+        OpenUncovered = pile.openUncovered;
         if (pile is Talon talon)
         {
             MaxRedeals = talon.maxRedeals;
@@ -56,6 +57,9 @@ internal sealed class CompiledPile
     public int[] Links { get; }
 
     public bool Autofill { get; }
+
+    /// <summary>The pile's face-down top card turns up once no linked pile holds a card.</summary>
+    public bool OpenUncovered { get; }
 
     public int MaxRedeals { get; } = -1;
 

@@ -16,6 +16,7 @@ internal sealed class CompiledRule
     private readonly bool sameColor;
     private readonly bool alternateColor;
     private readonly bool wrapOrBase;
+    private readonly bool bothWays;
 
     public CompiledRule(Ruleset r)
     {
@@ -36,6 +37,12 @@ internal sealed class CompiledRule
         NoEmptyLinks = r.noEmptyLinks;
         SingleCardOnly = r.singleCardOnly;
         TopCardOnly = r.topCardOnly;
+        TopCardOrPile = r.topCardOrPile;
+        JunctionOnly = r.junctionOnly;
+        OneCardAtATime = r.oneCardAtATime;
+        NothingOnKing = r.nothingOnKing;
+        CompleteSuit = r.completeSuit;
+        bothWays = eitherWay;
         TotalCards = r.totalCards;
         MaxCards = r.maxCards;
         TotalValue = r.totalValue;
@@ -63,6 +70,16 @@ internal sealed class CompiledRule
     public bool SingleCardOnly { get; }
 
     public bool TopCardOnly { get; }
+
+    public bool TopCardOrPile { get; }
+
+    public bool JunctionOnly { get; }
+
+    public bool OneCardAtATime { get; }
+
+    public bool NothingOnKing { get; }
+
+    public bool CompleteSuit { get; }
 
     public int TotalCards { get; }
 
@@ -136,11 +153,17 @@ internal sealed class CompiledRule
 
     /// <summary>
     /// <c>EvaluateBuild</c> of the run cards[start..start+count) onto a pile of
-    /// <paramref name="pileCount"/> cards whose top card is <paramref name="top"/>.
+    /// <paramref name="pileCount"/> cards whose top card is <paramref name="top"/>;
+    /// <paramref name="covered"/>: a pile linked to the target holds a card.
     /// </summary>
-    public bool Build(byte top, byte[] cards, int start, int count, int pileCount)
+    public bool Build(byte top, byte[] cards, int start, int count, int pileCount, bool covered = false)
     {
-        if (SingleCardOnly)
+        if (SingleCardOnly || CompleteSuit || (OneCardAtATime && count > 1) || (EmptyLinks && covered))
+        {
+            return false;
+        }
+
+        if (NothingOnKing && CardByte.Rank(top) == 13)
         {
             return false;
         }
@@ -160,29 +183,36 @@ internal sealed class CompiledRule
             return false;
         }
 
-        bool skip = false;
-        if (wrapOrBase)
+        if (wrapOrBase || JunctionOnly)
         {
-            int topRank = CardByte.Rank(top);
-            int arriving = CardByte.Rank(cards[start]);
-            if (ascending && topRank == 13)
+            bool skip = false;
+            if (wrapOrBase)
             {
-                if (arriving != 1)
+                int topRank = CardByte.Rank(top);
+                int arriving = CardByte.Rank(cards[start]);
+                if (ascending && topRank == 13)
                 {
-                    return false;
+                    if (arriving == 1)
+                    {
+                        skip = true;
+                    }
+                    else if (!bothWays)
+                    {
+                        return false;
+                    }
                 }
 
-                skip = true;
-            }
-
-            if (descending && topRank == 1)
-            {
-                if (arriving != 13)
+                if (descending && topRank == 1)
                 {
-                    return false;
+                    if (arriving == 13)
+                    {
+                        skip = true;
+                    }
+                    else if (!bothWays)
+                    {
+                        return false;
+                    }
                 }
-
-                skip = true;
             }
 
             // Only the junction is judged.
@@ -208,7 +238,12 @@ internal sealed class CompiledRule
     /// <summary><c>EvaluateStart</c> of cards[start..start+count) with a base card of rank <paramref name="baseRank"/> (0: none).</summary>
     public bool Start(byte[] cards, int start, int count, int baseRank)
     {
-        if (!Run(cards, start, count))
+        if ((CompleteSuit && count != 13) || (OneCardAtATime && count > 1) || TotalValue != -1)
+        {
+            return false;
+        }
+
+        if (!Run(cards, start, JunctionOnly && count > 1 ? 1 : count))
         {
             return false;
         }

@@ -58,8 +58,8 @@ internal sealed class MoveGenerator
         {
             Add(ref moves, start, ref count, new SearchMove
             {
-                Kind = SolverStepKind.Deal,
-                Score = pos.Counts[table.Talon] > 0 ? 40 : 0,
+                kind = SolverStepKind.Deal,
+                score = pos.Counts[table.Talon] > 0 ? 40 : 0,
             });
         }
 
@@ -86,7 +86,7 @@ internal sealed class MoveGenerator
                     continue;
                 }
 
-                AddTargets(pos, ref moves, start, ref count, f, i, i == n - 1);
+                AddTargets(pos, ref moves, start, ref count, f, i);
             }
         }
 
@@ -95,7 +95,7 @@ internal sealed class MoveGenerator
             // The move's own score breaks ties between outcomes that measure the same.
             scratch.CopyFrom(pos);
             Play(scratch, moves[m]);
-            moves[m].Score = scratch.Won ? int.MaxValue : evaluator.Evaluate(scratch) + moves[m].Score + Noise();
+            moves[m].score = scratch.Won ? int.MaxValue : evaluator.Evaluate(scratch) + moves[m].score + Noise();
         }
 
         Order(moves, start, count);
@@ -121,15 +121,15 @@ internal sealed class MoveGenerator
             }
 
             int first = count;
-            AddTargets(dealt, ref moves, start, ref count, stockWaste, n - 1, true);
+            AddTargets(dealt, ref moves, start, ref count, stockWaste, n - 1);
             for (int m = start + first; m < start + count; m++)
             {
-                moves[m].Deals = d;
+                moves[m].deals = d;
             }
         }
     }
 
-    private void AddTargets(CompactPosition pos, ref SearchMove[] moves, int start, ref int count, int f, int i, bool top)
+    private void AddTargets(CompactPosition pos, ref SearchMove[] moves, int start, ref int count, int f, int i)
     {
         IReadOnlyList<CompiledPile> piles = table.Piles;
         Array.Clear(classSeen);
@@ -157,26 +157,18 @@ internal sealed class MoveGenerator
 
             if (table.CanBuild(pos, t, f, i))
             {
-                Add(ref moves, start, ref count, Scored(pos, SolverStepKind.Move, f, i, t, 1));
-            }
-            else if (top && table.Class == CompactTable.GameClass.Freecell)
-            {
-                int k = table.FindRun(pos, f, t);
-                if (k >= 2 && !(k == n && empty && to.ClassId == piles[f].ClassId))
-                {
-                    Add(ref moves, start, ref count, Scored(pos, SolverStepKind.MoveWithFreecells, f, i, t, k));
-                }
+                Add(ref moves, start, ref count, Scored(pos, f, i, t, n - i));
             }
         }
     }
 
-    private SearchMove Scored(CompactPosition pos, SolverStepKind kind, int f, int i, int t, int run)
+    private SearchMove Scored(CompactPosition pos, int f, int i, int t, int run)
     {
         IReadOnlyList<CompiledPile> piles = table.Piles;
         CompiledPile from = piles[f];
         CompiledPile to = piles[t];
         int n = pos.Counts[f];
-        int lowest = kind == SolverStepKind.MoveWithFreecells ? n - run : i;
+        int lowest = i;
         int left = from.Take.SingleCardOnly ? n - 1 : lowest;
         int score = 0;
         if (to.IsFoundation)
@@ -222,28 +214,25 @@ internal sealed class MoveGenerator
             score += 100;
         }
 
-        score += 20 * run;
-        return new SearchMove { Kind = kind, From = f, Index = i, To = t, Run = run, Score = score };
+        score += 20 * Math.Min(run, 13);
+        return new SearchMove { kind = SolverStepKind.Move, from = f, index = i, to = t, score = score };
     }
 
     /// <summary>Carries out <paramref name="move"/> on <paramref name="pos"/>.</summary>
     public void Play(CompactPosition pos, SearchMove move)
     {
-        for (int d = 0; d < move.Deals; d++)
+        for (int d = 0; d < move.deals; d++)
         {
             table.PlayDeal(pos);
         }
 
-        switch (move.Kind)
+        switch (move.kind)
         {
             case SolverStepKind.Deal:
                 table.PlayDeal(pos);
                 break;
-            case SolverStepKind.MoveWithFreecells:
-                table.PlayRun(pos, move.From, move.To, move.Run);
-                break;
             default:
-                table.PlayMove(pos, move.From, move.Index, move.To);
+                table.PlayMove(pos, move.from, move.index, move.to);
                 break;
         }
     }
@@ -292,7 +281,7 @@ internal sealed class MoveGenerator
         {
             SearchMove m = moves[a];
             int b = a - 1;
-            while (b >= start && moves[b].Score < m.Score)
+            while (b >= start && moves[b].score < m.score)
             {
                 moves[b + 1] = moves[b];
                 b--;

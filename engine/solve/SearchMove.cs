@@ -3,17 +3,15 @@ namespace SolitaireEngine;
 /// <summary>One action in a search frame, with the score that orders it among its siblings.</summary>
 internal struct SearchMove
 {
-    public SolverStepKind Kind;
-    public int From;
-    public int Index;
-    public int To;
+    public SolverStepKind kind;
+    public int from;
+    public int index;
+    public int to;
 
     /// <summary>Deals from the stock made before the move (a card dealt and played at once).</summary>
-    public int Deals;
+    public int deals;
 
-    /// <summary>Cards a run by way of the free piles carries.</summary>
-    public int Run;
-    public int Score;
+    public int score;
 
-    public readonly SolverStep Step => Kind == SolverStepKind.Deal ? SolverStep.Deal : new SolverStep(Kind, From, Index, To);
+    public readonly SolverStep Step => kind == SolverStepKind.Deal ? SolverStep.Deal : new SolverStep(kind, from, index, to);
 }

@@ -23,14 +23,7 @@ public static class SolverLine
             return false;
         }
 
-        // The free-cell game remembers the pile of the last CanMove question and plans its runs from it.
-        if (!game.CanMove(from, step.Index))
-        {
-            return false;
-        }
-
-        bool plain = game.CanBuild(to, from.CardsAt(step.Index), from);
-        return step.Kind == SolverStepKind.Move ? plain : !plain && game.CanBuildWithFreecells(to, from.CardsAt(step.Index), from);
+        return game.CanMove(from, step.Index) && game.CanBuild(to, from.CardsAt(step.Index), from);
     }
 
     /// <summary>Plays <paramref name="step"/> when it is legal and carries out its queued moves; false when refused.</summary>
@@ -47,11 +40,8 @@ public static class SolverLine
             case SolverStepKind.Deal:
                 game.ReshuffleAndDeal();
                 break;
-            case SolverStepKind.Move:
-                game.MoveAndBuild(game.stacks[step.From], step.Index, game.stacks[step.To]);
-                break;
             default:
-                game.MoveAndBuildWithFreecells(game.stacks[step.From], step.Index, game.stacks[step.To]);
+                game.MoveAndBuild(game.stacks[step.From], step.Index, game.stacks[step.To]);
                 break;
         }
 

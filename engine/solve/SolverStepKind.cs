@@ -6,9 +6,6 @@ public enum SolverStepKind
     /// <summary>The cards of a pile from an index up go onto another pile (<c>MoveAndBuild</c>).</summary>
     Move,
 
-    /// <summary>A run goes onto a pile by way of the free piles (<c>MoveAndBuildWithFreecells</c>).</summary>
-    MoveWithFreecells,
-
     /// <summary>The stock deals or is turned over (<c>ReshuffleAndDeal</c>).</summary>
     Deal,
 }

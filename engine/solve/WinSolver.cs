@@ -246,7 +246,7 @@ public sealed class WinSolver
                 if (d > 0)
                 {
                     SearchMove m = d == last && final is { } f ? f : moves[frameMoves[d - 1] + frameNext[d - 1] - 1];
-                    for (int k = 0; k < m.Deals; k++)
+                    for (int k = 0; k < m.deals; k++)
                     {
                         line.Add(SolverStep.Deal);
                     }

@@ -3,7 +3,7 @@ namespace SolitaireEngine.Tests.Solve;
 /// <summary>
 /// The solver's compact copy of the rules must allow exactly what the game allows and end every
 /// action on the table the game ends on. Each shipped variant is played at random from two deals,
-/// and at every position each pick-up, each target, each run by way of the free piles and the deal
+/// and at every position each pick-up, each target, and the deal
 /// are asked of both; the chosen action is then played on both and the tables compared.
 /// </summary>
 public class CompactRulesTests
@@ -37,23 +37,20 @@ public class CompactRulesTests
                 CompactTable table = solver.Table!;
                 CompactPosition pos = solver.Start!;
                 AssertSameTable(game, pos, $"{file} seed {seed} step {step}");
-                List<(SolverStep Step, int Run)> legal = LegalOnBoth(game, table, pos, $"{file} seed {seed} step {step}");
+                List<SolverStep> legal = LegalOnBoth(game, table, pos, $"{file} seed {seed} step {step}");
                 if (legal.Count == 0)
                 {
                     break;
                 }
 
-                (SolverStep chosen, int run) = legal[random.Next(legal.Count)];
+                SolverStep chosen = legal[random.Next(legal.Count)];
                 switch (chosen.Kind)
                 {
                     case SolverStepKind.Deal:
                         table.PlayDeal(pos);
                         break;
-                    case SolverStepKind.Move:
-                        table.PlayMove(pos, chosen.From, chosen.Index, chosen.To);
-                        break;
                     default:
-                        table.PlayRun(pos, chosen.From, chosen.To, run);
+                        table.PlayMove(pos, chosen.From, chosen.Index, chosen.To);
                         break;
                 }
 
@@ -64,13 +61,13 @@ public class CompactRulesTests
         }
     }
 
-    private static List<(SolverStep, int)> LegalOnBoth(SolGame game, CompactTable table, CompactPosition pos, string where)
+    private static List<SolverStep> LegalOnBoth(SolGame game, CompactTable table, CompactPosition pos, string where)
     {
-        var legal = new List<(SolverStep, int)>();
+        var legal = new List<SolverStep>();
         Assert.True(game.CanDeal() == table.CanDeal(pos), $"{where}: deal");
         if (game.CanDeal())
         {
-            legal.Add((SolverStep.Deal, 0));
+            legal.Add(SolverStep.Deal);
         }
 
         for (int f = 0; f < game.stacks.Count; f++)
@@ -97,17 +94,7 @@ public class CompactRulesTests
                     Assert.True(builds == table.CanBuild(pos, t, f, i), $"{where}: {f}/{i} onto {t}");
                     if (builds)
                     {
-                        legal.Add((new SolverStep(SolverStepKind.Move, f, i, t), 1));
-                    }
-                    else if (i == from.Count - 1)
-                    {
-                        bool run = game.CanBuildWithFreecells(game.stacks[t], from.CardsAt(i), from);
-                        int k = table.FindRun(pos, f, t);
-                        Assert.True(run == k > 0, $"{where}: run {f} onto {t}");
-                        if (run)
-                        {
-                            legal.Add((new SolverStep(SolverStepKind.MoveWithFreecells, f, i, t), k));
-                        }
+                        legal.Add(new SolverStep(SolverStepKind.Move, f, i, t));
                     }
                 }
             }

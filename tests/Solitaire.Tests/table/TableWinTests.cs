@@ -52,9 +52,9 @@ public class TableWinTests
     }
 
     [Theory]
-    [InlineData("MenuButton", SolitaireComponent.NotificationState.toMenu)]
-    [InlineData("NewGameButton", SolitaireComponent.NotificationState.newGame)]
-    [InlineData("RestartButton", SolitaireComponent.NotificationState.restart)]
+    [InlineData("MenuButton", SolitaireComponent.NotificationState.ToMenu)]
+    [InlineData("NewGameButton", SolitaireComponent.NotificationState.NewGame)]
+    [InlineData("RestartButton", SolitaireComponent.NotificationState.Restart)]
     public void TheTablesButtonsKeepTheirMeaningWhileTheWinPanelShows(string button, SolitaireComponent.NotificationState asked)
     {
         using var t = new WinTableFixture();
@@ -73,8 +73,8 @@ public class TableWinTests
     }
 
     [Theory]
-    [InlineData(SolitaireComponent.NotificationState.restart)]
-    [InlineData(SolitaireComponent.NotificationState.newGame)]
+    [InlineData(SolitaireComponent.NotificationState.Restart)]
+    [InlineData(SolitaireComponent.NotificationState.NewGame)]
     public void ARestartOrNewGameAskedForDuringTheCelebrationEndsIt(SolitaireComponent.NotificationState state)
     {
         using var t = new WinTableFixture();
@@ -82,7 +82,7 @@ public class TableWinTests
         t.Host.RunFor(2.5);
         Assert.NotEmpty(t.Thrown());
 
-        if (state == SolitaireComponent.NotificationState.restart)
+        if (state == SolitaireComponent.NotificationState.Restart)
         {
             t.Table.AskForRestart();
         }

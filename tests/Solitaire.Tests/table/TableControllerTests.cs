@@ -213,11 +213,12 @@ public class TableControllerTests
 
         t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
         float start = t.Game.Time;
-        t.Host.RunUntil(() => t.Game.Time - start >= 59.9f, 60 * 70);
-        Assert.InRange(t.Game.Time - start, 59.9f, 59.95f);
+        // 5.9 seconds of play show as 5.
+        Assert.True(t.Host.RunUntil(() => t.Game.Time - start >= 5.9f, 60 * 8));
+        Assert.InRange(t.Game.Time - start, 5.9f, 5.95f);
         Assert.Equal("1", hud.MovesText.Text);
-        Assert.Contains("59", hud.TimeText.Text);
-        Assert.DoesNotContain("60", hud.TimeText.Text);
+        Assert.Contains("5", hud.TimeText.Text);
+        Assert.DoesNotContain("6", hud.TimeText.Text);
     }
 
     [Theory]

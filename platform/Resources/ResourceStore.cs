@@ -119,6 +119,20 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>
+    /// Starts reading the image "path.png" in the background, so that a later
+    /// <see cref="LoadSprite"/> or <see cref="LoadSheet"/> of it finds it decoded (the start-up logo
+    /// decodes what the first screens draw). Nothing happens for a missing or already loaded image.
+    /// </summary>
+    public void Prefetch(string path)
+    {
+        if (spriteCache.ContainsKey(path) || sheetCache.ContainsKey(path) || FindFile(path, ".png") is not { } file)
+        {
+            return;
+        }
+        textures.Prefetch(file);
+    }
+
     /// <summary>The sprites of "path.png" cut by its manifest "path.sheet"; an empty sheet when the image is missing.</summary>
     public SpriteSheet LoadSheet(string path)
     {

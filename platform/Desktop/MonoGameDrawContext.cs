@@ -43,7 +43,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
     public void DrawTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color)
     {
         ClearIfPending();
-        if (texture is GpuTexture gpu)
+        if (texture is GpuTexture { Texture.IsDisposed: false } gpu)
         {
             batch.Draw(gpu.Texture, position, source, Premultiply(color), rotation, origin, scale, SpriteEffects.None, 0f);
         }
@@ -51,7 +51,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
 
     public void DrawOpaqueTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color)
     {
-        if (texture is not GpuTexture gpu)
+        if (texture is not GpuTexture { Texture.IsDisposed: false } gpu)
         {
             return;
         }

@@ -160,6 +160,31 @@ public sealed class ResourceStore
     }
 
     /// <summary>
+    /// Forgets the image "path.png" loaded as a sprite or a sheet and frees its texture: for a
+    /// picture no screen shows any more (the choices of a picker that has closed). A later load
+    /// reads it again. Only call it when nothing still draws a sprite of it.
+    /// </summary>
+    public void Release(string path)
+    {
+        if (spriteCache.Remove(path, out var sprite))
+        {
+            Free(sprite.Texture);
+        }
+        if (sheetCache.Remove(path, out var sheet) && sheet.Count > 0)
+        {
+            Free(sheet[0].Texture);
+        }
+    }
+
+    private void Free(ITexture texture)
+    {
+        if (texture != missingTexture && texture is IDisposable disposable)
+        {
+            disposable.Dispose();
+        }
+    }
+
+    /// <summary>
     /// A font "path.ttf" (or .otf) ready for any size. When it is missing or cannot be read or
     /// used (a damaged file), the other fonts in "fonts/" are tried in name order; null, with a
     /// log line, only when none of them works.

@@ -104,14 +104,18 @@ public sealed class TableController
         {
             return;
         }
-        var info = new GameInfo();
-        Interpreter.ExtractGameInfo(info, text);
-        var game = SolGame.InstantiateGame(file, info.type);
-        game.LoadText(text);
         // A seed from the command line deals that game on the table (the preview deals its own).
-        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+        var game = GameDefinition.Read(file, text, PreviewOnly ? 0 : host.Options.Seed ?? 0, out var problem);
+        if (game == null)
+        {
+            // An empty table would say nothing; the player is told and offered the way back.
+            host.Log.Write("Game " + file + " could not be read: " + problem);
+            Game = null;
+            Publish(Status with { Unreadable = true });
+            return;
+        }
         Game = game;
-        Publish();
+        Publish(_currentStatus() with { Unreadable = false });
     }
 
     /// <summary>Keeps the game in memory for the next table (the way back from the menu).</summary>

@@ -47,6 +47,10 @@ public sealed class TableHud : UiElement
         OptionsButton.Place(Anchors.Bottom, new Vector2(0, -margin), new Vector2(200, 48));
 
         MovesText = _counter(localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
+        DealText = Add(new Label("", "DealText") { Wrap = false, Color = UiTheme.TextMuted, AutoHeight = false });
+        DealText.Place(Anchors.BottomLeft, new Vector2(margin, -margin - 48), new Vector2(360, 40));
+        NoteText = Add(new Label("", "NoteText") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false, Active = false });
+        NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
 
         NotificationPanel = Add(new Panel("NotificationPanel", modal: true));
@@ -97,6 +101,12 @@ public sealed class TableHud : UiElement
     public Button OptionsButton { get; }
 
     public Label MovesText { get; }
+
+    /// <summary>"Deal" and the deal number, over the moves.</summary>
+    public Label DealText { get; }
+
+    /// <summary>A short note for the player (a solver's answer), shown while there is one.</summary>
+    public Label NoteText { get; }
 
     public Label TimeText { get; }
 
@@ -151,6 +161,9 @@ public sealed class TableHud : UiElement
     {
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
+        DealText.Text = status.Deal > 0 ? localisation.GetString("Deal number") + " " + status.Deal.ToString(CultureInfo.InvariantCulture) : "";
+        NoteText.Text = status.Note.Length > 0 ? localisation.GetString(status.Note) : "";
+        NoteText.Active = status.Note.Length > 0;
         TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;

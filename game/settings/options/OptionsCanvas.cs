@@ -34,11 +34,13 @@ public sealed class OptionsCanvas : Component
     public Toggle? vibrationToggle;
     public Toggle? fancyDraggingToggle;
     public Toggle? messyTableToggle;
+    public Toggle? hintsLookAheadToggle;
     public Image? soundBackground;
     public Image? musicBackground;
     public Image? vibrationBackground;
     public Image? fancyDraggingBackground;
     public Image? messyTableBackground;
+    public Image? hintsLookAheadBackground;
 
     // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
@@ -64,6 +66,7 @@ public sealed class OptionsCanvas : Component
         _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
+        _Show(hintsLookAheadToggle, hintsLookAheadBackground, StoredSettings.HintsLookAhead.Get(Host));
     }
 
     public void SetBackgroundsMenu()
@@ -155,6 +158,12 @@ public sealed class OptionsCanvas : Component
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
+    public void ToggleHintsLookAhead(bool value)
+    {
+        StoredSettings.HintsLookAhead.Set(Host, value);
+        SetBackground(value, hintsLookAheadBackground);
+    }
+
     public void ToggleMessyTable(bool value)
     {
         PlayerPrefsManager.SetMessyTable(Host, value);
@@ -178,6 +187,7 @@ public sealed class OptionsCanvas : Component
         _Connect(vibrationToggle, ToggleVibration);
         _Connect(fancyDraggingToggle, ToggleFancyDragging);
         _Connect(messyTableToggle, ToggleMessyTable);
+        _Connect(hintsLookAheadToggle, ToggleHintsLookAhead);
         chooserFromMenu = false;
         _Open();
     }

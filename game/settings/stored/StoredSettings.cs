@@ -17,6 +17,9 @@ public static class StoredSettings
     public static BoolSetting FancyDragging { get; } = new("fancydrag", true);
     public static BoolSetting MessyTable { get; } = new("messycards", true);
 
+    /// <summary>The Hint button shows the next move of a winning line instead of the moves one step ahead.</summary>
+    public static BoolSetting HintsLookAhead { get; } = new("hintslookahead", false);
+
     // Appearance, counted from 0: the table background ("backgrounds/background" + id + 1), the
     // back design (a sprite of "backdesign/backdesign") and the card faces ("cardsets/cardset" + id + 1).
     public static IntSetting BackgroundId { get; } = new("backgroundId", 0);

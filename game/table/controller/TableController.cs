@@ -24,6 +24,13 @@ public sealed class TableController
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
 
+    // Positions a look-ahead hint may search: a few tenths of a second at most, on the spot.
+    private const int lookAheadPositions = 20_000;
+
+    // A note for the player until the next counted move or deal; a language key.
+    private string note = "";
+    private int noteAtMoves;
+
     // The play clock as last seen at a change of the move counter, and whether the win stopped it.
     private int movesTimed = -1;
     private float timeAtLastMove;
@@ -296,19 +303,54 @@ public sealed class TableController
         Publish();
     }
 
-    /// <summary>Shows a marker for the next hint move; nothing when the game is won, a card is held or no move is found.</summary>
-    public void Hint(bool cardDragged, bool cardSelected)
+    /// <summary>
+    /// Shows a marker for the next hint move; nothing when the game is won or a card is held.
+    /// The moves one step ahead come first; when there are none, or when the player asks to look
+    /// ahead (Shift+H, or the "Hints look ahead" switch), the marker shows the next move of a
+    /// winning line, and when the solver finds none within its short budget a note says so.
+    /// </summary>
+    public void Hint(bool cardDragged, bool cardSelected, bool lookAhead = false)
     {
-        if (Game == null)
+        if (Game == null || Game.IsWon() || cardDragged || cardSelected)
         {
             return;
         }
-        var move = hintCursor.Next(Game, cardDragged, cardSelected);
+        lookAhead |= StoredSettings.HintsLookAhead.Get(host);
+        var move = lookAhead ? null : hintCursor.Next(Game, false, false);
+        move ??= _winningMove(Game);
         if (move?.fromStack == null || move.toStack == null)
         {
+            note = "No winning line found";
+            noteAtMoves = Game.Moves;
+            Publish();
             return;
         }
+        LastHint = move;
         view.ShowHint(move);
+    }
+
+    /// <summary>The move the last hint showed.</summary>
+    public Move? LastHint { get; private set; }
+
+    // The first step of a winning line from the table as it stands, or none within the budget.
+    private static Move? _winningMove(SolGame game)
+    {
+        SolverResult result = new WinSolver(game).Solve(new SolverBudget { MaxPositions = lookAheadPositions });
+        if (result.Answer != SolverAnswer.Won || result.Line.Count == 0)
+        {
+            return null;
+        }
+        SolverStep step = result.Line[0];
+        if (step.Kind != SolverStepKind.Deal)
+        {
+            return new Move(game.stacks[step.From], step.Index, game.stacks[step.To], Move.MoveType.Move);
+        }
+        // A deal points from the stock to the pile it deals to; turning the waste over, the other way.
+        var talon = game.FindStack<Talon>()!;
+        var waste = talon.attachments.FirstOrDefault() as SolStack ?? talon;
+        return talon.Count > 0
+            ? new Move(talon, talon.Count - 1, waste, Move.MoveType.Move)
+            : new Move(waste, Math.Max(0, waste.Count - 1), talon, Move.MoveType.Move);
     }
 
     /// <summary>Asks before dealing a new game.</summary>
@@ -433,6 +475,10 @@ public sealed class TableController
             return Status;
         }
         bool won = game.IsWon();
+        if (note.Length > 0 && game.Moves != noteAtMoves)
+        {
+            note = "";
+        }
         if (!clockStopped)
         {
             game.UpdateTime(host.Time.Time);
@@ -458,6 +504,8 @@ public sealed class TableController
             CanRedo = !won && game.CanRedo(),
             CanHint = !won,
             WinShown = WinAnimated,
+            Deal = game.CurrentSeed,
+            Note = note,
         };
     }
 
@@ -471,6 +519,7 @@ public sealed class TableController
             Stats?.RecordLoss(GameFile);
         }
         _restartClockWatch();
+        note = "";
         AutoPlayFrames = 0;
         DidIncrementGamePlayed = false;
         DidIncrementGameWon = false;

@@ -29,4 +29,10 @@ public sealed record TableStatus
 
     /// <summary>Whether the game is paused (the pause panel is shown).</summary>
     public bool Paused { get; init; }
+
+    /// <summary>The deal number of the game on the table; 0 before a deal.</summary>
+    public int Deal { get; init; }
+
+    /// <summary>A short note for the player (a language key), or empty.</summary>
+    public string Note { get; init; } = "";
 }

@@ -30,6 +30,10 @@ public sealed class OptionsCanvas : Component
     public UiElement? cardsMenu;
     public Label? titleText;
     public Toggle? soundToggle;
+    public Toggle? resumeToggle;
+    public Toggle? safeCardsToggle;
+    public Image? resumeBackground;
+    public Image? safeCardsBackground;
     public Toggle? musicToggle;
     public Toggle? vibrationToggle;
     public Toggle? fancyDraggingToggle;
@@ -67,6 +71,28 @@ public sealed class OptionsCanvas : Component
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
         _Show(hintsLookAheadToggle, hintsLookAheadBackground, StoredSettings.HintsLookAhead.Get(Host));
+        _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
+        _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
+    }
+
+    /// <summary>Takes up the game in progress at the next start of the program, or not (then the stored one is forgotten).</summary>
+    public void ToggleResume(bool value)
+    {
+        StoredSettings.ResumeAfterRestart.Set(Host, value);
+        if (!value)
+        {
+            SavedGameSlot.Drop(Host, "resuming after a restart is switched off");
+        }
+        SetBackground(value, resumeBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+    }
+
+    /// <summary>Lets the table send the cards nothing can need any more to the foundations, or not.</summary>
+    public void ToggleSafeCards(bool value)
+    {
+        StoredSettings.SafeCardsHome.Set(Host, value);
+        SetBackground(value, safeCardsBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void SetBackgroundsMenu()
@@ -188,6 +214,8 @@ public sealed class OptionsCanvas : Component
         _Connect(fancyDraggingToggle, ToggleFancyDragging);
         _Connect(messyTableToggle, ToggleMessyTable);
         _Connect(hintsLookAheadToggle, ToggleHintsLookAhead);
+        _Connect(resumeToggle, ToggleResume);
+        _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;
         _Open();
     }

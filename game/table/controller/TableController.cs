@@ -27,6 +27,12 @@ public sealed class TableController
     // Positions a look-ahead hint may search: a few tenths of a second at most, on the spot.
     private const int lookAheadPositions = 20_000;
 
+    // Whether the table can be finished without a choice, worked out once per table (counted
+    // moves and queue) since it reads the whole table; and whether the finish is under way.
+    private long? finishKey;
+    private bool canFinish;
+    private bool finishing;
+
     // A note for the player until the next counted move or deal; a language key.
     private string note = "";
     private int noteAtMoves;
@@ -472,6 +478,20 @@ public sealed class TableController
     /// <summary>Automatic play, once per step before the cards move: one card more to a foundation while the chain lasts.</summary>
     public void StepAutoPlay()
     {
+        if (Game != null && finishing && !view.IsMoving && Game.QueuedMoveCount == 0)
+        {
+            // One card home per rest of the table, each with its glide and sound.
+            if (!Game.IsWon() && Game.AutoPlay())
+            {
+                SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+                view.Relayout(false);
+            }
+            else
+            {
+                finishing = false;
+            }
+            return;
+        }
         if (Game == null || AutoPlayFrames <= 0 || view.IsMoving)
         {
             return;
@@ -508,6 +528,43 @@ public sealed class TableController
         }
         StoreGameInProgress();
         Publish();
+    }
+
+    /// <summary>Sends every card home, one by one, when the table can be finished without a choice.</summary>
+    public void Finish()
+    {
+        if (Game != null && canFinish && !WinAnimated)
+        {
+            finishing = true;
+        }
+    }
+
+    // Every card face up and the foundations taking them all in turn, with the switch on.
+    private bool _canFinish(SolGame game)
+    {
+        if (game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
+        {
+            return false;
+        }
+        long key = _fingerprint(game);
+        if (finishKey != key)
+        {
+            finishKey = key;
+            canFinish = new WinSolver(game).FinishesByItself();
+        }
+        return canFinish;
+    }
+
+    // Changes whenever a card changes pile or face: the piles' sizes and top cards.
+    private static long _fingerprint(SolGame game)
+    {
+        long key = 17;
+        foreach (var pile in game.stacks)
+        {
+            key = key * 31 + pile.Count;
+            key = key * 131 + (pile.Count > 0 ? pile.TopCard().GetHash() : 0);
+        }
+        return key;
     }
 
     /// <summary>Starts the win display once per won game.</summary>
@@ -577,6 +634,7 @@ public sealed class TableController
             WinShown = WinAnimated,
             Deal = game.CurrentSeed,
             Note = note,
+            CanFinish = _canFinish(game),
         };
     }
 
@@ -592,6 +650,8 @@ public sealed class TableController
         dealNumber++;
         _restartClockWatch();
         note = "";
+        finishing = false;
+        finishKey = null;
         AutoPlayFrames = 0;
         DidIncrementGamePlayed = false;
         DidIncrementGameWon = false;

@@ -33,6 +33,9 @@ public sealed record TableStatus
     /// <summary>The deal number of the game on the table; 0 before a deal.</summary>
     public int Deal { get; init; }
 
+    /// <summary>Every card can go home without a choice: the Finish button shows.</summary>
+    public bool CanFinish { get; init; }
+
     /// <summary>A short note for the player (a language key), or empty.</summary>
     public string Note { get; init; } = "";
 }

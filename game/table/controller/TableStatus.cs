@@ -38,4 +38,7 @@ public sealed record TableStatus
 
     /// <summary>A short note for the player (a language key), or empty.</summary>
     public string Note { get; init; } = "";
+
+    /// <summary>Whether the chosen game's definition reads to nothing playable (its message and the way back are shown).</summary>
+    public bool Unreadable { get; init; }
 }

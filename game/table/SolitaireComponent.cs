@@ -357,6 +357,11 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
+        // Shift+H asks for a hint that looks ahead, plain H (below) for the next move.
+        if (Input.GetKeyDown(Keys.H) && (Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift)))
+        {
+            Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true }, lookAhead: true);
+        }
         bool held = hasKeyDown;
         hasKeyDown = _anyActionKeyHeld();
         if (held)
@@ -370,7 +375,7 @@ public sealed class SolitaireComponent : Component
         bool redo = Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z));
         Controller.KeyInput(undo, redo, Input.GetKeyDown(Keys.C) && !ctrl);
         // The rest go through the same checks as their buttons; a new deal and a restart ask first.
-        if (Input.GetKeyDown(Keys.H) && !ctrl)
+        if (Input.GetKeyDown(Keys.H) && !ctrl && !shift)
         {
             Hint();
         }

@@ -34,8 +34,8 @@ public sealed class OptionsPage : UiElement
         ArgumentNullException.ThrowIfNull(localisation);
         this.localisation = localisation;
         Stretch();
-        var backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
-        backdrop.Stretch();
+        Backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
+        Backdrop.Stretch();
         Title = Add(new Label(localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         Title.Stretch(new Padding(200, 16, 200, 0), Anchors.TopLeft, Anchors.TopRight);
         Title.Size = new Vector2(-400, 72);
@@ -48,6 +48,12 @@ public sealed class OptionsPage : UiElement
     }
 
     public Label Title { get; }
+
+    /// <summary>What lies behind the screen: the table background in force (felt green without one).</summary>
+    public Image Backdrop { get; }
+
+    /// <summary>The picture the backdrop shows, asked every frame (the chosen background, or the one being looked at).</summary>
+    public Func<Sprite?>? BackdropPicture { get; set; }
 
     public Button BackButton { get; }
 
@@ -155,6 +161,11 @@ public sealed class OptionsPage : UiElement
 
     protected override void Update(float dt)
     {
+        if (BackdropPicture?.Invoke() is { } behind)
+        {
+            Backdrop.Sprite = behind;
+            Backdrop.Color = Color.White;
+        }
         if (OptionsMenu.Active)
         {
             foreach (var (picture, current) in thumbs)

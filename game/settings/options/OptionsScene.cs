@@ -60,6 +60,9 @@ public static class OptionsScene
         var designButton = page.AddPictureButton("Card design", "CardDesignButton");
 
         (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds, () => _Pan(backgroundPan, null, 12));
+        // Behind the screen lies the table's background: the one being looked at in its chooser, else the stored one.
+        var backgroundStrip = options.scrollingBackgrounds;
+        page.BackdropPicture = () => _At(backgrounds, options.chooseMenu == OptionsMenu.Backgrounds ? backgroundStrip.selectedPanID : PlayerPrefsManager.GetBackgroundId(host));
         (options.backsMenu, options.scrollingBacks) = page.AddChooser("BacksMenu", backs, () => _Pan(cardPan, backBase, 14));
         (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces, () => _Pan(cardPan, null, 14));
 

@@ -225,6 +225,29 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.True(options.Returned(OptionsFixture.Table));
     }
 
+    [Fact]
+    public void BehindTheScreenLiesTheChosenBackgroundAndInItsChooserTheOneLookedAt()
+    {
+        PlayerPrefsManager.SetBackgroundId(options.Host, 2);
+        options.Open();
+        var backdrop = options.Find<Image>("Backdrop");
+        var resources = options.Host.Resources;
+        Assert.Same(resources.LoadSprite("backgrounds/background3"), backdrop.Sprite);
+
+        options.Tap(options.Find<Button>("BackgroundsButton"));
+        var strip = options.Canvas.scrollingBackgrounds!;
+        options.Settle(strip);
+        options.Tap(strip.nextButton!);
+        options.Settle(strip);
+        options.Host.Step();
+        Assert.Same(resources.LoadSprite("backgrounds/background4"), backdrop.Sprite);
+
+        options.Tap(options.Find<Button>("BackButton"));
+        options.Host.Step();
+        Assert.Equal(3, PlayerPrefsManager.GetBackgroundId(options.Host));
+        Assert.Same(resources.LoadSprite("backgrounds/background4"), backdrop.Sprite);
+    }
+
     public static TheoryData<OptionsMenu, string, string> Choosers => new()
     {
         { OptionsMenu.Backgrounds, "BackgroundsMenu", "backgroundId" },

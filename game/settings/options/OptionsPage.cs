@@ -92,6 +92,18 @@ public sealed class OptionsPage : UiElement
         return button;
     }
 
+    /// <summary>Adds a row of the picture column with a caption and a dropdown list of <paramref name="choices"/>.</summary>
+    public Dropdown AddChoiceRow(string key, string name, IEnumerable<string> choices)
+    {
+        var row = pictures.Add(new UiElement(name + " row") { Size = new Vector2(0, rowHeight) });
+        var label = row.Add(new Label(localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false, MinFontSize = UiTheme.MinimumFontSize });
+        label.Stretch(new Padding(16, 0, 0, 0), Anchors.TopLeft, new Vector2(0.4f, 1));
+        var dropdown = row.Add(new Dropdown(null, name));
+        dropdown.Stretch(default, new Vector2(0.4f, 0), Anchors.BottomRight);
+        dropdown.AddOptions(choices);
+        return dropdown;
+    }
+
     /// <summary>Adds a picture chooser: a paged strip of <paramref name="sprites"/> with its arrows and dots.</summary>
     public (Panel Panel, SnapScrolling Strip) AddChooser(string name, Sprite?[] sprites, Func<UiElement> pan)
     {

@@ -13,7 +13,7 @@ public sealed class ResumeTests : IDisposable
     private (HeadlessHost Host, SolitaireComponent Table) _open(string gameFile = "klondike.txt", Action<GameHost>? settings = null)
     {
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
-        host.PlayerPrefs = SettingsStore.Open(prefsFile, null, StatisticsCounters.IsCounter);
+        host.PlayerPrefs = SettingsStore.Open(prefsFile, null, StatisticsMerge.Of);
         settings?.Invoke(host);
         GameContext.Of(host).gameFile = gameFile;
         TableScene.Register(host);

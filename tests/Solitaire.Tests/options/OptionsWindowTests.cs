@@ -17,9 +17,10 @@ public class OptionsWindowTests : IDisposable
         string prefs = Path.Combine(output.FullName, "prefs");
         string script = Path.Combine(output.FullName, "script");
         // 1280x800: the switches on the left, the chooser buttons on the right; Back at the top left.
+        // The first wait leaves the fade-in time to end on a machine that is busy with other work.
         File.WriteAllLines(script,
         [
-            "wait 1",
+            "wait 2.5",
             "click 150 257",
             "wait 0.5",
             "screenshot " + menuShot,

@@ -17,17 +17,22 @@ public class OptionsWindowTests : IDisposable
         string prefs = Path.Combine(output.FullName, "prefs");
         string script = Path.Combine(output.FullName, "script");
         // 1280x800: the switches on the left, the chooser buttons on the right; Back at the top left.
-        // The first wait leaves the fade-in time to end on a machine that is busy with other work.
         File.WriteAllLines(script,
         [
-            "wait 2.5",
+            // The fades step once a frame: on a loaded machine a second may hold only a few frames,
+            // so each screenshot also waits for enough frames to finish them.
+            "wait 1",
+            "frames 40",
             "click 150 257",
             "wait 0.5",
+            "frames 40",
             "screenshot " + menuShot,
             "click 922 257",
             "wait 1.2",
+            "frames 40",
             "click 1197 326",
             "wait 1.5",
+            "frames 40",
             "screenshot " + backsShot,
             "click 115 55",
             "wait 0.5",

@@ -25,41 +25,32 @@ public static class RulesHelpText
         var foundations = game.FindStacks<Foundation>();
         if (foundations.Count > 0)
         {
-            text.Append(Heading("Foundations"));
-            var r = RuleToText(foundations[0].buildRule);
-            if (r != "")
-            {
-                text.Append(_get("Foundations are built in ")).Append(r);
-            }
-            text.Append("\n\n");
+            // Foundations of different sizes (a clock's hours) are not all described by the first one.
+            bool sameSize = foundations.All(f => f.buildRule.maxCards == foundations[0].buildRule.maxCards);
+            _section(text, "Foundations", _described("Foundations are built in ", foundations[0].buildRule, sameSize));
         }
 
         var tableaus = game.FindStacks<Tableau>();
         if (tableaus.Count > 0)
         {
-            text.Append(Heading("Tableau"));
-            var r = RuleToText(tableaus[0].buildRule);
-            if (r != "")
+            var t = new StringBuilder(_described("Tableau are built in ", tableaus[0].buildRule));
+            if (tableaus[0].autofill)
             {
-                text.Append(_get("Tableau are built in ")).Append(r);
+                t.Append(t.Length > 0 ? " " : "").Append(_get("An empty pile is refilled at once."));
             }
-            var m = RuleToText(tableaus[0].moveRule);
+            var m = _described("Cards may be played when they are in ", tableaus[0].moveRule);
             if (m != "")
             {
-                text.Append('\n').Append(_get("Cards may be played when they are in ")).Append(m);
+                t.Append(t.Length > 0 ? "\n" : "").Append(m);
             }
-            text.Append("\n\n");
+            _section(text, "Tableau", t.ToString());
         }
 
         // A waste that takes cards from the table (the pile everything is played to) says how.
         var wastes = game.FindStacks<Waste>();
         if (wastes.Count > 0 && !wastes[0].buildRule.allowNone)
         {
-            var r = RuleToText(wastes[0].buildRule);
-            if (r != "")
-            {
-                text.Append(Heading("Waste")).Append(_get("Cards are played onto the waste pile")).Append(r).Append("\n\n");
-            }
+            _section(text, "Waste", _described("Cards are played onto the waste pile", wastes[0].buildRule));
         }
 
         if (game.FindStacks<Freecell>().Count > 0)
@@ -96,6 +87,12 @@ public static class RulesHelpText
     public static string RuleToText(Ruleset rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
+        return _fragments(rule) + _sentences(rule);
+    }
+
+    // The order, suit and rank fragments joined into one clause ending in a full stop, or "".
+    private static string _fragments(Ruleset rule)
+    {
         var fragments = new List<string>(3);
         // The word for both directions also switches on each of them, so it is asked first.
         if (rule.ascendingOrDescending || (rule.ascending && rule.descending))
@@ -146,7 +143,13 @@ public static class RulesHelpText
         {
             result.Append('.');
         }
+        return result.ToString();
+    }
 
+    // The whole sentences a rule adds, each led by a space, or "".
+    private static string _sentences(Ruleset rule, bool sayMaximum = true)
+    {
+        var result = new StringBuilder();
         if (rule.totalCards == 13)
         {
             result.Append(_get(" A pile must be built as one complete column."));
@@ -162,6 +165,10 @@ public static class RulesHelpText
         if (rule.wrapKingAce)
         {
             result.Append(_get(" A king and an ace count as neighbours."));
+        }
+        if (rule.emptyStaysEmpty)
+        {
+            result.Append(_get(" An empty pile stays empty."));
         }
         if (rule.nothingOnKing)
         {
@@ -179,6 +186,10 @@ public static class RulesHelpText
         {
             result.Append(_get(" Cards arrive one at a time."));
         }
+        if (sayMaximum && rule.maxCards > 1 && !rule.allowNone)
+        {
+            result.Append(_get(" A pile holds at most % cards.").Replace("%", rule.maxCards.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
 
         string? start = rule.startKing ? "An empty pile must be started with a king."
             : rule.startAce ? "An empty pile must be started with an ace."
@@ -191,6 +202,28 @@ public static class RulesHelpText
         return result.ToString();
     }
 
+    // A rule led by its section's opening words; a rule that has only whole sentences gives them
+    // alone, without the opening words.
+    private static string _described(string openingKey, Ruleset rule, bool sayMaximum = true)
+    {
+        string fragments = _fragments(rule);
+        string sentences = _sentences(rule, sayMaximum);
+        if (fragments != "")
+        {
+            return _get(openingKey) + fragments + sentences;
+        }
+        return sentences.Trim();
+    }
+
+    // A section with its heading, left out when it has nothing to say.
+    private static void _section(StringBuilder text, string heading, string body)
+    {
+        if (body != "")
+        {
+            text.Append(Heading(heading)).Append(body).Append("\n\n");
+        }
+    }
+
     /// <summary>A section heading: the looked-up key in bold, then a line break.</summary>
     public static string Heading(string key) => "<b>" + _get(key) + "</b>\n";
 
@@ -198,7 +231,8 @@ public static class RulesHelpText
     {
         var foundation = game.FindStack<Foundation>();
         string objective = "";
-        if (foundation is not null && foundation.winRule.totalCards >= 1)
+        // Foundations that take cards are where the game goes, whatever their win rule counts.
+        if (foundation is not null && (foundation.winRule.totalCards >= 1 || (foundation.winRule.totalCards == -1 && !foundation.buildRule.allowNone)))
         {
             objective = _get("The objective is to move all the cards to the foundations.");
         }
@@ -209,7 +243,12 @@ public static class RulesHelpText
         }
         if (gameFile == PyramidFile || game is SolGame_pyramid)
         {
-            objective += " " + _get("Piramid rules");
+            // Pairs add up to the total their piles' build rule names: 13 in the pyramid family.
+            int total = game.stacks.Select(s => s.buildRule.totalValue).FirstOrDefault(v => v != -1, 13);
+            objective += " " + (total == 13
+                ? _get("Piramid rules")
+                : _get("Pair two top cards whose values add up to % (ace 1, jack 11, queen 12, king 13) by laying one on the other.")
+                    .Replace("%", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
         if (game.stacks.Any(s => s.openUncovered))
         {
@@ -224,7 +263,12 @@ public static class RulesHelpText
         text.Append(talon.dealCount > 1
             ? _get("The talon deals cards").Replace("%", talon.dealCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : _get("The talon deals 1 card"));
-        if (talon.attachments.Count > 1)
+        int tableauCount = talon.game?.FindStacks<Tableau>().Count ?? 0;
+        if (talon.attachments.Count > 1 && talon.attachments.Count < tableauCount)
+        {
+            text.Append(_get(" to each of % piles").Replace("%", talon.attachments.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
+        else if (talon.attachments.Count > 1)
         {
             text.Append(_get(" to each the tableaus"));
         }
@@ -233,7 +277,11 @@ public static class RulesHelpText
         {
             text.Append(_get(" A deal is only allowed when there are no empty piles on the table."));
         }
-        if (talon.maxRedeals > 0)
+        if (talon.maxRedeals == 1)
+        {
+            text.Append(_get(" One redeal is allowed."));
+        }
+        else if (talon.maxRedeals > 1)
         {
             text.Append(' ').Append(talon.maxRedeals.ToString(CultureInfo.InvariantCulture)).Append(_get(" redeals are allowed."));
         }

@@ -81,8 +81,8 @@ public class RulesHelpTextTests
     public void SpiderDealsToEachTableauOnlyWithoutEmptyPiles()
     {
         var help = HelpOf("spider.txt");
-        // Its foundations take no cards by building, so their section has no sentence.
-        Assert.Contains("<b>Foundations</b>\n\n\n", help);
+        // Its foundations take no cards by building: a section with nothing to say is left out.
+        Assert.DoesNotContain("<b>Foundations</b>", help);
         Assert.Contains("Tableau piles are built in descending order.\nCards may be moved together when they are in descending order, and in the same suit.", help);
         Assert.Contains("<b>Talon</b>\nThe talon deals 1 card to each of the tableau piles. A deal is only allowed when there are no empty piles on the table.\n\n", help);
     }
@@ -105,11 +105,11 @@ public class RulesHelpTextTests
             help);
         Assert.Contains(
             "Tableau piles are built in ascending order. A pile must be built as one complete column.\n"
-            + "Cards may be moved together when they are A pile must be moved as one complete column.\n\n",
+            + "A pile must be moved as one complete column.\n\n",
             help);
         Assert.Contains("<b>Reserve</b>\nCards from the reserve may be played.\n\n", help);
         Assert.EndsWith(
-            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. 1 redeals are allowed.\n\n",
+            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. One redeal is allowed.\n\n",
             help);
     }
 

@@ -21,6 +21,7 @@ public static class Program
             return 2;
         }
         var host = new WindowHost(options);
+        using var engineLog = new EngineLogForwarding(host.Log);
         PlayerServices.Start(host);
         StartupScenes.Register(host);
         SelectScene.Register(host);

@@ -93,7 +93,9 @@ public class Rand
         {
             return lowerBound + (int)((step & 0x7FFFFFFF) * REAL_UNIT_INT * range);
         }
-        return unchecked(lowerBound + (int)(step * REAL_UNIT_UINT * ((long)upperBound - lowerBound)));
+        // The offset can exceed int.MaxValue, so it is added in 64 bits: cut to 32 bits first it
+        // saturated, and every draw in the upper half came out as -1.
+        return (int)(lowerBound + (long)(step * REAL_UNIT_UINT * ((long)upperBound - lowerBound)));
     }
 
     public uint NextUInt() => _Step();

@@ -107,7 +107,7 @@ public class MusicComponent : Component
             // Decoded music is large; only the clip that plays keeps its samples.
             previous.Unload();
         }
-        PlayMusic(PlayerPrefsManager.GetMusic());
+        PlayMusic(PlayerPrefsManager.GetMusic(Host));
         StopRoutine(nextChange);
         nextChange = StartRoutine(_ChangeAfter((float)musicSource.Clip!.Length));
     }

@@ -5,8 +5,10 @@ namespace Solitaire;
 /// <summary>
 /// Plays the four effects of the current screen. A screen gets its effects by carrying an object
 /// named "SoundEffects" with this component (see <see cref="AddTo"/>); a screen without one plays
-/// nothing; the host's <see cref="GameContext.soundEffects"/> is the current one. The players' volume follows the sounds switch as it was when the screen started;
-/// every request checks the switch again.
+/// nothing; the host's <see cref="GameContext.soundEffects"/> is the current one. The players'
+/// volume follows the sounds switch: it is set when the screen starts and again whenever a
+/// screen changes the switch (<see cref="FollowSoundsSwitch(GameHost)"/>), and every request
+/// checks the switch again.
 /// </summary>
 public class SoundEffectsComponent : Component
 {
@@ -26,10 +28,16 @@ public class SoundEffectsComponent : Component
     /// <summary>Plays <paramref name="effect"/> on the current screen's effects of <paramref name="host"/>, if it has any.</summary>
     public static void PlayEffect(GameHost host, SoundEffect effect) => GameContext.Of(host).soundEffects?.Play((int)effect);
 
+    /// <summary>
+    /// Brings the current screen's players of <paramref name="host"/> to the stored sounds switch at
+    /// once: switched on, the next effect is heard; switched off, one still sounding falls silent.
+    /// </summary>
+    public static void FollowSoundsSwitch(GameHost host) => GameContext.Of(host).soundEffects?._applyVolume();
+
     /// <summary>Plays effect number <paramref name="effect"/> from its start when the sounds are on.</summary>
     public void Play(int effect)
     {
-        if (!PlayerPrefsManager.GetSounds())
+        if (!PlayerPrefsManager.GetSounds(Host))
         {
             return;
         }
@@ -44,16 +52,24 @@ public class SoundEffectsComponent : Component
     protected override void Start()
     {
         GameContext.Of(Host).soundEffects = GetSoundEffects(Host);
-        var volume = PlayerPrefsManager.GetSounds() ? 1f : 0f;
         var players = new AudioSource[paths.Length];
         for (int i = 0; i < paths.Length; i++)
         {
             var player = SceneObject.CreateChild(paths[i]).AddComponent<AudioSource>();
             player.Clip = Resources.LoadAudioClip(paths[i], Log);
-            player.Volume = volume;
             players[i] = player;
         }
         sources = players;
+        _applyVolume();
+    }
+
+    private void _applyVolume()
+    {
+        var volume = PlayerPrefsManager.GetSounds(Host) ? 1f : 0f;
+        foreach (var player in sources)
+        {
+            player.Volume = volume;
+        }
     }
 
     protected override void OnDestroy()

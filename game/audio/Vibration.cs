@@ -6,11 +6,11 @@ namespace Solitaire;
 public class Vibration
 {
     /// <summary>Vibrates the device once when the player allows it; on a desktop, a rumble of the game pads.</summary>
-    public static void Vibrate()
+    public static void Vibrate(GameHost host)
     {
-        if (PlayerPrefsManager.GetVibration())
+        if (PlayerPrefsManager.GetVibration(host))
         {
-            DeviceVibration.Vibrate();
+            DeviceVibration.Vibrate(host);
         }
     }
 }

@@ -24,10 +24,13 @@ public static class Localisation
 
     private static Func<string, string?> loadText = _LoadFromInstalledAssets;
     private static Func<SystemLanguage> deviceLanguage = LanguageDetector.Detect;
-    private static Action<string> log = Console.WriteLine;
+    private static Action<string> log = _UnknownStringsOnce(Console.WriteLine);
 
     /// <summary>The detected device language; English until detected.</summary>
     public static SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
+
+    /// <summary>The language whose file answers the lookups (English when the device's has none); English until loaded.</summary>
+    public static SystemLanguage LoadedLanguage { get; private set; } = SystemLanguage.English;
 
     /// <summary>Whether <see cref="stringsDict"/> is ready.</summary>
     public static bool IsLanguageLoaded { get; private set; }
@@ -50,8 +53,9 @@ public static class Localisation
     {
         loadText = textLoader;
         deviceLanguage = language;
-        log = logLine;
+        log = _UnknownStringsOnce(logLine);
         CurrentLanguage = SystemLanguage.English;
+        LoadedLanguage = SystemLanguage.English;
         IsLanguageDetected = false;
         IsLanguageLoaded = false;
         stringsDict = null;
@@ -110,6 +114,7 @@ public static class Localisation
         }
         else
         {
+            LoadedLanguage = path == englishPath ? SystemLanguage.English : CurrentLanguage;
             languageXMLFile = file.Document;
             stringsDict = file.Strings;
             foreach (var error in file.Errors)
@@ -129,6 +134,27 @@ public static class Localisation
         }
         log("Unknown string: '" + searchString + "'");
         return "^" + searchString;
+    }
+
+    /// <summary>
+    /// The translation of <paramref name="key"/> for a count of <paramref name="n"/>, with every "%"
+    /// replaced by the number. A language file gives a form other than its plain one under the
+    /// key followed by "|" and the form's name (<see cref="PluralRule"/>: "|one", "|few", "|many");
+    /// without that entry the plain translation serves. A translation without "%" gets the number
+    /// in front (and a space, unless it starts with one).
+    /// </summary>
+    public static string GetPlural(string key, int n)
+    {
+        var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!_TryTranslate(key + "|" + PluralRule.Of(LoadedLanguage, n), out var text))
+        {
+            text = GetString(key);
+        }
+        if (text.Contains('%', StringComparison.Ordinal))
+        {
+            return text.Replace("%", number, StringComparison.Ordinal);
+        }
+        return text.StartsWith(' ') ? number + text : number + " " + text;
     }
 
     /// <summary>Replaces a UI text's content by its translation; an unknown content stays, without a caret.</summary>
@@ -163,6 +189,20 @@ public static class Localisation
         return stringsDict!.TryGetValue(key ?? "", out translation!);
     }
 
+    // Screens look their texts up every frame: without a language file that would be a line per
+    // text per frame. Each unknown string is reported once for each log given to Use.
+    private static Action<string> _UnknownStringsOnce(Action<string> logLine)
+    {
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        return line =>
+        {
+            if (!line.StartsWith("Unknown string: ", StringComparison.Ordinal) || reported.Add(line))
+            {
+                logLine(line);
+            }
+        };
+    }
+
     private static LanguageFile? _Parse(string path, string? text)
     {
         if (text is null)
@@ -185,9 +225,9 @@ public static class Localisation
         var file = Path.Combine(AppContext.BaseDirectory, "assets", path + ".xml");
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            return File.Exists(file) ? System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes(file, ResourceStore.MaxTextBytes)) : null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -22,41 +22,54 @@ public static class RulesHelpText
         var text = new StringBuilder();
         text.Append(Heading("Objective")).Append(_objective(game, gameFile)).Append("\n\n");
 
+        // A section is left out when nothing can be said about its piles.
         var foundations = game.FindStacks<Foundation>();
         if (foundations.Count > 0)
         {
             // Foundations of different sizes (a clock's hours) are not all described by the first one.
             bool sameSize = foundations.All(f => f.buildRule.maxCards == foundations[0].buildRule.maxCards);
-            _section(text, "Foundations", _described("Foundations are built in ", foundations[0].buildRule, sameSize));
+            var r = _described("Foundations are built in ", foundations[0].buildRule, sameSize);
+            if (r == "" && _playedAs<SolGame_spider>(game, gameFile))
+            {
+                // Nothing is built there by hand: the game itself moves each finished run.
+                r = _get("A complete run from king to ace in one suit goes to a foundation by itself.");
+            }
+            if (r != "")
+            {
+                text.Append(Heading("Foundations")).Append(r).Append("\n\n");
+            }
         }
 
         var tableaus = game.FindStacks<Tableau>();
         if (tableaus.Count > 0)
         {
-            var t = new StringBuilder(_described("Tableau are built in ", tableaus[0].buildRule));
+            var r = _described("Tableau are built in ", tableaus[0].buildRule);
             if (tableaus[0].autofill)
             {
-                t.Append(t.Length > 0 ? " " : "").Append(_get("An empty pile is refilled at once."));
+                r += (r != "" ? " " : "") + _get("An empty pile is refilled at once.");
             }
             var m = _described("Cards may be played when they are in ", tableaus[0].moveRule);
-            if (m != "")
+            if (r != "" || m != "")
             {
-                t.Append(t.Length > 0 ? "\n" : "").Append(m);
+                text.Append(Heading("Tableau")).Append(r).Append(r != "" && m != "" ? "\n" : "").Append(m).Append("\n\n");
             }
-            _section(text, "Tableau", t.ToString());
         }
 
         // A waste that takes cards from the table (the pile everything is played to) says how.
         var wastes = game.FindStacks<Waste>();
         if (wastes.Count > 0 && !wastes[0].buildRule.allowNone)
         {
-            _section(text, "Waste", _described("Cards are played onto the waste pile", wastes[0].buildRule));
+            var r = _described("Cards are played onto the waste pile", wastes[0].buildRule);
+            if (r != "")
+            {
+                text.Append(Heading("Waste")).Append(r).Append("\n\n");
+            }
         }
 
         if (game.FindStacks<Freecell>().Count > 0)
         {
             text.Append(Heading("Freecell")).Append(_get("A card may be played in a free cell."));
-            if (game is SolGame_freecell)
+            if (_playedAs<SolGame_freecell>(game, gameFile))
             {
                 text.Append(_get(" A run may be moved when the free cells and empty columns could carry it card by card."));
             }
@@ -87,12 +100,15 @@ public static class RulesHelpText
     public static string RuleToText(Ruleset rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
-        return _fragments(rule) + _sentences(rule);
+        var result = new StringBuilder(OrderAndSuit(rule));
+        _sentences(rule, result, true);
+        return result.ToString();
     }
 
-    // The order, suit and rank fragments joined into one clause ending in a full stop, or "".
-    private static string _fragments(Ruleset rule)
+    /// <summary>The order, suit or colour and rank fragments of a rule, joined, with a full stop; "" when it has none.</summary>
+    public static string OrderAndSuit(Ruleset rule)
     {
+        ArgumentNullException.ThrowIfNull(rule);
         var fragments = new List<string>(3);
         // The word for both directions also switches on each of them, so it is asked first.
         if (rule.ascendingOrDescending || (rule.ascending && rule.descending))
@@ -146,10 +162,9 @@ public static class RulesHelpText
         return result.ToString();
     }
 
-    // The whole sentences a rule adds, each led by a space, or "".
-    private static string _sentences(Ruleset rule, bool sayMaximum = true)
+    // The sentences a rule's other flags add after its fragments, each starting with a space.
+    private static void _sentences(Ruleset rule, StringBuilder result, bool sayMaximum)
     {
-        var result = new StringBuilder();
         if (rule.totalCards == 13)
         {
             result.Append(_get(" A pile must be built as one complete column."));
@@ -170,6 +185,10 @@ public static class RulesHelpText
         {
             result.Append(_get(" An empty pile stays empty."));
         }
+        if (sayMaximum && rule.maxCards > 1 && !rule.allowNone)
+        {
+            result.Append(_get(" A pile holds at most % cards.").Replace("%", rule.maxCards.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
         if (rule.nothingOnKing)
         {
             result.Append(_get(" Nothing may be played on a king."));
@@ -186,10 +205,6 @@ public static class RulesHelpText
         {
             result.Append(_get(" Cards arrive one at a time."));
         }
-        if (sayMaximum && rule.maxCards > 1 && !rule.allowNone)
-        {
-            result.Append(_get(" A pile holds at most % cards.").Replace("%", rule.maxCards.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-        }
 
         string? start = rule.startKing ? "An empty pile must be started with a king."
             : rule.startAce ? "An empty pile must be started with an ace."
@@ -199,30 +214,25 @@ public static class RulesHelpText
         {
             result.Append(' ').Append(_get(start));
         }
-        return result.ToString();
     }
 
-    // A rule led by its section's opening words; a rule that has only whole sentences gives them
-    // alone, without the opening words.
+    // A rule as the sentence of its section: the section's opening words and the fragments, then
+    // the other sentences; a rule with sentences but no fragments gets no opening words, which
+    // would have nothing to lead into.
     private static string _described(string openingKey, Ruleset rule, bool sayMaximum = true)
     {
-        string fragments = _fragments(rule);
-        string sentences = _sentences(rule, sayMaximum);
-        if (fragments != "")
+        var all = new StringBuilder(OrderAndSuit(rule));
+        _sentences(rule, all, sayMaximum);
+        if (all.Length == 0)
         {
-            return _get(openingKey) + fragments + sentences;
+            return "";
         }
-        return sentences.Trim();
+        return OrderAndSuit(rule) != "" ? _get(openingKey) + all : all.ToString().TrimStart();
     }
 
-    // A section with its heading, left out when it has nothing to say.
-    private static void _section(StringBuilder text, string heading, string body)
-    {
-        if (body != "")
-        {
-            text.Append(Heading(heading)).Append(body).Append("\n\n");
-        }
-    }
+    // The class the game is played with (the help deals a plain game, which knows no variant).
+    private static bool _playedAs<T>(SolGame game, string gameFile)
+        where T : SolGame => game is T || SolGame.InstantiateGame(gameFile, game.type) is T;
 
     /// <summary>A section heading: the looked-up key in bold, then a line break.</summary>
     public static string Heading(string key) => "<b>" + _get(key) + "</b>\n";
@@ -231,7 +241,7 @@ public static class RulesHelpText
     {
         var foundation = game.FindStack<Foundation>();
         string objective = "";
-        // Foundations that take cards are where the game goes, whatever their win rule counts.
+        // Foundations that take cards are where the game goes, unless their win rule wants them empty.
         if (foundation is not null && (foundation.winRule.totalCards >= 1 || (foundation.winRule.totalCards == -1 && !foundation.buildRule.allowNone)))
         {
             objective = _get("The objective is to move all the cards to the foundations.");
@@ -241,7 +251,7 @@ public static class RulesHelpText
         {
             objective = _get("The objective is to move all the cards to the waste pile.");
         }
-        if (gameFile == PyramidFile || game is SolGame_pyramid)
+        if (gameFile == PyramidFile || _playedAs<SolGame_pyramid>(game, gameFile))
         {
             // Pairs add up to the total their piles' build rule names: 13 in the pyramid family.
             int total = game.stacks.Select(s => s.buildRule.totalValue).FirstOrDefault(v => v != -1, 13);
@@ -266,6 +276,7 @@ public static class RulesHelpText
         int tableauCount = talon.game?.FindStacks<Tableau>().Count ?? 0;
         if (talon.attachments.Count > 1 && talon.attachments.Count < tableauCount)
         {
+            // A stock feeding only some of the columns (Scorpion's first three) says how many.
             text.Append(_get(" to each of % piles").Replace("%", talon.attachments.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
         else if (talon.attachments.Count > 1)
@@ -277,13 +288,14 @@ public static class RulesHelpText
         {
             text.Append(_get(" A deal is only allowed when there are no empty piles on the table."));
         }
-        if (talon.maxRedeals == 1)
+        if (talon.maxRedeals > 0)
         {
-            text.Append(_get(" One redeal is allowed."));
+            text.Append(' ').Append(Localisation.GetPlural(" redeals are allowed.", talon.maxRedeals).TrimStart());
         }
-        else if (talon.maxRedeals > 1)
+        else if (talon.attachments.Count <= 1)
         {
-            text.Append(' ').Append(talon.maxRedeals.ToString(CultureInfo.InvariantCulture)).Append(_get(" redeals are allowed."));
+            // A talon dealing onto one pile takes that pile back when it runs out, as often as allowed.
+            text.Append(_get(talon.maxRedeals < 0 ? " The talon may be turned over again any number of times." : " The talon is not turned over again."));
         }
         return text.ToString();
     }

@@ -69,7 +69,7 @@ public sealed class SelectCanvas : Component
         var context = GameContext.Of(Host);
         if (context.gameFile == "")
         {
-            context.gameFile = PlayerPrefsManager.GetDefaultGame(FirstGame);
+            context.gameFile = PlayerPrefsManager.GetDefaultGame(Host, FirstGame);
         }
         string defaultGame = context.gameFile;
         int shownCount = 0;
@@ -148,7 +148,7 @@ public sealed class SelectCanvas : Component
         }
         SetFavorite(!toggleFavorite.IsOn);
         var file = preview?.GameFile ?? currentGame;
-        StoredSettings.Favorite(file).Set(toggleFavorite.IsOn);
+        StoredSettings.Favorite(file).Set(Host, toggleFavorite.IsOn);
         _showSecondImage(toggleFavorite.IsOn);
         if (currentFilter == FavoritesFilter)
         {
@@ -306,5 +306,5 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private static bool _isFavorite(string file) => StoredSettings.Favorite(file).Get();
+    private bool _isFavorite(string file) => StoredSettings.Favorite(file).Get(Host);
 }

@@ -38,7 +38,7 @@ public static class SelectScene
         camera.SceneObject.AddComponent<FadeInComponent>();
         // On the camera, which moves to centre the preview, so the picture always fills the view.
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = TableBackgrounds.StoredPath();
+        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
             texture = host.Resources.LoadSprite(backgroundPath),

@@ -56,7 +56,7 @@ public sealed class ScenesComponent : Component
         if (!string.IsNullOrEmpty(path))
         {
             Log.Write(path);
-            PlayerPrefsManager.SetDefaultGame(path);
+            PlayerPrefsManager.SetDefaultGame(Host, path);
         }
         isSwitching = true;
         scene = SceneNames.Game;

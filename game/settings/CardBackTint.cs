@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Platform;
 
 namespace Solitaire;
 
@@ -13,6 +14,6 @@ public static class CardBackTint
     public static Color? Of(int colorIndex) =>
         colorIndex >= 0 && colorIndex < ColorScheme.Colors.Length ? ColorScheme.Colors[colorIndex].ToColor() : null;
 
-    /// <summary>The tint of the stored card colour, or null for none.</summary>
-    public static Color? Stored() => Of(PlayerPrefsManager.GetCardColor());
+    /// <summary>The tint of the card colour stored for <paramref name="host"/>, or null for none.</summary>
+    public static Color? Stored(GameHost host) => Of(PlayerPrefsManager.GetCardColor(host));
 }

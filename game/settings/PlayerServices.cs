@@ -15,7 +15,7 @@ public static class PlayerServices
     /// </summary>
     public static void Start(GameHost host)
     {
-        PlayerPrefs.OpenFor(host);
+        host.OpenPlayerPrefs(StatisticsCounters.IsCounter);
         AudioDevice.Log = host.Log.Write;
         Localisation.Use(host);
         if (GameContext.Of(host).music is null)

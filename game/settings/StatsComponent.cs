@@ -6,24 +6,24 @@ namespace Solitaire;
 /// </summary>
 public class StatsComponent : Platform.Component
 {
-    public int GetGamesPlayed(string game) => StoredSettings.GamesPlayed(game).Get();
+    public int GetGamesPlayed(string game) => StoredSettings.GamesPlayed(game).Get(Host);
 
-    public int GetGamesWon(string game) => StoredSettings.GamesWon(game).Get();
+    public int GetGamesWon(string game) => StoredSettings.GamesWon(game).Get(Host);
 
-    public void IncrementGamesPlayed(string game) => StoredSettings.GamesPlayed(game).Set(GetGamesPlayed(game) + 1);
+    public void IncrementGamesPlayed(string game) => StoredSettings.GamesPlayed(game).Set(Host, GetGamesPlayed(game) + 1);
 
     /// <summary>Counts a win, never above the games played.</summary>
     public void IncrementGamesWon(string game)
     {
         int won = GetGamesWon(game);
         int played = GetGamesPlayed(game);
-        StoredSettings.GamesWon(game).Set(won < played ? won + 1 : played);
+        StoredSettings.GamesWon(game).Set(Host, won < played ? won + 1 : played);
     }
 
     /// <summary>Forgets both counters of the game; its favourite mark stays.</summary>
     public void ResetGame(string game)
     {
-        StoredSettings.GamesPlayed(game).Delete();
-        StoredSettings.GamesWon(game).Delete();
+        StoredSettings.GamesPlayed(game).Delete(Host);
+        StoredSettings.GamesWon(game).Delete(Host);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform;
 
 namespace Solitaire;
 
@@ -23,6 +24,6 @@ public static class TableBackgrounds
     /// <summary>The resource path of background <paramref name="id"/> (counted from 0).</summary>
     public static string PathOf(int id) => "backgrounds/background" + (id + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The resource path of the stored choice.</summary>
-    public static string StoredPath() => PathOf(PlayerPrefsManager.GetBackgroundId());
+    /// <summary>The resource path of the choice stored for <paramref name="host"/>.</summary>
+    public static string StoredPath(GameHost host) => PathOf(PlayerPrefsManager.GetBackgroundId(host));
 }

@@ -115,7 +115,7 @@ public class CardComponent : Component
         }
         if (target != null)
         {
-            Vibration.Vibrate();
+            Vibration.Vibrate(Host);
             _controller()?.TryMove(stack, cardIndex, target);
         }
     }

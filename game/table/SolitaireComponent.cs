@@ -244,7 +244,7 @@ public sealed class SolitaireComponent : Component
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath());
+            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath(Host));
         }
         Controller.Stats = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
         // Thrown cards pass through each other and bounce only on the floor.
@@ -267,8 +267,8 @@ public sealed class SolitaireComponent : Component
         }
         if (!previewOnly)
         {
-            messyCards = PlayerPrefsManager.GetMessyTable();
-            fancyDragging = PlayerPrefsManager.GetFancyDragging();
+            messyCards = PlayerPrefsManager.GetMessyTable(Host);
+            fancyDragging = PlayerPrefsManager.GetFancyDragging(Host);
             scenesComponent ??= _findScenesComponent();
             Controller.Scenes = scenesComponent;
             scenesComponent.SetCurrentScene(SceneNames.Game);
@@ -338,7 +338,7 @@ public sealed class SolitaireComponent : Component
         }
         if (name.Length == 0)
         {
-            name = PlayerPrefsManager.GetDefaultGame(sceneGameFile);
+            name = PlayerPrefsManager.GetDefaultGame(Host, sceneGameFile);
         }
         return name.Length == 0 ? "klondike" : name;
     }

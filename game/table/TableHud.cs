@@ -131,7 +131,7 @@ public sealed class TableHud : UiElement
     {
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
-        TimeText.Text = Localisation.GetString("seconds").Replace("%", status.Seconds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        TimeText.Text = Localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;
         HintButton.Interactable = status.CanHint;

@@ -45,7 +45,8 @@ public sealed class AudioClip
     /// </summary>
     public static AudioClip FromFile(string name, string file)
     {
-        var bytes = File.ReadAllBytes(file);
+        // Never a device or a FIFO, and nothing larger than a long piece of music.
+        var bytes = RegularFile.ReadAllBytes(file, 256L * 1024 * 1024);
         var extension = Path.GetExtension(file).ToLowerInvariant();
         if (extension == ".ogg")
         {

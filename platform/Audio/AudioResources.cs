@@ -33,7 +33,7 @@ public static class AudioResources
             {
                 clip = AudioClip.FromFile(path, file);
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException)
             {
                 log.Write("Unreadable audio resource " + path + ": " + e.Message);
             }

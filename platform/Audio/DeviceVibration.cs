@@ -6,9 +6,10 @@ public static class DeviceVibration
     /// <summary>The length of one vibration.</summary>
     public static TimeSpan DefaultLength { get; } = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>What shakes; the game pads unless a test puts a recorder here.</summary>
-    public static IVibrationMotor Motor { get; set; } = new GamePadRumble();
-
-    /// <summary>Vibrates once for <see cref="DefaultLength"/>; false when nothing could shake.</summary>
-    public static bool Vibrate() => Motor.Vibrate(DefaultLength);
+    /// <summary>Shakes the motor of <paramref name="host"/> once for <see cref="DefaultLength"/>; false when nothing could shake.</summary>
+    public static bool Vibrate(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return host.VibrationMotor.Vibrate(DefaultLength);
+    }
 }

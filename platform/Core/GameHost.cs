@@ -68,6 +68,30 @@ public abstract class GameHost
     /// <summary>The command-line options the game was started with.</summary>
     public LaunchOptions Options { get; }
 
+    /// <summary>
+    /// The player's settings of this host: kept in memory until <see cref="OpenPlayerPrefs"/>
+    /// opens the player's file (tests give each host a store of its own).
+    /// </summary>
+    public SettingsStore PlayerPrefs { get; set; } = SettingsStore.InMemory();
+
+    /// <summary>
+    /// Opens the player's settings file: the file of the --prefs option, else of SOLITAIRE_PREFS,
+    /// else the one in the config folder. The store's lines go to the log. Keys for which
+    /// <paramref name="isCounter"/> holds are counters, whose additions are added to the file's
+    /// value when saving (see <see cref="SettingsStore.Open"/>). Returns the store, now
+    /// <see cref="PlayerPrefs"/>.
+    /// </summary>
+    public SettingsStore OpenPlayerPrefs(Func<string, bool>? isCounter = null)
+    {
+        var path = SettingsLocation.Resolve(Options.PrefsPath);
+        PlayerPrefs = SettingsStore.Open(path, Log.Write, isCounter);
+        Log.Write("Settings: " + (PlayerPrefs.FilePath ?? "in memory only"));
+        return PlayerPrefs;
+    }
+
+    /// <summary>What shakes when the game vibrates: the game pads, unless a test puts a recorder here.</summary>
+    public IVibrationMotor VibrationMotor { get; set; } = new GamePadRumble();
+
     /// <summary>The general random source (not the deal generator).</summary>
     public Random Random { get; }
 

@@ -11,7 +11,7 @@ internal sealed class GpuTextureLoader : ITextureLoader
     public ITexture Load(string filePath, string name)
     {
         var device = Device ?? throw new InvalidOperationException("The window is not open yet.");
-        using var stream = File.OpenRead(filePath);
+        using var stream = new MemoryStream(RegularFile.ReadAllBytes(filePath, ResourceStore.MaxImageBytes));
         var texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
         return new GpuTexture(name, texture);
     }

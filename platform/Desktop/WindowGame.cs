@@ -75,6 +75,10 @@ internal sealed class WindowGame : Game
             ReadDevices();
         }
         host.Frame(gameTime.ElapsedGameTime.TotalSeconds, feed);
+        if (Window.Title != host.Title)
+        {
+            Window.Title = host.Title;
+        }
         // A screenshot asked for just before quitting is still taken: Draw ends the game then.
         if (host.QuitRequested && pendingScreenshot is null)
         {
@@ -125,7 +129,8 @@ internal sealed class WindowGame : Game
     {
         try
         {
-            var parsed = InputScript.Parse(File.ReadAllText(path));
+            var text = System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, ResourceStore.MaxTextBytes));
+            var parsed = InputScript.Parse(text);
             foreach (var e in parsed.Errors)
             {
                 host.Log.Write("Script " + path + ", unreadable " + e);
@@ -133,7 +138,7 @@ internal sealed class WindowGame : Game
             script = new InputScriptPlayer(parsed);
             host.Log.Write("Playing input script " + path + " (" + parsed.Steps.Count + " steps)");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             host.Log.Write("Cannot read input script " + path + ": " + e.Message);
         }

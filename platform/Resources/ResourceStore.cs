@@ -14,6 +14,15 @@ public sealed class ResourceStore
     // Extensions tried, in order, for a text resource named without one.
     private static readonly string[] TextExtensions = { ".txt", ".xml", ".json", ".csv" };
 
+    /// <summary>The largest text resource read; a larger file is not one of ours and reads as unreadable.</summary>
+    public const long MaxTextBytes = 16L * 1024 * 1024;
+
+    /// <summary>The largest image or font read.</summary>
+    public const long MaxImageBytes = 128L * 1024 * 1024;
+
+    // Drawn by a font's first glyphs: a face that cannot draw these is no use to any screen.
+    private const string FontProbeText = "Ag09\u2660\u2665";
+
     private readonly GameHost host;
     private readonly ITextureLoader textures;
     private readonly Dictionary<string, Sprite> spriteCache = new(StringComparer.Ordinal);
@@ -71,8 +80,9 @@ public sealed class ResourceStore
     /// <summary>Whether a resource exists under any of the extensions.</summary>
     public bool Exists(string path, params string[] extensions) => FindFile(path, extensions) is not null;
 
-    /// <summary>A text resource (UTF-8), or null with a log line when it is missing. A path without
-    /// extension also finds the file with ".txt", ".xml", ".json" or ".csv" added.</summary>
+    /// <summary>A text resource (UTF-8), or null with a log line when it is missing or cannot be
+    /// read (not a regular file, larger than <see cref="MaxTextBytes"/>, no permission). A path
+    /// without extension also finds the file with ".txt", ".xml", ".json" or ".csv" added.</summary>
     public string? LoadText(string path)
     {
         var file = FindFile(path, TextExtensions);
@@ -81,18 +91,11 @@ public sealed class ResourceStore
             host.Log.Write("Missing text resource: " + path);
             return null;
         }
-        try
-        {
-            return File.ReadAllText(file);
-        }
-        catch (IOException e)
-        {
-            host.Log.Write("Unreadable text resource " + path + ": " + e.Message);
-            return null;
-        }
+        var bytes = _Read(file, path, MaxTextBytes, "text resource");
+        return bytes is null ? null : _DecodeText(bytes);
     }
 
-    /// <summary>The bytes of a resource, or null with a log line when it is missing.</summary>
+    /// <summary>The bytes of a resource, or null with a log line when it is missing or cannot be read.</summary>
     public byte[]? LoadBytes(string path, params string[] extensions)
     {
         var file = FindFile(path, extensions);
@@ -101,15 +104,7 @@ public sealed class ResourceStore
             host.Log.Write("Missing resource: " + path);
             return null;
         }
-        try
-        {
-            return File.ReadAllBytes(file);
-        }
-        catch (IOException e)
-        {
-            host.Log.Write("Unreadable resource " + path + ": " + e.Message);
-            return null;
-        }
+        return _Read(file, path, MaxImageBytes, "resource");
     }
 
     /// <summary>The whole image "path.png" as one sprite, pivot at the centre, or <see cref="MissingSprite"/>.</summary>
@@ -141,9 +136,10 @@ public sealed class ResourceStore
         else
         {
             var manifest = FindFile(path + ".sheet");
+            var manifestBytes = manifest is null ? null : _Read(manifest, path + ".sheet", MaxTextBytes, "sprite sheet");
             sprites = manifest is null
                 ? new List<Sprite> { new(texture, path) }
-                : SpriteSheet.ParseManifest(File.ReadAllText(manifest), texture, host.Log.Write);
+                : manifestBytes is null ? new List<Sprite>() : SpriteSheet.ParseManifest(_DecodeText(manifestBytes), texture, host.Log.Write);
         }
         var sheet = new SpriteSheet(path, sprites, MissingSprite);
         sheetCache[path] = sheet;
@@ -151,8 +147,9 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// A font "path.ttf" (or .otf) ready for any size. When it is missing, the first font found in
-    /// "fonts/" stands in; null only when there is no font at all.
+    /// A font "path.ttf" (or .otf) ready for any size. When it is missing or cannot be read or
+    /// used (a damaged file), the other fonts in "fonts/" are tried in name order; null, with a
+    /// log line, only when none of them works.
     /// </summary>
     public FontSystem? LoadFont(string path)
     {
@@ -160,23 +157,108 @@ public sealed class ResourceStore
         {
             return cached;
         }
+        FontSystem? font = null;
         var file = FindFile(path, ".ttf", ".otf");
         if (file is null)
         {
             host.Log.Write("Missing font: " + path);
-            var folder = Path.Combine(AssetsRoot, "fonts");
-            file = Directory.Exists(folder)
-                ? Directory.EnumerateFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
-                : null;
         }
-        FontSystem? font = null;
-        if (file is not null)
+        else
         {
-            font = new FontSystem();
-            font.AddFont(File.ReadAllBytes(file));
+            font = _TryFont(file, path);
+        }
+        foreach (var other in font is null ? ShippedFontFiles() : Array.Empty<string>())
+        {
+            if (other != file && (font = _TryFont(other, other)) is not null)
+            {
+                host.Log.Write("Font " + path + " stands in as " + Path.GetFileName(other));
+                break;
+            }
+        }
+        if (font is null)
+        {
+            host.Log.Write("No font could be loaded for " + path + "; its texts are not drawn");
         }
         fontCache[path] = font;
         return font;
+    }
+
+    /// <summary>The font files in "fonts/", in name order: the stand-ins for a font that does not load.</summary>
+    public IReadOnlyList<string> ShippedFontFiles()
+    {
+        var folder = Path.Combine(AssetsRoot, "fonts");
+        try
+        {
+            return Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                    .Order(StringComparer.Ordinal).ToList()
+                : Array.Empty<string>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Array.Empty<string>();
+        }
+    }
+
+    /// <summary>
+    /// Whether TrueType data makes a font that can measure and draw. The data is checked first
+    /// (<see cref="FontFileCheck"/>: the rasteriser would crash the process on a damaged file),
+    /// then its first glyphs are measured, since FontStashSharp refuses some fonts only then.
+    /// </summary>
+    public static bool IsUsableFont(byte[] data, out string reason)
+    {
+        if (!FontFileCheck.IsWellFormed(data, out reason))
+        {
+            return false;
+        }
+        try
+        {
+            using var probe = new FontSystem();
+            probe.AddFont(data);
+            probe.GetFont(16).MeasureString(FontProbeText);
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    private FontSystem? _TryFont(string file, string path)
+    {
+        var data = _Read(file, path, MaxImageBytes, "font");
+        if (data is null)
+        {
+            return null;
+        }
+        if (!IsUsableFont(data, out var reason))
+        {
+            host.Log.Write("Unusable font " + path + ": " + reason);
+            return null;
+        }
+        var font = new FontSystem();
+        font.AddFont(data);
+        return font;
+    }
+
+    // The bytes of a file found for a resource; null, with a log line, when they cannot be read.
+    private byte[]? _Read(string file, string path, long maxBytes, string what)
+    {
+        if (RegularFile.TryRead(file, maxBytes, out var bytes, out var reason) == RegularFile.Outcome.Read)
+        {
+            return bytes;
+        }
+        host.Log.Write("Unreadable " + what + " " + path + ": " + reason);
+        return null;
+    }
+
+    // As File.ReadAllText: UTF-8 unless a byte order mark says otherwise; bad bytes become U+FFFD.
+    private static string _DecodeText(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Makes a texture from pixels (row by row from the top left, straight alpha).</summary>
@@ -227,12 +309,18 @@ public sealed class ResourceStore
             host.Log.Write("Missing image: " + path);
             return null;
         }
+        if (!RegularFile.IsRegular(file))
+        {
+            host.Log.Write("Unreadable image " + path + ": it is not a regular file");
+            return null;
+        }
         try
         {
             return textures.Load(file, path);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // The image decoder throws plain exceptions of its own for damaged data.
             host.Log.Write("Unreadable image " + path + ": " + e.Message);
             return null;
         }

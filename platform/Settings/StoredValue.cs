@@ -47,7 +47,7 @@ internal readonly struct StoredValue
         }
         else if (Text is not null)
         {
-            writer.WriteStringValue(Text);
+            writer.WriteStringValue(SettingsFileFormat.WholeText(Text));
         }
         else
         {

@@ -7,7 +7,9 @@ namespace Solitaire;
 /// <summary>
 /// Opens the privacy policy page in the desktop's browser. Only an absolute http or https address
 /// is ever handed to the browser: the address is a setting, and a mistyped or hostile one (a file
-/// path, a script address) must not be launched.
+/// path, a script address) must not be launched. A build without a publisher site has no page to
+/// open: the game sends and collects nothing, and the button shows a <see cref="PrivacyPanel"/>
+/// saying so.
 /// </summary>
 public sealed class PrivacyPolicyButton : Component
 {
@@ -25,15 +27,37 @@ public sealed class PrivacyPolicyButton : Component
     /// <summary>The button that opens the page; set up with the screen.</summary>
     public Button? button;
 
-    /// <summary>Opens <see cref="privacyPolicyLink"/>; false when it is not an http or https address or the browser failed.</summary>
+    /// <summary>The in-game statement, made on first use over the button's screen.</summary>
+    public PrivacyPanel? panel;
+
+    /// <summary>
+    /// Opens <see cref="privacyPolicyLink"/>; false when it is not an http or https address or the
+    /// browser failed. Without an address to open, the in-game statement is shown instead.
+    /// </summary>
     public bool OpenPrivacyPol()
     {
         if (!IsWebAddress(privacyPolicyLink))
         {
-            Log.Write("Privacy policy address refused: " + privacyPolicyLink);
+            if (privacyPolicyLink.Length > 0)
+            {
+                Log.Write("Privacy policy address refused: " + privacyPolicyLink);
+            }
+            ShowStatement();
             return false;
         }
         return Host.Services.OpenUrl(privacyPolicyLink);
+    }
+
+    /// <summary>Shows the in-game statement that the game sends and collects nothing.</summary>
+    public void ShowStatement()
+    {
+        var root = button?.Root;
+        if (root is null)
+        {
+            return;
+        }
+        panel ??= root.Add(new PrivacyPanel());
+        panel.Show();
     }
 
     /// <summary>Whether <paramref name="address"/> is an absolute http or https address with a host.</summary>

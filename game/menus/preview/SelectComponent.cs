@@ -64,7 +64,16 @@ public sealed class SelectComponent : Component
     {
         if (Input.GetKeyDown(Keys.Escape))
         {
-            BackRequested?.Invoke();
+            // Escape closes a panel shown over the screen before it leaves the screen.
+            var shown = screen?.Root?.Descendants<Panel>().LastOrDefault(p => p.Modal && p.ActiveInHierarchy);
+            if (shown is not null)
+            {
+                shown.Hide();
+            }
+            else
+            {
+                BackRequested?.Invoke();
+            }
         }
         if (Host.ScreenWidth != screenWidth || Host.ScreenHeight != screenHeight)
         {
@@ -88,7 +97,7 @@ public sealed class SelectComponent : Component
         if (game.Length == 0)
         {
             // As the other catalogue form does: the game last played, named as the catalogue names it.
-            game = PlayerPrefsManager.GetDefaultGame(SelectCanvas.FirstGame);
+            game = PlayerPrefsManager.GetDefaultGame(Host, SelectCanvas.FirstGame);
         }
         string title = Context.gameTitle;
         if (title.Length == 0)
@@ -116,7 +125,7 @@ public sealed class SelectComponent : Component
             entry.button = null;
             bool shown = word switch
             {
-                SelectCanvas.FavoritesFilter => StoredSettings.Favorite(entry.file).Get(),
+                SelectCanvas.FavoritesFilter => StoredSettings.Favorite(entry.file).Get(Host),
                 SelectCanvas.TypeFilter => entry.type == wanted,
                 _ => true,
             };
@@ -178,7 +187,7 @@ public sealed class SelectComponent : Component
             stats.Text = SelectCanvas.StatsLine(statsComponent, game);
         }
         string previewFile = preview?.GameFile ?? game;
-        bool mark = StoredSettings.Favorite(previewFile).Get();
+        bool mark = StoredSettings.Favorite(previewFile).Get(Host);
         Log.Write("load game:" + previewFile + "(" + (mark ? "True" : "False") + ")");
         screen?.Find<Toggle>("ToggleFavorite")?.SetIsOnWithoutNotify(mark);
     }
@@ -196,7 +205,7 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        StoredSettings.Favorite(game).Set(toggle.IsOn);
+        StoredSettings.Favorite(game).Set(Host, toggle.IsOn);
         toggle.Checkmark.Active = toggle.IsOn;
     }
 

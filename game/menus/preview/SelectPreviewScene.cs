@@ -34,7 +34,7 @@ public static class SelectPreviewScene
         camera.BackgroundColor = StartupScenes.Felt;
         camera.SceneObject.AddComponent<FadeInComponent>();
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = TableBackgrounds.StoredPath();
+        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
             texture = host.Resources.LoadSprite(backgroundPath),

@@ -59,31 +59,31 @@ public sealed class OptionsCanvas : Component
     {
         _Title("Options");
         _SetActiveMenu(optionsMenu);
-        _Show(soundToggle, soundBackground, PlayerPrefsManager.GetSounds());
-        _Show(musicToggle, musicBackground, PlayerPrefsManager.GetMusic());
-        _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration());
-        _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging());
-        _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable());
+        _Show(soundToggle, soundBackground, PlayerPrefsManager.GetSounds(Host));
+        _Show(musicToggle, musicBackground, PlayerPrefsManager.GetMusic(Host));
+        _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
+        _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
+        _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
     }
 
     public void SetBackgroundsMenu()
     {
         _Title("Choose background");
-        _Select(scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId());
+        _Select(scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host));
         _SetActiveMenu(backgroundsMenu);
     }
 
     public void SetBacksMenu()
     {
         _Title("Choose back");
-        _Select(scrollingBacks, PlayerPrefsManager.GetBacksId());
+        _Select(scrollingBacks, PlayerPrefsManager.GetBacksId(Host));
         _SetActiveMenu(backsMenu);
     }
 
     public void SetCardsMenu()
     {
         _Title("Choose cards");
-        _Select(scrollingCards, PlayerPrefsManager.GetCardsId());
+        _Select(scrollingCards, PlayerPrefsManager.GetCardsId(Host));
         _SetActiveMenu(cardsMenu);
     }
 
@@ -126,14 +126,15 @@ public sealed class OptionsCanvas : Component
 
     public void ToggleSound(bool value)
     {
-        PlayerPrefsManager.SetSounds(value);
+        PlayerPrefsManager.SetSounds(Host, value);
+        SoundEffectsComponent.FollowSoundsSwitch(Host);
         SetBackground(value, soundBackground);
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void ToggleMusic(bool value)
     {
-        PlayerPrefsManager.SetMusic(value);
+        PlayerPrefsManager.SetMusic(Host, value);
         SetBackground(value, musicBackground);
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
         GameContext.Of(Host).music?.PlayMusic(value);
@@ -141,22 +142,22 @@ public sealed class OptionsCanvas : Component
 
     public void ToggleVibration(bool value)
     {
-        PlayerPrefsManager.SetVibration(value);
+        PlayerPrefsManager.SetVibration(Host, value);
         SetBackground(value, vibrationBackground);
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
-        Vibration.Vibrate();
+        Vibration.Vibrate(Host);
     }
 
     public void ToggleFancyDragging(bool value)
     {
-        PlayerPrefsManager.SetFancyDragging(value);
+        PlayerPrefsManager.SetFancyDragging(Host, value);
         SetBackground(value, fancyDraggingBackground);
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void ToggleMessyTable(bool value)
     {
-        PlayerPrefsManager.SetMessyTable(value);
+        PlayerPrefsManager.SetMessyTable(Host, value);
         SetBackground(value, messyTableBackground);
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
@@ -228,13 +229,13 @@ public sealed class OptionsCanvas : Component
         switch (chooseMenu)
         {
             case OptionsMenu.Cards when scrollingCards != null:
-                PlayerPrefsManager.SetCardsId(scrollingCards.selectedPanID);
+                PlayerPrefsManager.SetCardsId(Host, scrollingCards.selectedPanID);
                 break;
             case OptionsMenu.Backs when scrollingBacks != null:
-                PlayerPrefsManager.SetBacksId(scrollingBacks.selectedPanID);
+                PlayerPrefsManager.SetBacksId(Host, scrollingBacks.selectedPanID);
                 break;
             case OptionsMenu.Backgrounds when scrollingBackgrounds != null:
-                PlayerPrefsManager.SetBackgroundId(scrollingBackgrounds.selectedPanID);
+                PlayerPrefsManager.SetBackgroundId(Host, scrollingBackgrounds.selectedPanID);
                 break;
         }
     }

@@ -119,27 +119,28 @@ public sealed class OptionsComponent : Component
     {
         if (backgroundDropdown != null)
         {
-            PlayerPrefsManager.SetBackgroundId(backgroundDropdown.Value);
+            PlayerPrefsManager.SetBackgroundId(Host, backgroundDropdown.Value);
         }
         if (cardColorDropdown != null)
         {
-            PlayerPrefsManager.SetCardColor(_ColorOfEntry(cardColorDropdown.Value));
+            PlayerPrefsManager.SetCardColor(Host, _ColorOfEntry(cardColorDropdown.Value));
         }
         if (cardDesignDropdown != null)
         {
-            PlayerPrefsManager.SetCardsId(cardDesignDropdown.Value);
+            PlayerPrefsManager.SetCardsId(Host, cardDesignDropdown.Value);
         }
         if (fancyDragToggle != null)
         {
-            PlayerPrefsManager.SetFancyDragging(fancyDragToggle.IsOn);
+            PlayerPrefsManager.SetFancyDragging(Host, fancyDragToggle.IsOn);
         }
         if (messyCardsToggle != null)
         {
-            PlayerPrefsManager.SetMessyTable(messyCardsToggle.IsOn);
+            PlayerPrefsManager.SetMessyTable(Host, messyCardsToggle.IsOn);
         }
         if (soundsToggle != null)
         {
-            PlayerPrefsManager.SetSounds(soundsToggle.IsOn);
+            PlayerPrefsManager.SetSounds(Host, soundsToggle.IsOn);
+            SoundEffectsComponent.FollowSoundsSwitch(Host);
         }
     }
 
@@ -183,18 +184,18 @@ public sealed class OptionsComponent : Component
     private void _Fill()
     {
         _Reset(backgroundDropdown, TableBackgrounds.Titles);
-        int background = _Shown(backgroundDropdown, PlayerPrefsManager.GetBackgroundId(), TableBackgrounds.Count);
+        int background = _Shown(backgroundDropdown, PlayerPrefsManager.GetBackgroundId(Host), TableBackgrounds.Count);
         // The first entry of the colours keeps the design's own colours; entry k + 1 is colour k.
         _Reset(cardColorDropdown, ColorScheme.ColorNames.Prepend(Localisation.GetString("Original colors")));
-        int color = CardBackTint.Of(PlayerPrefsManager.GetCardColor()) is null ? -1 : PlayerPrefsManager.GetCardColor();
+        int color = CardBackTint.Of(PlayerPrefsManager.GetCardColor(Host)) is null ? -1 : PlayerPrefsManager.GetCardColor(Host);
         _Shown(cardColorDropdown, color + 1, ColorScheme.Colors.Length + 1);
         _Reset(cardDesignDropdown, Cardset.Titles.Take(Cardset.Count));
-        int storedCardset = PlayerPrefsManager.GetCardsId();
+        int storedCardset = PlayerPrefsManager.GetCardsId(Host);
         _Shown(cardDesignDropdown, storedCardset, Cardset.Count);
 
-        _Set(fancyDragToggle, PlayerPrefsManager.GetFancyDragging());
-        _Set(messyCardsToggle, PlayerPrefsManager.GetMessyTable());
-        _Set(soundsToggle, PlayerPrefsManager.GetSounds());
+        _Set(fancyDragToggle, PlayerPrefsManager.GetFancyDragging(Host));
+        _Set(messyCardsToggle, PlayerPrefsManager.GetMessyTable(Host));
+        _Set(soundsToggle, PlayerPrefsManager.GetSounds(Host));
 
         ChangeBackground(background);
         ChangeColor(color);
@@ -262,7 +263,7 @@ public sealed class OptionsComponent : Component
         {
             table.Add(faces.Count > 0 ? faces[0] : backs[-1]);
         }
-        var design = backs[PlayerPrefsManager.GetBacksId()];
+        var design = backs[PlayerPrefsManager.GetBacksId(Host)];
         table[(int)Cardset.SpriteIndex.cardback] = design;
         table[(int)Cardset.SpriteIndex.carddesign] = design;
         table[(int)Cardset.SpriteIndex.placeholder] = backs[backs.Count - 1];

@@ -54,9 +54,9 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
-        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId())).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
-        page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId()), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
-        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId())).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
+        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
+        page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
+        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
         var designButton = page.AddPictureButton("Card design", "CardDesignButton");
 
         (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds, () => _Pan(backgroundPan, null, 12));

@@ -8,7 +8,7 @@ namespace Solitaire;
 /// </summary>
 public sealed record BoolSetting(string Key, bool Default)
 {
-    public bool Get() => PlayerPrefs.GetInt(Key, Default ? 1 : 0) == 1;
+    public bool Get(GameHost host) => host.PlayerPrefs.GetInt(Key, Default ? 1 : 0) == 1;
 
-    public void Set(bool value) => PlayerPrefs.SetInt(Key, value ? 1 : 0);
+    public void Set(GameHost host, bool value) => host.PlayerPrefs.SetInt(Key, value ? 1 : 0);
 }

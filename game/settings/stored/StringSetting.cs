@@ -6,10 +6,10 @@ namespace Solitaire;
 public sealed record StringSetting(string Key, string Default)
 {
     /// <summary>The stored text (a stored "" stays ""), or <see cref="Default"/> when there is none.</summary>
-    public string Get() => PlayerPrefs.GetString(Key, Default);
+    public string Get(GameHost host) => host.PlayerPrefs.GetString(Key, Default);
 
     /// <summary>The stored text, or <paramref name="fallback"/> when there is none.</summary>
-    public string Get(string fallback) => PlayerPrefs.GetString(Key, fallback);
+    public string Get(GameHost host, string fallback) => host.PlayerPrefs.GetString(Key, fallback);
 
-    public void Set(string value) => PlayerPrefs.SetString(Key, value);
+    public void Set(GameHost host, string value) => host.PlayerPrefs.SetString(Key, value);
 }

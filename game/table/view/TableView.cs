@@ -125,7 +125,7 @@ public sealed class TableView : Component, ITableView
         Utility.Log("CreateSprites");
         if (currentCardColor == -1)
         {
-            currentCardColor = PlayerPrefsManager.GetCardColor();
+            currentCardColor = PlayerPrefsManager.GetCardColor(Host);
             // The chosen colour becomes the design's tint; with none chosen the scene's own tint stays.
             if (CardBackTint.Of(currentCardColor) is { } tint)
             {
@@ -240,7 +240,7 @@ public sealed class TableView : Component, ITableView
     {
         if (cardset.Length == 0)
         {
-            cardset = "cardset" + (PlayerPrefsManager.GetCardsId() + 1).ToString(CultureInfo.InvariantCulture);
+            cardset = "cardset" + (PlayerPrefsManager.GetCardsId(Host) + 1).ToString(CultureInfo.InvariantCulture);
         }
         var faces = Resources.LoadSheet("cardsets/" + cardset);
         var table = new List<Sprite>(faces.Sprites);
@@ -255,7 +255,7 @@ public sealed class TableView : Component, ITableView
         var backs = Resources.LoadSheet("backdesign/backdesign");
         if (backs.Count > 0)
         {
-            var design = backs[Math.Clamp(PlayerPrefsManager.GetBacksId(), 0, backs.Count - 1)];
+            var design = backs[Math.Clamp(PlayerPrefsManager.GetBacksId(Host), 0, backs.Count - 1)];
             table[52] = design;
             table[54] = design;
             table[53] = backs[backs.Count - 1];

@@ -38,9 +38,11 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
 
     /// <summary>
     /// Loads the shared default font ("fonts/DejaVuSans" and "fonts/DejaVuSans-Bold") when none is
-    /// set yet; false when there is no font file (texts then measure and draw nothing).
+    /// set yet. A face that is missing or damaged is replaced by another shipped font that works
+    /// (the regular one standing in for bold at worst); false, with a log line, when no font
+    /// works at all (texts then measure and draw nothing).
     /// </summary>
-    public static bool EnsureDefaultFont(ResourceStore resources)
+    public static bool EnsureDefaultFont(ResourceStore resources, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(resources);
         if (UiFont.Default != null)
@@ -48,14 +50,36 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             return true;
         }
 
-        var regular = resources.LoadBytes("fonts/DejaVuSans", ".ttf");
+        var regular = _UsableFont(resources, "fonts/DejaVuSans", log);
+        foreach (var file in regular is null ? resources.ShippedFontFiles() : Array.Empty<string>())
+        {
+            var bytes = RegularFile.TryRead(file, ResourceStore.MaxImageBytes, out var data, out _) == RegularFile.Outcome.Read ? data : null;
+            if (bytes != null && ResourceStore.IsUsableFont(bytes, out _))
+            {
+                log?.Invoke("UI font: " + Path.GetFileName(file) + " stands in for fonts/DejaVuSans");
+                regular = bytes;
+                break;
+            }
+        }
         if (regular == null)
         {
+            log?.Invoke("UI font: no font in the assets can be used; texts are not drawn");
             return false;
         }
 
-        UiFont.Default = new UiFont(regular, resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf"));
+        UiFont.Default = new UiFont(regular, _UsableFont(resources, "fonts/DejaVuSans-Bold", log));
         return true;
+    }
+
+    private static byte[]? _UsableFont(ResourceStore resources, string path, Action<string>? log)
+    {
+        var bytes = resources.LoadBytes(path, ".ttf");
+        if (bytes != null && !ResourceStore.IsUsableFont(bytes, out var reason))
+        {
+            log?.Invoke("UI font: " + path + " cannot be used (" + reason + ")");
+            return null;
+        }
+        return bytes;
     }
 
     /// <summary>A wheel turn to pass to the tree on the next frame (how the headless host scrolls).</summary>
@@ -107,7 +131,11 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             SceneObject.AddComponent(new UiHitArea());
         }
 
-        EnsureDefaultFont(Resources);
+        if (!EnsureDefaultFont(Resources, Log.Write) && Host is WindowHost window)
+        {
+            // The screens cannot say it themselves.
+            window.Title = "Solitaire - no font could be loaded, texts are not shown (see the log)";
+        }
         Root.SetScreenSize(Host.ScreenWidth, Host.ScreenHeight);
     }
 

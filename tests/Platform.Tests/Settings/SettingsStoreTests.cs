@@ -84,7 +84,17 @@ public class SettingsStoreTests : IDisposable
         { "array", Encoding.UTF8.GetBytes("[1, 2]") },
         { "null", Encoding.UTF8.GetBytes("null") },
         { "binary", new byte[] { 0x7b, 0x22, 0xff, 0xfe, 0x00, 0x22, 0x3a, 0x31, 0x7d } },
+        { "a byte 0xFF in a value", Bytes("{\"defaultGame\": \"golf", 0xff, "\", \"sounds\": 0}") },
+        { "Latin-1 text", Encoding.Latin1.GetBytes("{\"defaultGame\": \"René\", \"sounds\": 0}") },
+        { "a key that is not UTF-8", Bytes("{\"", 0xc3, 0x28, "\": 1, \"sounds\": 0}") },
+        { "an escaped lone surrogate", Encoding.UTF8.GetBytes("{\"defaultGame\": \"\\ud800\", \"sounds\": 0}") },
+        { "a lone surrogate in a key", Encoding.UTF8.GetBytes("{\"\\udc00.played\": 3, \"sounds\": 0}") },
+        { "nested too deep", Encoding.UTF8.GetBytes("{\"sounds\": 0, \"x\": " + new string('[', 5000) + new string(']', 5000) + "}") },
+        { "larger than 4 MiB", Encoding.UTF8.GetBytes("{\"sounds\": 0, \"pad\": \"" + new string('x', 4 * 1024 * 1024) + "\"}") },
     };
+
+    private static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(p => p is string text ? Encoding.UTF8.GetBytes(text) : new[] { Convert.ToByte(p) }).ToArray();
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
@@ -156,6 +166,74 @@ public class SettingsStoreTests : IDisposable
         Assert.False(store.IsPersistent);
         Assert.Equal("mine", File.ReadAllText(Path.Combine(path, "keep.txt")));
         Assert.Contains(log, l => l.Contains("cannot read", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("link to /dev/zero")]
+    public void APathThatIsNotARegularFileIsNeitherReadNorWritten(string what)
+    {
+        // A FIFO without a writer would block the open for ever; /dev/zero would fill the memory.
+        var path = what switch
+        {
+            "fifo" => folder.File("settings.json"),
+            "link to /dev/zero" => folder.File("settings.json"),
+            _ => what,
+        };
+        if (what == "fifo")
+        {
+            Assert.Equal(0, Mkfifo(path));
+        }
+        else if (what.StartsWith("link", StringComparison.Ordinal))
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+
+        var store = Open(path);
+        if (what != "/dev/zero")
+        {
+            // Saves must leave the thing in place too; the device itself is never risked.
+            store.SetInt("sounds", 0);
+            Assert.Equal(0, store.GetInt("sounds", 1));
+        }
+
+        Assert.Equal(1, Open(path).GetInt("music", 1));
+        Assert.False(store.IsPersistent);
+        Assert.Null(store.BackupPath);
+        Assert.Contains(log, l => l.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.True(File.Exists(path));
+        Assert.Equal(what == "/dev/zero" ? 0 : 1, Directory.GetFileSystemEntries(folder.Path).Length);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int Mkfifo(string path, int mode = 0x1b6);
+
+    [Fact]
+    public void AUtf8ByteOrderMarkIsRead()
+    {
+        var path = folder.File("settings.json");
+        File.WriteAllBytes(path, Bytes(0xef, 0xbb, 0xbf, "{\"sounds\": 0, \"defaultGame\": \"René\"}"));
+
+        var store = Open(path);
+
+        Assert.Equal(0, store.GetInt("sounds", 1));
+        Assert.Equal("René", store.GetString("defaultGame"));
+        Assert.Null(store.BackupPath);
+    }
+
+    [Fact]
+    public void AStringWithALoneSurrogateIsSavedReadably()
+    {
+        var path = folder.File("settings.json");
+        var store = Open(path);
+        store.SetString("defaultGame", "golf\ud800.txt");
+        store.SetInt("sounds", 0);
+
+        var again = Open(path);
+        Assert.Equal("golf\ufffd.txt", again.GetString("defaultGame"));
+        Assert.Equal(0, again.GetInt("sounds", 1));
+        Assert.Null(again.BackupPath);
     }
 
     [Fact]

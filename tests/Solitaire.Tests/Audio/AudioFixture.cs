@@ -10,7 +10,6 @@ internal static class AudioFixture
     public static HeadlessHost NewHost(string? assetsRoot = null, int seed = 1)
     {
         AudioDevice.Disable();
-        PlayerPrefs.Store = SettingsStore.InMemory();
         return new HeadlessHost(assetsRoot ?? AssetsRoot, randomSeed: seed);
     }
 

@@ -31,9 +31,8 @@ public static class AudioProbe
         }
         var log = new List<string>();
         AudioDevice.Log = log.Add;
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetSounds(args[2] == "1");
         var host = new HeadlessHost(args[1]);
+        PlayerPrefsManager.SetSounds(host, args[2] == "1");
         var effects = SoundEffectsComponent.AddTo(host);
         host.Step();
 
@@ -64,9 +63,8 @@ public static class AudioProbe
     {
         var log = new List<string>();
         AudioDevice.Log = log.Add;
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMusic(on);
         var host = new HeadlessHost(assets);
+        PlayerPrefsManager.SetMusic(host, on);
         var music = MusicComponent.AddTo(host);
         var giveUp = DateTime.UtcNow.AddSeconds(on ? 20 : 3);
         DateTime? heardSince = null;

@@ -32,7 +32,7 @@ public class MusicComponentTests
     [Fact]
     public void WithMusicOffAtStartTheMusicWaitsAndSwitchingOnStartsTheCurrentClip()
     {
-        PlayerPrefsManager.SetMusic(false);
+        PlayerPrefsManager.SetMusic(host, false);
         var music = MusicWith(AudioFixture.Silence("a", 30));
 
         Assert.NotNull(music.musicSource!.Clip);
@@ -111,7 +111,7 @@ public class MusicComponentTests
     [Fact]
     public void WhileTheMusicIsOffTheClipsKeepChangingPaused()
     {
-        PlayerPrefsManager.SetMusic(false);
+        PlayerPrefsManager.SetMusic(host, false);
         var music = MusicWith(AudioFixture.Silence("a", 1), AudioFixture.Silence("b", 1));
         host.RunFor(10.5);
 

@@ -48,19 +48,24 @@ public class SoundEffectsComponentTests
     }
 
     [Fact]
-    public void WithTheSoundsOffNothingPlaysAndSwitchingOnMidScreenPlaysAtTheVolumeOfItsStart()
+    public void WithTheSoundsOffNothingPlaysAndFollowingTheSwitchTurnsThePlayersUpAndDownAtOnce()
     {
-        PlayerPrefsManager.SetSounds(false);
+        PlayerPrefsManager.SetSounds(host, false);
         var effects = StartScreen();
         Assert.All(effects.sources, s => Assert.Equal(0f, s.Volume));
 
         SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         Assert.Equal(0, effects.sources[0].Player.StartCount);
 
-        PlayerPrefsManager.SetSounds(true);
+        PlayerPrefsManager.SetSounds(host, true);
+        SoundEffectsComponent.FollowSoundsSwitch(host);
         SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         Assert.Equal(1, effects.sources[0].Player.StartCount);
-        Assert.Equal(0f, effects.sources[0].Volume);
+        Assert.All(effects.sources, s => Assert.Equal(1f, s.Volume));
+
+        PlayerPrefsManager.SetSounds(host, false);
+        SoundEffectsComponent.FollowSoundsSwitch(host);
+        Assert.All(effects.sources, s => Assert.Equal(0f, s.Volume));
     }
 
     [Fact]

@@ -23,22 +23,15 @@ public class VibrationTests
     [InlineData(2, 0)]
     public void TheDeviceVibratesOnceOnlyWhenTheSwitchIsOn(int? stored, int vibrations)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
+        var motor = new RecordingMotor();
+        var host = new HeadlessHost(RepositoryPaths.Assets) { VibrationMotor = motor };
         if (stored is int s)
         {
-            PlayerPrefs.SetInt("vibration", s);
+            host.PlayerPrefs.SetInt("vibration", s);
         }
-        var motor = new RecordingMotor();
-        var before = DeviceVibration.Motor;
-        DeviceVibration.Motor = motor;
-        try
-        {
-            Vibration.Vibrate();
-        }
-        finally
-        {
-            DeviceVibration.Motor = before;
-        }
+
+        Vibration.Vibrate(host);
+
         Assert.Equal(Enumerable.Repeat(DeviceVibration.DefaultLength, vibrations), motor.Calls);
     }
 

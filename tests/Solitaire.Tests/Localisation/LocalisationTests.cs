@@ -38,6 +38,21 @@ public class LocalisationTests
     }
 
     [Fact]
+    public void WithoutAnyLanguageFileEachMissingKeyIsLoggedOnceNotEveryFrame()
+    {
+        LocalisationFixture.UseFiles(new(), SystemLanguage.English);
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Assert.Equal("^seconds", Localisation.GetString("seconds"));
+            Assert.Equal("^Play", Localisation.GetString("Play"));
+        }
+
+        Assert.Single(Log, l => l == "Unknown string: 'seconds'");
+        Assert.Single(Log, l => l == "Unknown string: 'Play'");
+        Assert.Contains("No language file could be loaded; every text shows its key", Log);
+    }
+
+    [Fact]
     public void TheFileIsReadOnceOnTheFirstLookupAndDetectionAloneDoesNotReadIt()
     {
         int reads = 0;
@@ -100,5 +115,31 @@ public class LocalisationTests
         Localisation.SetStringTo(() => text, t => text = t, "title");
         Assert.Equal("Unheard of", text);
         Assert.Contains("Unknown string: 'Unheard of' (title)", Log);
+    }
+
+    [Theory]
+    [InlineData(1, "1 file saved")]
+    [InlineData(0, "0 files saved")]
+    [InlineData(7, "7 files saved")]
+    public void ACountTakesItsFormWhenTheFileHasOneAndThePlainTextOtherwise(int n, string expected)
+    {
+        LocalisationFixture.Use(new() { ["files saved"] = "% files saved", ["files saved|one"] = "% file saved" });
+        Assert.Equal(expected, Localisation.GetPlural("files saved", n));
+    }
+
+    [Fact]
+    public void ACountWithoutAPlaceForTheNumberGetsItInFront()
+    {
+        LocalisationFixture.Use(new() { [" redeals"] = " redeals", ["moves"] = "moves" });
+        Assert.Equal("2 redeals", Localisation.GetPlural(" redeals", 2));
+        Assert.Equal("3 moves", Localisation.GetPlural("moves", 3));
+    }
+
+    [Fact]
+    public void ADeviceLanguageWithoutAFileCountsByTheEnglishRule()
+    {
+        LocalisationFixture.UseFiles(new() { ["Localisation/English"] = LocalisationFixture.Xml(new() { ["files"] = "% files", ["files|one"] = "% file" }) }, SystemLanguage.Russian);
+        Assert.Equal("21 files", Localisation.GetPlural("files", 21));
+        Assert.Equal("1 file", Localisation.GetPlural("files", 1));
     }
 }

@@ -1,3 +1,4 @@
+using Platform;
 using SolitaireEngine;
 
 namespace Solitaire.Tests.RulesHelp;
@@ -31,17 +32,15 @@ public class RulesHelpTextTests
             + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. An empty pile must be started with an ace.\n\n"
             + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. An empty pile must be started with a king.\n"
             + "Cards may be moved together when they are in descending order, and in alternating colors.\n\n"
-            + "<b>Talon</b>\nThe talon deals 1 card.\n\n",
+            + "<b>Talon</b>\nThe talon deals 1 card. When it runs out, the waste may be turned over into it again any number of times.\n\n",
             HelpOf("klondike.txt"));
     }
 
     [Fact]
     public void FreeCellHasFreeCellsCarryingRunsAndNoTalon()
     {
-        var game = SolGame.InstantiateGame("freecell.txt", null);
-        game.LoadText(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "freecell.txt")));
-        game.NewGame(1);
-        var help = RulesHelpText.Compose(game, "freecell.txt");
+        // Dealt as the help screen deals it: a plain game, which still tells of the free-cell runs.
+        var help = HelpOf("freecell.txt");
         Assert.Contains("<b>Free cells</b>\nA card may be placed in a free cell. A run may be moved when the free cells and empty columns could carry it card by card.\n\n", help);
         Assert.Contains("<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors.\n"
             + "Cards may be moved together when they are in descending order, and in alternating colors.\n\n", help);
@@ -77,14 +76,63 @@ public class RulesHelpTextTests
         Assert.EndsWith("<b>Talon</b>\nThe talon deals 1 card. 2 redeals are allowed.\n\n", help);
     }
 
-    [Fact]
-    public void SpiderDealsToEachTableauOnlyWithoutEmptyPiles()
+    // Shipped games worded in full, where a section is left out, a count is singular or a rule has no fragments.
+    public static TheoryData<string, string> DistinctGames => new()
     {
-        var help = HelpOf("spider.txt");
-        // Its foundations take no cards by building: a section with nothing to say is left out.
-        Assert.DoesNotContain("<b>Foundations</b>", help);
-        Assert.Contains("Tableau piles are built in descending order.\nCards may be moved together when they are in descending order, and in the same suit.", help);
-        Assert.Contains("<b>Talon</b>\nThe talon deals 1 card to each of the tableau piles. A deal is only allowed when there are no empty piles on the table.\n\n", help);
+        {
+            "fortress.txt",
+            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
+            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. An empty pile must be started with an ace.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in ascending or descending order, and in the same suit.\n\n"
+        },
+        {
+            "golf.txt",
+            "<b>Objective</b>\nThe objective is to move all the cards to the waste pile.\n\n"
+            + "<b>Waste pile</b>\nCards are played onto the waste pile in ascending or descending order. Nothing may be played on a king.\n\n"
+            + "<b>Talon</b>\nThe talon deals 1 card. When it runs out, it is not dealt again.\n\n"
+        },
+        {
+            "fortyandeight.txt",
+            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
+            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. An empty pile must be started with an ace.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order, and in the same suit.\n\n"
+            + "<b>Talon</b>\nThe talon deals 1 card. 1 redeal is allowed.\n\n"
+        },
+        {
+            "canfield.txt",
+            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
+            + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. Cards arrive one at a time. The pile is started with a base card.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. A king and an ace count as neighbours. An empty pile is refilled at once.\n"
+            + "Either the top card or the whole pile may be moved.\n\n"
+            + "<b>Reserve</b>\nCards from the reserve may be played.\n\n"
+            + "<b>Talon</b>\nThe talon deals 3 cards. When it runs out, the waste may be turned over into it again any number of times.\n\n"
+        },
+        {
+            "spider.txt",
+            "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
+            + "<b>Foundations</b>\nA complete run from king down to ace in one suit moves to a foundation by itself.\n\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order.\nCards may be moved together when they are in descending order, and in the same suit.\n\n"
+            + "<b>Talon</b>\nThe talon deals 1 card to each of the tableau piles. A deal is only allowed when there are no empty piles on the table.\n\n"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(DistinctGames))]
+    public void TheGamesWhoseRulesDifferMostAreWordedTruly(string file, string expected)
+    {
+        Assert.Equal(expected, HelpOf(file));
+    }
+
+    [Fact]
+    public void NoShippedGameShowsASectionWithoutASentence()
+    {
+        foreach (var entry in GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list"))))
+        {
+            var help = HelpOf(entry.file);
+            Assert.DoesNotContain("</b>\n\n", help);
+            Assert.DoesNotContain("\n\n\n", help);
+            Assert.DoesNotContain("^", help);
+        }
     }
 
     [Fact]
@@ -109,7 +157,7 @@ public class RulesHelpTextTests
             help);
         Assert.Contains("<b>Reserve</b>\nCards from the reserve may be played.\n\n", help);
         Assert.EndsWith(
-            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. One redeal is allowed.\n\n",
+            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. 1 redeal is allowed.\n\n",
             help);
     }
 
@@ -134,13 +182,40 @@ public class RulesHelpTextTests
         Assert.Equal(expected, RulesHelpText.RuleToText(rule));
     }
 
-    [Fact]
-    public void EitherDirectionIsNamedOnlyWhenNeitherDirectionAloneIsSet()
+    [Theory]
+    [InlineData("ascendingordescending samesuit")]
+    [InlineData("ascending descending ascendingordescending samecolor")]
+    public void TheWordForEitherDirectionIsNamedThoughItSetsBothDirectionsToo(string flags)
     {
         // The definition reader switches on every field whose name a word contains, so
-        // "ascendingordescending" also sets ascending; only a rule built in code reaches this case.
-        var rule = new Ruleset { ascendingOrDescending = true, sameColor = true };
-        Assert.Equal(" in ascending or descending order, and in the same color.", RulesHelpText.RuleToText(rule));
+        // "ascendingordescending" sets ascending and descending as well.
+        var rule = new Ruleset();
+        Utility.ReflectObject(rule, flags);
+        Assert.True(rule.ascending && rule.descending && rule.ascendingOrDescending);
+        Assert.StartsWith(" in ascending or descending order, and in the same ", RulesHelpText.RuleToText(rule));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, 1, "1 redeal is allowed.")]
+    [InlineData(SystemLanguage.English, 2, "2 redeals are allowed.")]
+    [InlineData(SystemLanguage.French, 1, "1 redistribution est autorisée.")]
+    [InlineData(SystemLanguage.French, 3, "3 redistributions sont autorisées.")]
+    [InlineData(SystemLanguage.Russian, 1, "Разрешена 1 пересдача.")]
+    [InlineData(SystemLanguage.Russian, 3, "Разрешены 3 пересдачи.")]
+    [InlineData(SystemLanguage.Russian, 5, "Разрешено 5 пересдач.")]
+    [InlineData(SystemLanguage.Russian, 11, "Разрешено 11 пересдач.")]
+    [InlineData(SystemLanguage.Russian, 21, "Разрешена 21 пересдача.")]
+    [InlineData(SystemLanguage.Russian, 22, "Разрешены 22 пересдачи.")]
+    [InlineData(SystemLanguage.German, 1, "Der Talon darf 1 Mal erneut durchgespielt werden.")]
+    [InlineData(SystemLanguage.Spanish, 1, "Se permite 1 redistribución.")]
+    [InlineData(SystemLanguage.Italian, 2, "Sono consentite 2 nuove distribuzioni.")]
+    [InlineData(SystemLanguage.Portuguese, 1, "É permitida 1 redistribuição.")]
+    public void TheRedealCountTakesTheFormItsLanguageGivesThatNumber(SystemLanguage language, int redeals, string sentence)
+    {
+        ShippedEnglish.Use(language);
+        var definition = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "fortyandeight.txt"))
+            .Replace("maxredeals:1", "maxredeals:" + redeals, StringComparison.Ordinal);
+        Assert.Contains(sentence, HelpOfText(definition));
     }
 
     [Fact]

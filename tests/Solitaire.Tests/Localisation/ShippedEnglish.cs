@@ -7,7 +7,10 @@ internal static class ShippedEnglish
 {
     public static List<string> Log { get; } = new();
 
-    public static void Use()
+    public static void Use() => Use(SystemLanguage.English);
+
+    /// <summary>The repository's language files, the device speaking <paramref name="device"/>.</summary>
+    public static void Use(SystemLanguage device)
     {
         Log.Clear();
         Localisation.Use(
@@ -16,7 +19,7 @@ internal static class ShippedEnglish
                 var file = Path.Combine(RepositoryPaths.Assets, path + ".xml");
                 return File.Exists(file) ? File.ReadAllText(file) : null;
             },
-            () => SystemLanguage.English,
+            () => device,
             Log.Add);
     }
 }

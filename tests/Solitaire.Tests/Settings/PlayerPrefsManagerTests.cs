@@ -5,12 +5,9 @@ namespace Solitaire.Tests.Settings;
 [Collection(ProcessWideState.Name)]
 public class PlayerPrefsManagerTests
 {
-    public PlayerPrefsManagerTests()
-    {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-    }
+    private readonly HeadlessHost host = new(Path.GetTempPath());
 
-    public static TheoryData<string, Func<bool>, Action<bool>> Switches => new()
+    public static TheoryData<string, Func<GameHost, bool>, Action<GameHost, bool>> Switches => new()
     {
         { "sounds", PlayerPrefsManager.GetSounds, PlayerPrefsManager.SetSounds },
         { "music", PlayerPrefsManager.GetMusic, PlayerPrefsManager.SetMusic },
@@ -21,26 +18,26 @@ public class PlayerPrefsManagerTests
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void ASwitchIsOnWhenAbsentAndOnlyForExactlyOne(string key, Func<bool> get, Action<bool> set)
+    public void ASwitchIsOnWhenAbsentAndOnlyForExactlyOne(string key, Func<GameHost, bool> get, Action<GameHost, bool> set)
     {
-        Assert.True(get());
+        Assert.True(get(host));
 
-        set(false);
-        Assert.Equal(0, PlayerPrefs.GetInt(key, -1));
-        Assert.False(get());
+        set(host, false);
+        Assert.Equal(0, host.PlayerPrefs.GetInt(key, -1));
+        Assert.False(get(host));
 
-        set(true);
-        Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
-        Assert.True(get());
+        set(host, true);
+        Assert.Equal(1, host.PlayerPrefs.GetInt(key, -1));
+        Assert.True(get(host));
 
         foreach (var other in new[] { 2, -1, 100 })
         {
-            PlayerPrefs.SetInt(key, other);
-            Assert.False(get());
+            host.PlayerPrefs.SetInt(key, other);
+            Assert.False(get(host));
         }
     }
 
-    public static TheoryData<string, Func<int>, Action<int>> Ids => new()
+    public static TheoryData<string, Func<GameHost, int>, Action<GameHost, int>> Ids => new()
     {
         { "backgroundId", PlayerPrefsManager.GetBackgroundId, PlayerPrefsManager.SetBackgroundId },
         { "backsId", PlayerPrefsManager.GetBacksId, PlayerPrefsManager.SetBacksId },
@@ -49,41 +46,41 @@ public class PlayerPrefsManagerTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void AnIdIsZeroWhenAbsentAndStoredUnderItsKey(string key, Func<int> get, Action<int> set)
+    public void AnIdIsZeroWhenAbsentAndStoredUnderItsKey(string key, Func<GameHost, int> get, Action<GameHost, int> set)
     {
-        Assert.Equal(0, get());
-        set(4);
-        Assert.Equal(4, PlayerPrefs.GetInt(key, -1));
-        Assert.Equal(4, get());
+        Assert.Equal(0, get(host));
+        set(host, 4);
+        Assert.Equal(4, host.PlayerPrefs.GetInt(key, -1));
+        Assert.Equal(4, get(host));
     }
 
     [Fact]
     public void TheCardColourReadsAsNoColourUntilOneIsChosen()
     {
-        Assert.Equal(-1, PlayerPrefsManager.GetCardColor());
-        Assert.Null(CardBackTint.Stored());
-        PlayerPrefsManager.SetCardColor(3);
-        Assert.Equal(3, PlayerPrefs.GetInt("cardcolor", -5));
-        Assert.Equal(ColorScheme.Nephritis.ToColor(), CardBackTint.Stored());
+        Assert.Equal(-1, PlayerPrefsManager.GetCardColor(host));
+        Assert.Null(CardBackTint.Stored(host));
+        PlayerPrefsManager.SetCardColor(host, 3);
+        Assert.Equal(3, host.PlayerPrefs.GetInt("cardcolor", -5));
+        Assert.Equal(ColorScheme.Nephritis.ToColor(), CardBackTint.Stored(host));
     }
 
     [Fact]
     public void TheDefaultGameIsTheCallersUntilOneIsStoredAndAStoredEmptyNameStaysEmpty()
     {
-        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame("klondike.txt"));
-        PlayerPrefsManager.SetDefaultGame("spider.txt");
-        Assert.Equal("spider.txt", PlayerPrefsManager.GetDefaultGame("klondike.txt"));
-        Assert.Equal("spider.txt", PlayerPrefs.GetString("defaultGame"));
-        PlayerPrefsManager.SetDefaultGame("");
-        Assert.Equal("", PlayerPrefsManager.GetDefaultGame("klondike.txt"));
+        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame(host, "klondike.txt"));
+        PlayerPrefsManager.SetDefaultGame(host, "spider.txt");
+        Assert.Equal("spider.txt", PlayerPrefsManager.GetDefaultGame(host, "klondike.txt"));
+        Assert.Equal("spider.txt", host.PlayerPrefs.GetString("defaultGame"));
+        PlayerPrefsManager.SetDefaultGame(host, "");
+        Assert.Equal("", PlayerPrefsManager.GetDefaultGame(host, "klondike.txt"));
     }
 
     [Fact]
     public void EveryGetterReadsTheStoreOfTheMomentNothingIsCached()
     {
-        PlayerPrefsManager.SetSounds(false);
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        Assert.True(PlayerPrefsManager.GetSounds());
+        PlayerPrefsManager.SetSounds(host, false);
+        host.PlayerPrefs = SettingsStore.InMemory();
+        Assert.True(PlayerPrefsManager.GetSounds(host));
     }
 
     [Fact]
@@ -92,14 +89,14 @@ public class PlayerPrefsManagerTests
         var file = Path.Combine(Path.GetTempPath(), "solitaire-prefs-" + Guid.NewGuid().ToString("N") + ".json");
         try
         {
-            PlayerPrefs.Store = SettingsStore.Open(file);
-            PlayerPrefsManager.SetMusic(false);
-            PlayerPrefsManager.SetCardsId(2);
+            host.PlayerPrefs = SettingsStore.Open(file);
+            PlayerPrefsManager.SetMusic(host, false);
+            PlayerPrefsManager.SetCardsId(host, 2);
 
-            PlayerPrefs.Store = SettingsStore.Open(file);
-            Assert.False(PlayerPrefsManager.GetMusic());
-            Assert.Equal(2, PlayerPrefsManager.GetCardsId());
-            Assert.True(PlayerPrefsManager.GetSounds());
+            host.PlayerPrefs = SettingsStore.Open(file);
+            Assert.False(PlayerPrefsManager.GetMusic(host));
+            Assert.Equal(2, PlayerPrefsManager.GetCardsId(host));
+            Assert.True(PlayerPrefsManager.GetSounds(host));
         }
         finally
         {

@@ -23,7 +23,7 @@ public class PlayerServicesTests
             host.Scenes.Load("A");
             host.Step();
 
-            Assert.Equal(file, PlayerPrefs.Store.FilePath);
+            Assert.Equal(file, host.PlayerPrefs.FilePath);
             Assert.NotNull(GameContext.Of(host).music);
             Assert.True(GameContext.Of(host).music!.SceneObject.IsAlive);
             Assert.True(GameContext.Of(host).music!.musicSource!.IsPlaying);

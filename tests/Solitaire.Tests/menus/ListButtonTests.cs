@@ -11,7 +11,6 @@ public class ListButtonTests
 
     public ListButtonTests()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         Array.Clear(SimpleButton.charAdvance);
         canvas = UiCanvas.Create(host);
         host.Step();
@@ -119,15 +118,32 @@ public class ListButtonTests
         {
             Assert.Equal(new Uri(link), host.OpenedUrls[0]);
         }
+        // Whatever cannot be opened, the player still learns that nothing is sent.
+        Assert.Equal(!opened, canvas.Root.Find<PrivacyPanel>("PrivacyPanel")?.IsShown ?? false);
     }
 
-    [Fact]
-    public void ThePrivacyPolicyIsThePolicyPageOfThePublishersSite()
+    [Theory]
+    [InlineData(SystemLanguage.English, "This game sends and collects nothing.")]
+    [InlineData(SystemLanguage.Russian, "Эта игра ничего не отправляет и не собирает.")]
+    public void WithoutAPublisherSiteThePrivacyButtonSaysInTheGameThatNothingIsSent(SystemLanguage language, string opening)
     {
-        var privacy = host.CreateObject("Privacy").AddComponent(new PrivacyPolicyButton());
-        Assert.EndsWith("/privacypolicy.php", privacy.privacyPolicyLink, StringComparison.Ordinal);
-        Assert.True(PrivacyPolicyButton.IsWebAddress(privacy.privacyPolicyLink));
-        Assert.True(privacy.OpenPrivacyPol());
-        Assert.Equal(privacy.privacyPolicyLink, host.OpenedUrls.Single().AbsoluteUri);
+        ShippedEnglish.Use(language);
+        Assert.Equal("", PrivacyPolicyButton.PublisherSite);
+        var button = canvas.Root.Add(new Button("Privacy policy"));
+        var privacy = host.CreateObject("Privacy").AddComponent(new PrivacyPolicyButton { button = button });
+        host.StepFrames(2);
+        Assert.Equal("", privacy.privacyPolicyLink);
+
+        button.Click();
+        Assert.Empty(host.OpenedUrls);
+        var panel = Assert.IsType<PrivacyPanel>(privacy.panel);
+        Assert.True(panel.IsShown);
+        Assert.StartsWith(opening, panel.Statement.Text, StringComparison.Ordinal);
+
+        panel.CloseButton.Click();
+        Assert.False(panel.IsShown);
+        button.Click();
+        Assert.True(panel.IsShown);
+        Assert.Single(canvas.Root.Descendants<PrivacyPanel>());
     }
 }

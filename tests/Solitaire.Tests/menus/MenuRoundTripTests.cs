@@ -8,10 +8,12 @@ namespace Solitaire.Tests.Menus;
 [Collection(ProcessWideState.Name)]
 public class MenuRoundTripTests
 {
-    public MenuRoundTripTests()
+    // A host with the table in straight rows, so that cards lie where the tests look for them.
+    private static HeadlessHost NewHost()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
+        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(host, false);
+        return host;
     }
 
     private static SelectScreen ScreenOf(HeadlessHost host) =>
@@ -20,7 +22,7 @@ public class MenuRoundTripTests
     [Fact]
     public void PlayOpensTheChosenGameAndAGameLeftThroughTheMenuIsContinued()
     {
-        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        var host = NewHost();
         Localisation.Use(host);
         SelectScene.Register(host);
         TableScene.Register(host);
@@ -34,7 +36,7 @@ public class MenuRoundTripTests
         var table = host.FindComponents<SolitaireComponent>().Single();
         Assert.False(table.previewOnly);
         Assert.Equal("klondike_draw3.txt", table.gameFile);
-        Assert.Equal("klondike_draw3.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("klondike_draw3.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
 
         Assert.True(table.game!.ReshuffleAndDeal());
         var game = table.game;
@@ -64,9 +66,9 @@ public class MenuRoundTripTests
     [InlineData("its type")]
     public void AFilterThatSelectsTheSameGameAgainKeepsTheGameLeftOnTheTable(string filter)
     {
-        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        var host = NewHost();
         Localisation.Use(host);
-        PlayerPrefs.SetInt(GameCatalogue.FavoriteKey("klondike.txt"), 1);
+        host.PlayerPrefs.SetInt(GameCatalogue.FavoriteKey("klondike.txt"), 1);
         var context = GameContext.Of(host);
         context.gameFile = "klondike.txt";
         var kept = new SolGame();
@@ -100,7 +102,7 @@ public class MenuRoundTripTests
     [Fact]
     public void OnTheLargePreviewChoosingAnotherGameAndPlayDealsThatGame()
     {
-        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        var host = NewHost();
         Localisation.Use(host);
         var context = GameContext.Of(host);
         context.gameFile = "klondike.txt";
@@ -130,7 +132,7 @@ public class MenuRoundTripTests
     [Fact]
     public void ChoosingAnotherGameForgetsTheKeptOne()
     {
-        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        var host = NewHost();
         GameContext.Of(host).gameState = new SolGame();
         Localisation.Use(host);
         SelectScene.Register(host);

@@ -6,14 +6,10 @@ namespace Solitaire.Tests.Menus;
 [Collection(ProcessWideState.Name)]
 public class PreviewTests
 {
-    public PreviewTests()
-    {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-    }
-
-    private static (HeadlessHost Host, SelectScreen Screen, SolitaireComponent Table) Open(int width, int height)
+    private static (HeadlessHost Host, SelectScreen Screen, SolitaireComponent Table) Open(int width, int height, Action<GameHost>? settings = null)
     {
         var host = new HeadlessHost(RepositoryPaths.Assets, width, height);
+        settings?.Invoke(host);
         Localisation.Use(host);
         SelectScene.Register(host);
         host.LoadScene(SceneNames.Select);
@@ -57,8 +53,7 @@ public class PreviewTests
     [Fact]
     public void ThePreviewTintsItsClosedCardsWithTheStoredCardColour()
     {
-        PlayerPrefsManager.SetCardColor(15);
-        var (_, _, table) = Open(1280, 800);
+        var (_, _, table) = Open(1280, 800, host => PlayerPrefsManager.SetCardColor(host, 15));
         var closed = table.game!.stacks.SelectMany(s => s.cards).Where(c => !c.open).ToList();
         Assert.NotEmpty(closed);
         Assert.All(closed, c => Assert.Equal(ColorScheme.Pomegranate.ToColor(), ((SceneObject)c.gameObject!).Children[0].GetComponent<SpriteRenderer>()!.Color));

@@ -10,14 +10,10 @@ public class SelectCanvasTests
     private const string TestScene = "Scenes/TestSelect";
     private readonly FakePreviewTable preview = new();
 
-    public SelectCanvasTests()
-    {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-    }
-
-    private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) Open(string assets, int width = 1280, int height = 800)
+    private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) Open(string assets, int width = 1280, int height = 800, Action<GameHost>? settings = null)
     {
         var host = new HeadlessHost(assets, width, height);
+        settings?.Invoke(host);
         Localisation.Use(host);
         SelectCanvas? select = null;
         host.Scenes.Register(TestScene, scene => select = SelectScene.Build(scene, preview));
@@ -28,7 +24,7 @@ public class SelectCanvasTests
         return (host, select!, screen);
     }
 
-    private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) OpenShipped() => Open(RepositoryPaths.Assets);
+    private (HeadlessHost Host, SelectCanvas Select, SelectScreen Screen) OpenShipped(Action<GameHost>? settings = null) => Open(RepositoryPaths.Assets, settings: settings);
 
     private static List<GameListButton> Rows(SelectScreen screen) =>
         screen.GameList.Children.OfType<GameListButton>().Where(b => !b.IsDestroyed).ToList();
@@ -66,10 +62,12 @@ public class SelectCanvasTests
     [Fact]
     public void TappingAGameSelectsItAndShowsItsHelpStatsAndPreview()
     {
-        PlayerPrefs.SetInt("pyramid.played", 3);
-        PlayerPrefs.SetInt("pyramid.won", 1);
-        PlayerPrefs.SetInt("pyramid.favorite", 1);
-        var (host, select, screen) = OpenShipped();
+        var (host, select, screen) = OpenShipped(host =>
+        {
+            host.PlayerPrefs.SetInt("pyramid.played", 3);
+            host.PlayerPrefs.SetInt("pyramid.won", 1);
+            host.PlayerPrefs.SetInt("pyramid.favorite", 1);
+        });
         // A row near the selected Klondike, which the list was scrolled to.
         var row = Row(screen, "Pyramid");
         var centre = row.mainButton.ScreenBounds;
@@ -99,7 +97,7 @@ public class SelectCanvasTests
         var scenes = host.FindComponents<ScenesComponent>().Single();
         Assert.Equal(SceneNames.Game, scenes.scene);
         Assert.True(scenes.isSwitching);
-        Assert.Equal("spider.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("spider.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
         Assert.Equal(1, host.Log.Lines.Count(l => l == "spider.txt"));
         Assert.Equal("spider.txt", select.currentGame);
     }
@@ -107,8 +105,7 @@ public class SelectCanvasTests
     [Fact]
     public void ReturningToTheMenuSelectsTheStoredGameAgain()
     {
-        PlayerPrefsManager.SetDefaultGame("pyramid.txt");
-        var (_, select, screen) = OpenShipped();
+        var (_, select, screen) = OpenShipped(host => PlayerPrefsManager.SetDefaultGame(host, "pyramid.txt"));
         Assert.Equal("pyramid.txt", select.currentGame);
         Assert.Equal(["Pyramid"], Highlighted(screen));
         Assert.Contains("waste pile", screen.HelpText.Text);
@@ -144,7 +141,7 @@ public class SelectCanvasTests
         host.Step();
         Row(screen, "Golf").mainButton.Click();
         screen.FavoriteButton.Click();
-        Assert.Equal(1, PlayerPrefs.GetInt("golf.favorite", 0));
+        Assert.Equal(1, host.PlayerPrefs.GetInt("golf.favorite", 0));
         Row(screen, "Yukon").mainButton.Click();
         screen.FavoriteButton.Click();
         screen.ShowFavoritesButton.Click();
@@ -154,7 +151,7 @@ public class SelectCanvasTests
 
         screen.FavoriteButton.Click();
         host.Step();
-        Assert.Equal(0, PlayerPrefs.GetInt("yukon.favorite", -1));
+        Assert.Equal(0, host.PlayerPrefs.GetInt("yukon.favorite", -1));
         Assert.Equal(["Golf"], Rows(screen).Select(b => b.mainText.Text));
         Assert.Equal("Yukon", screen.GameName.Text);
         Assert.Equal("yukon.txt", select.currentGame);
@@ -208,9 +205,8 @@ public class SelectCanvasTests
     public void TheListScrollsToTheSelectedGame(string selected, float expected)
     {
         using var assets = new TempAssets(10);
-        PlayerPrefsManager.SetDefaultGame(selected);
         // In portrait the list shows about six rows, so ten of them scroll.
-        var (_, _, screen) = Open(assets.Root, 720, 1080);
+        var (_, _, screen) = Open(assets.Root, 720, 1080, host => PlayerPrefsManager.SetDefaultGame(host, selected));
         Assert.Equal(expected, screen.ListView.VerticalScrollbar!.Value, 3);
         Assert.Equal(expected, screen.ListView.VerticalNormalizedPosition, 3);
     }
@@ -261,14 +257,14 @@ public class SelectCanvasTests
         var box = screen.FavoriteButton.ScreenBounds;
         host.Tap(box.X + box.Width / 2, box.Y + box.Height / 2);
         host.StepFrames(2);
-        Assert.Equal(1, PlayerPrefs.GetInt("klondike.favorite", 0));
+        Assert.Equal(1, host.PlayerPrefs.GetInt("klondike.favorite", 0));
         Assert.True(screen.FavoriteToggle.IsOn);
         Assert.True(screen.FavoriteToggle.Checkmark.Active);
         Assert.Equal("Delete from favorites", screen.FavoriteButton.Text);
         // On the switch itself: it shows the mark, the whole control changes it.
         host.Tap(box.X + 20, box.Y + box.Height / 2);
         host.StepFrames(2);
-        Assert.Equal(0, PlayerPrefs.GetInt("klondike.favorite", -1));
+        Assert.Equal(0, host.PlayerPrefs.GetInt("klondike.favorite", -1));
         Assert.Equal("Add to favorites", screen.FavoriteButton.Text);
     }
 }

@@ -6,11 +6,6 @@ namespace Solitaire.Tests.Menus;
 [Collection(ProcessWideState.Name)]
 public sealed class SelectComponentTests
 {
-    public SelectComponentTests()
-    {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-    }
-
     private sealed record Opened(HeadlessHost Host, SelectComponent Select, SelectPreviewScreen Screen, SolitaireComponent Table);
 
     private static Opened Open(int width, int height, string? assets = null)
@@ -130,7 +125,7 @@ public sealed class SelectComponentTests
         Buttons(List(o, "landscape")).Single(b => b.GetText()!.Text == "Golf").Click();
         o.Host.Step();
         o.Screen.FavoriteToggle.IsOn = true;
-        Assert.Equal(1, PlayerPrefs.GetInt("golf.favorite", 0));
+        Assert.Equal(1, o.Host.PlayerPrefs.GetInt("golf.favorite", 0));
 
         o.Screen.FavoritesButton.Click();
         o.Host.Step();
@@ -140,7 +135,7 @@ public sealed class SelectComponentTests
         o.Host.Step();
         Assert.True(o.Screen.FavoriteToggle.IsOn);
         o.Screen.FavoriteToggle.IsOn = false;
-        Assert.Equal(0, PlayerPrefs.GetInt("golf.favorite", 1));
+        Assert.Equal(0, o.Host.PlayerPrefs.GetInt("golf.favorite", 1));
     }
 
     [Fact]
@@ -154,7 +149,7 @@ public sealed class SelectComponentTests
         o.Screen.PlayButton.Click();
         var scenes = o.Host.FindComponents<ScenesComponent>().Single();
         Assert.Equal(SceneNames.Game, scenes.scene);
-        Assert.Equal("yukon.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("yukon.txt", PlayerPrefsManager.GetDefaultGame(o.Host, ""));
         // The menu reached from the table is this form again.
         Assert.True(GameContext.Of(o.Host).largePreview);
     }
@@ -203,6 +198,22 @@ public sealed class SelectComponentTests
         var small = o.Host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
         small.PreviewShield.Click();
         o.Host.RunFor(1);
+        Assert.True(GameContext.Of(o.Host).largePreview);
+        Assert.Single(o.Host.FindComponents<SelectComponent>());
+    }
+
+    [Fact]
+    public void TheBackKeyFirstClosesThePrivacyStatementThenLeaves()
+    {
+        var o = Open(1280, 800);
+        o.Screen.PrivacyButton.Click();
+        var panel = o.Screen.Root!.Find<PrivacyPanel>("PrivacyPanel")!;
+        Assert.True(panel.IsShown);
+        o.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.Step();
+        o.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
+        o.Host.RunFor(1);
+        Assert.False(panel.IsShown);
         Assert.True(GameContext.Of(o.Host).largePreview);
         Assert.Single(o.Host.FindComponents<SelectComponent>());
     }

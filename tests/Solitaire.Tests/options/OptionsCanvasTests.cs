@@ -43,17 +43,17 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Open();
         options.Tap(Switch(key));
         Assert.False(Switch(key).IsOn);
-        Assert.Equal(0, PlayerPrefs.GetInt(storedKey, -1));
+        Assert.Equal(0, options.Host.PlayerPrefs.GetInt(storedKey, -1));
         Assert.True(OffPicture(key).Active);
         var others = Switches.Select(row => (string)row[1]).Where(k => k != storedKey);
-        Assert.All(others, k => Assert.False(PlayerPrefs.HasKey(k), k + " was written too"));
+        Assert.All(others, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k + " was written too"));
 
         options.Reload();
         Assert.False(Switch(key).IsOn);
         Assert.True(OffPicture(key).Active);
 
         options.Tap(Switch(key));
-        Assert.Equal(1, PlayerPrefs.GetInt(storedKey, -1));
+        Assert.Equal(1, options.Host.PlayerPrefs.GetInt(storedKey, -1));
         Assert.False(OffPicture(key).Active);
         options.Reload();
         Assert.True(Switch(key).IsOn);
@@ -62,11 +62,11 @@ public sealed class OptionsCanvasTests : IDisposable
     [Fact]
     public void AStoredValueOtherThanOneShowsTheSwitchOffWithoutWritingIt()
     {
-        PlayerPrefs.SetInt("music", 2);
+        options.Host.PlayerPrefs.SetInt("music", 2);
         options.Open();
         Assert.False(Switch("Music").IsOn);
         Assert.True(OffPicture("Music").Active);
-        Assert.Equal(2, PlayerPrefs.GetInt("music", -1));
+        Assert.Equal(2, options.Host.PlayerPrefs.GetInt("music", -1));
     }
 
     [Fact]
@@ -86,6 +86,48 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.True(player.IsPlaying);
     }
 
+    [Fact]
+    public void SoundsSwitchedOnAScreenThatOpenedWithThemOffAreHeardAtOnceAndSwitchedOffFallSilent()
+    {
+        PlayerPrefsManager.SetSounds(options.Host, false);
+        options.Open();
+        var click = GameContext.Of(options.Host).soundEffects!.sources[(int)SoundEffect.Click];
+        Assert.Equal(0f, click.Volume);
+
+        options.Tap(Switch("Sounds"));
+        Assert.Equal(1, click.Player.StartCount);
+        Assert.Equal(1f, click.Volume);
+        Assert.True(click.IsPlaying);
+
+        options.Tap(Switch("Sounds"));
+        Assert.Equal(0f, click.Volume);
+
+        // The dropdown screen's switch takes effect on Save, the same way.
+        options.Tap(options.Find<Button>("CardDesignButton"));
+        options.Tap(options.Find<Toggle>("Toggle_Sounds"));
+        options.Tap(options.Find<Button>("SaveButton"));
+        Assert.Equal(1f, click.Volume);
+    }
+
+    [Fact]
+    public void MusicSwitchedOnAScreenThatOpenedWithItOffStartsAtOnce()
+    {
+        PlayerPrefsManager.SetMusic(options.Host, false);
+        var music = options.Host.CreateObject("Music");
+        music.AddComponent<AudioSource>();
+        music.AddComponent<MusicComponent>().clips = [Solitaire.Tests.Audio.AudioFixture.Silence("tune", 60)];
+        options.Open();
+        var player = GameContext.Of(options.Host).music!.musicSource!;
+        Assert.False(player.IsPlaying);
+
+        options.Tap(Switch("Music"));
+        Assert.True(player.IsPlaying);
+        options.Host.RunFor(1);
+        Assert.True(player.IsPlaying);
+        options.Tap(Switch("Music"));
+        Assert.False(player.IsPlaying);
+    }
+
     private sealed class RecordingMotor : IVibrationMotor
     {
         public int Calls { get; private set; }
@@ -101,20 +143,12 @@ public sealed class OptionsCanvasTests : IDisposable
     public void SwitchingVibrationOnVibratesOnceAndSwitchingItOffDoesNot()
     {
         var motor = new RecordingMotor();
-        var before = DeviceVibration.Motor;
-        DeviceVibration.Motor = motor;
-        try
-        {
-            options.Open();
-            options.Tap(Switch("Vibration"));
-            Assert.Equal(0, motor.Calls);
-            options.Tap(Switch("Vibration"));
-            Assert.Equal(1, motor.Calls);
-        }
-        finally
-        {
-            DeviceVibration.Motor = before;
-        }
+        options.Host.VibrationMotor = motor;
+        options.Open();
+        options.Tap(Switch("Vibration"));
+        Assert.Equal(0, motor.Calls);
+        options.Tap(Switch("Vibration"));
+        Assert.Equal(1, motor.Calls);
     }
 
     [Fact]
@@ -176,7 +210,7 @@ public sealed class OptionsCanvasTests : IDisposable
     [Fact]
     public void TheBacksChooserOpensAtTheStoredBackAndBackStoresTheThirdPictureAndReturns()
     {
-        PlayerPrefsManager.SetBacksId(1);
+        PlayerPrefsManager.SetBacksId(options.Host, 1);
         options.Enter(OptionsFixture.Table, s => s.ShowBacksMenu());
         var strip = options.Canvas.scrollingBacks!;
         Assert.Equal(8, strip.instPans.Length);
@@ -185,10 +219,10 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Tap(options.Find<Button>("NextButton"));
         options.Settle(strip);
         Assert.Equal(2, strip.currentPanID);
-        Assert.Equal(1, PlayerPrefsManager.GetBacksId());
+        Assert.Equal(1, PlayerPrefsManager.GetBacksId(options.Host));
 
         options.Tap(options.Find<Button>("BackButton"));
-        Assert.Equal(2, PlayerPrefsManager.GetBacksId());
+        Assert.Equal(2, PlayerPrefsManager.GetBacksId(options.Host));
         Assert.True(options.Returned(OptionsFixture.Table));
     }
 
@@ -210,12 +244,12 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Tap(dot);
         options.Settle(strip);
         Assert.Equal(4, strip.selectedPanID);
-        Assert.False(PlayerPrefs.HasKey(key), "a picture choice is written only on leaving");
+        Assert.False(options.Host.PlayerPrefs.HasKey(key), "a picture choice is written only on leaving");
 
         options.Canvas.GoBack();
-        Assert.Equal(4, PlayerPrefs.GetInt(key, -1));
+        Assert.Equal(4, options.Host.PlayerPrefs.GetInt(key, -1));
         var others = Choosers.Select(row => (string)row[2]).Where(k => k != key);
-        Assert.All(others, k => Assert.False(PlayerPrefs.HasKey(k), k + " was written too"));
+        Assert.All(others, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k + " was written too"));
         Assert.True(options.Returned(OptionsFixture.Catalogue));
 
         options.Enter(OptionsFixture.Catalogue, s => s.ShowOptions());
@@ -239,7 +273,7 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.Equal(SceneNames.Options, options.Current);
         Assert.True(options.Find<Panel>("OptionsMenu").Active);
         Assert.Equal("Options", options.Canvas.tittleText!.Text);
-        Assert.Equal(1, PlayerPrefsManager.GetBackgroundId());
+        Assert.Equal(1, PlayerPrefsManager.GetBackgroundId(options.Host));
         options.Host.Step();
         Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background2"), options.Find<Image>("BackgroundsButton picture").Sprite);
 
@@ -260,11 +294,11 @@ public sealed class OptionsCanvasTests : IDisposable
     [Fact]
     public void AStoredPictureBeyondTheStripSelectsItsLastPicture()
     {
-        PlayerPrefsManager.SetCardsId(40);
+        PlayerPrefsManager.SetCardsId(options.Host, 40);
         options.Enter(OptionsFixture.Table, s => s.ShowCardsMenu());
         var strip = options.Canvas.scrollingCards!;
         Assert.Equal(SolitaireEngine.Cardset.Count - 1, strip.selectedPanID);
         options.Canvas.Back();
-        Assert.Equal(SolitaireEngine.Cardset.Count - 1, PlayerPrefsManager.GetCardsId());
+        Assert.Equal(SolitaireEngine.Cardset.Count - 1, PlayerPrefsManager.GetCardsId(options.Host));
     }
 }

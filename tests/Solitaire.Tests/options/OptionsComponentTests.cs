@@ -46,7 +46,7 @@ public sealed class OptionsComponentTests : IDisposable
     {
         OpenScreen();
         options.Tap(options.Find<Button>("SaveButton"));
-        Assert.Equal(new[] { 1, 1, 1 }, new[] { "fancydrag", "messycards", "sounds" }.Select(k => PlayerPrefs.GetInt(k, -1)));
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { "fancydrag", "messycards", "sounds" }.Select(k => options.Host.PlayerPrefs.GetInt(k, -1)));
         Assert.True(options.Find<Toggle>("Toggle Fancy dragging").IsOn);
         Assert.True(options.Find<Toggle>("Toggle Messy table").IsOn);
         Assert.False(options.Find<Image>("Fancy dragging background").Active);
@@ -59,20 +59,20 @@ public sealed class OptionsComponentTests : IDisposable
     [InlineData(-1)]
     public void ASwitchReadsAsTheSwitchesPanelReadsIt(int stored)
     {
-        PlayerPrefs.SetInt("fancydrag", stored);
-        PlayerPrefs.SetInt("sounds", stored);
+        options.Host.PlayerPrefs.SetInt("fancydrag", stored);
+        options.Host.PlayerPrefs.SetInt("sounds", stored);
         OpenScreen();
         Assert.Equal(stored == 1, Switch("Toggle_FancyDrag").IsOn);
         Assert.Equal(stored == 1, Switch("Toggle_Sounds").IsOn);
         Assert.Equal(stored == 1, Switch("Toggle_FancyDrag").Checkmark.Active);
-        Assert.Equal(PlayerPrefsManager.GetFancyDragging(), options.Find<Toggle>("Toggle Fancy dragging").IsOn);
+        Assert.Equal(PlayerPrefsManager.GetFancyDragging(options.Host), options.Find<Toggle>("Toggle Fancy dragging").IsOn);
     }
 
     [Fact]
     public void TheBackgroundAndCardSetListsShowAndSetTheChoicesOfThePictureChoosers()
     {
-        PlayerPrefsManager.SetBackgroundId(5);
-        PlayerPrefsManager.SetCardsId(2);
+        PlayerPrefsManager.SetBackgroundId(options.Host, 5);
+        PlayerPrefsManager.SetCardsId(options.Host, 2);
         OpenScreen();
         Assert.Equal(5, List("Dropdown_Background").Value);
         Assert.Equal(2, List("Dropdown_CardDesign").Value);
@@ -81,8 +81,8 @@ public sealed class OptionsComponentTests : IDisposable
         List("Dropdown_Background").Value = 1;
         List("Dropdown_CardDesign").Value = 3;
         options.Tap(options.Find<Button>("SaveButton"));
-        Assert.Equal(1, PlayerPrefsManager.GetBackgroundId());
-        Assert.Equal(3, PlayerPrefsManager.GetCardsId());
+        Assert.Equal(1, PlayerPrefsManager.GetBackgroundId(options.Host));
+        Assert.Equal(3, PlayerPrefsManager.GetCardsId(options.Host));
 
         options.Tap(options.Find<Button>("BackgroundsButton"));
         Assert.Equal(1, options.Canvas.scrollingBackgrounds!.selectedPanID);
@@ -98,11 +98,11 @@ public sealed class OptionsComponentTests : IDisposable
         List("Dropdown_CardColor").Value = 5;
         List("Dropdown_CardDesign").Value = 2;
         options.Tap(Switch("Toggle_MessyCards"));
-        Assert.All(ownKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        Assert.All(ownKeys, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k));
 
         options.Tap(options.Find<Button>("DropdownBackButton"));
         Assert.False(options.Dropdowns.IsShown);
-        Assert.All(ownKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        Assert.All(ownKeys, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k));
         options.Tap(options.Find<Button>("CardDesignButton"));
         Assert.Equal(0, List("Dropdown_CardColor").Value);
         Assert.Equal(0, List("Dropdown_CardDesign").Value);
@@ -120,7 +120,7 @@ public sealed class OptionsComponentTests : IDisposable
         options.Tap(Switch("Toggle_Sounds"));
         options.Tap(options.Find<Button>("SaveButton"));
 
-        Assert.Equal(new[] { 3, 6, 4, 0, 1, 0 }, ownKeys.Select(k => PlayerPrefs.GetInt(k, -1)));
+        Assert.Equal(new[] { 3, 6, 4, 0, 1, 0 }, ownKeys.Select(k => options.Host.PlayerPrefs.GetInt(k, -1)));
         Assert.False(options.Dropdowns.IsShown);
         Assert.False(options.Find<Toggle>("Toggle Sounds").IsOn);
         Assert.False(options.Find<Toggle>("Toggle Fancy dragging").IsOn);
@@ -141,8 +141,8 @@ public sealed class OptionsComponentTests : IDisposable
     [InlineData(-1, 1)]
     public void ThePreviewShowsTheStoredCardSetAndSetOneForAValueBeyondTheList(int stored, int set)
     {
-        PlayerPrefsManager.SetCardsId(stored);
-        PlayerPrefsManager.SetBacksId(2);
+        PlayerPrefsManager.SetCardsId(options.Host, stored);
+        PlayerPrefsManager.SetBacksId(options.Host, 2);
         OpenScreen();
         var resources = options.Host.Resources;
         Assert.Same(resources.LoadSheet("cardsets/cardset" + set)["HK"], Picture("Image_Card").Sprite);

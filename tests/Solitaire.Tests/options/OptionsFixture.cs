@@ -18,8 +18,8 @@ internal sealed class OptionsFixture : IDisposable
     {
         AudioDevice.Disable();
         ShippedEnglish.Use();
-        PlayerPrefs.Store = SettingsStore.Open(prefsFile);
         Host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        Host.PlayerPrefs = SettingsStore.Open(prefsFile);
         foreach (var name in new[] { Catalogue, Table })
         {
             Host.Scenes.Register(name, scene =>
@@ -58,7 +58,7 @@ internal sealed class OptionsFixture : IDisposable
     /// <summary>Reads the settings file again and opens the options anew, as the next run would.</summary>
     public void Reload()
     {
-        PlayerPrefs.Store = SettingsStore.Open(prefsFile);
+        Host.PlayerPrefs = SettingsStore.Open(prefsFile);
         Open();
     }
 
@@ -92,7 +92,6 @@ internal sealed class OptionsFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         File.Delete(prefsFile);
     }
 }

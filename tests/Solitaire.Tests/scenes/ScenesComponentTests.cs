@@ -10,7 +10,6 @@ public class ScenesComponentTests
 
     public ScenesComponentTests()
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         foreach (var name in new[] { SceneNames.Select, SceneNames.Game, SceneNames.Options, "plain", "faded" })
         {
             var n = name;
@@ -109,18 +108,18 @@ public class ScenesComponentTests
         host.StepFrames(11);
         Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
         Assert.Equal(new[] { "plain", SceneNames.Game }, built);
-        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("klondike.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
     }
 
     [Fact]
     public void PlayWithoutAPathKeepsTheStoredGame()
     {
-        PlayerPrefsManager.SetDefaultGame("golf.txt");
+        PlayerPrefsManager.SetDefaultGame(host, "golf.txt");
         host.LoadScene("plain");
         Navigation.SwitchToGame("");
         host.StepFrames(11);
         Assert.Equal(SceneNames.Game, host.Scenes.Current!.Name);
-        Assert.Equal("golf.txt", PlayerPrefsManager.GetDefaultGame(""));
+        Assert.Equal("golf.txt", PlayerPrefsManager.GetDefaultGame(host, ""));
     }
 
     [Fact]

@@ -5,10 +5,6 @@ namespace Solitaire.Tests.Scenes;
 [Collection(ProcessWideState.Name)]
 public class StartupTests
 {
-    public StartupTests()
-    {
-    }
-
     private static HeadlessHost StartedHost(SystemLanguage language = SystemLanguage.English)
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);

@@ -23,9 +23,8 @@ public class ShippedLayoutTests
     [InlineData(720, 1280)]
     public void EveryGameFitsTheWindowWithoutPilesOnEachOther(int width, int height)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
         var host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(host, false);
         GameContext.Of(host).gameFile = "klondike.txt";
         TableScene.Register(host);
         host.LoadScene(SceneNames.Game);

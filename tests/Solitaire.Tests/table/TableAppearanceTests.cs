@@ -11,11 +11,11 @@ public class TableAppearanceTests
     [Fact]
     public void TheTableDrawsTheStoredBackgroundBackAndCardSet()
     {
-        var t = new TableFixture(settings: () =>
+        var t = new TableFixture(settings: host =>
         {
-            PlayerPrefsManager.SetBackgroundId(2);
-            PlayerPrefsManager.SetBacksId(3);
-            PlayerPrefsManager.SetCardsId(4);
+            PlayerPrefsManager.SetBackgroundId(host, 2);
+            PlayerPrefsManager.SetBacksId(host, 3);
+            PlayerPrefsManager.SetCardsId(host, 4);
         });
         var resources = t.Host.Resources;
         var background = t.Host.FindObject("Background")!.GetComponent<SpriteRenderer>()!;
@@ -41,11 +41,11 @@ public class TableAppearanceTests
     [InlineData(null, false)]
     public void TheStoredCardColourTintsTheBackDesignAndNoneLeavesItsOwnColours(int? stored, bool tinted)
     {
-        var t = new TableFixture(settings: () =>
+        var t = new TableFixture(settings: host =>
         {
             if (stored is int color)
             {
-                PlayerPrefsManager.SetCardColor(color);
+                PlayerPrefsManager.SetCardColor(host, color);
             }
         });
         var expected = tinted ? ColorScheme.Colors[stored!.Value].ToColor() : Color.White;
@@ -58,7 +58,7 @@ public class TableAppearanceTests
     public void ASheetOfFiftyThreeSpritesIsPaddedToFiftyFiveAndItsBackSlotsHoldTheDesigns()
     {
         using var assets = new ShortCardSetAssets(53);
-        var t = new TableFixture(assets: assets.Root, settings: () => PlayerPrefsManager.SetBacksId(1));
+        var t = new TableFixture(assets: assets.Root, settings: host => PlayerPrefsManager.SetBacksId(host, 1));
         var sheet = t.Host.Resources.LoadSheet("cardsets/cardset1");
         var backs = t.Host.Resources.LoadSheet("backdesign/backdesign");
         var sprites = t.Table.sprites;

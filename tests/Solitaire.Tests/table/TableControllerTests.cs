@@ -19,7 +19,7 @@ public class TableControllerTests
         var game = t.Game;
         int moves = game.Moves;
         Assert.Equal(1, moves);
-        var stats = new StatsComponent();
+        var stats = t.Table.statsComponent!;
         Assert.Equal(1, stats.GetGamesPlayed("klondike.txt"));
 
         t.Host.KeyDown(Keys.Escape);
@@ -108,7 +108,7 @@ public class TableControllerTests
         Assert.Same(king, foundations[3].TopCard());
         Assert.True(t.Table.winAnimated);
         Assert.True(t.Table.winWaitClickPanel!.IsShown);
-        var stats = new StatsComponent();
+        var stats = t.Table.statsComponent!;
         Assert.Equal(1, stats.GetGamesWon("klondike"));
         Assert.Equal(1, stats.GetGamesPlayed("klondike"));
         t.Host.StepFrames(20);

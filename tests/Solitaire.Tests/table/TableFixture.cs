@@ -9,13 +9,12 @@ internal sealed class TableFixture
 {
     /// <param name="settings">stores more of the player's choices before the table starts</param>
     /// <param name="assets">the assets folder, when not the shipped one</param>
-    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true, Action? settings = null, string? assets = null)
+    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true, Action<GameHost>? settings = null, string? assets = null)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(messy);
-        PlayerPrefsManager.SetFancyDragging(fancy);
-        settings?.Invoke();
         Host = new HeadlessHost(assets ?? RepositoryPaths.Assets) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(Host, messy);
+        PlayerPrefsManager.SetFancyDragging(Host, fancy);
+        settings?.Invoke(Host);
         GameContext.Of(Host).gameFile = gameFile;
         TableScene.Register(Host);
         Host.LoadScene(SceneNames.Game);

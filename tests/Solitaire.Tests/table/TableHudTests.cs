@@ -18,9 +18,8 @@ public class TableHudTests
     [InlineData("kingalbert.txt", 800, 1280)]
     public void TheButtonsStayAboveEveryCardAndHoldTheirLabels(string gameFile, int width, int height)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
         var host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(host, false);
         GameContext.Of(host).gameFile = gameFile;
         TableScene.Register(host);
         host.LoadScene(SceneNames.Game);
@@ -61,5 +60,16 @@ public class TableHudTests
             // The label keeps the button's own inset on both sides.
             Assert.True(buttons[i].Label.MeasureWidth() <= buttons[i].Rect.Width - 32f + 0.5f, $"the label of {buttons[i].Name} is wider than its button");
         }
+    }
+
+    [Fact]
+    public void ThePlayTimeReadsOneSecondThenTwoSeconds()
+    {
+        ShippedEnglish.Use();
+        var (t, move) = TableFixture.WithColumnMove();
+        t.Drag(TableFixture.ObjectOf(move.fromStack!.cards[move.cardIndex]), TableFixture.ObjectOf(move.toStack!.cards[^1]));
+        var time = t.Host.FindObject("Canvas")!.GetComponent<UiCanvas>()!.Root.Find<TableHud>("TableHud")!.TimeText;
+        Assert.True(t.Host.RunUntil(() => time.Text == "1 second", 200), "the time read " + time.Text);
+        Assert.True(t.Host.RunUntil(() => time.Text == "2 seconds", 200), "the time read " + time.Text);
     }
 }

@@ -77,10 +77,8 @@ internal sealed class WinTableFixture : IDisposable
             }
         }
         File.WriteAllText(Path.Combine(root, "games", GameFile), Definition);
-
-        PlayerPrefs.Store = SettingsStore.InMemory();
-        PlayerPrefsManager.SetMessyTable(false);
         Host = new HeadlessHost(root) { RethrowExceptions = true };
+        PlayerPrefsManager.SetMessyTable(Host, false);
         GameContext.Of(Host).gameFile = GameFile;
         Host.Log.EchoToConsole = false;
         TableScene.Register(Host);

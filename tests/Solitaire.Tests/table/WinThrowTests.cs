@@ -61,7 +61,6 @@ public class WinThrowTests
     [InlineData(new int[0], 0)]
     public void TheParticleEffectPlaysOneCardSoundPerFrameWithABirth(int[] birthsPerFrame, int sounds)
     {
-        PlayerPrefs.Store = SettingsStore.InMemory();
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
         host.Log.EchoToConsole = false;
         var effects = SoundEffectsComponent.AddTo(host);

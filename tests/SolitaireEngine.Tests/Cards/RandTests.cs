@@ -118,12 +118,29 @@ public class RandTests
             Assert.InRange(r.Next(5), 0, 4);
         }
         Assert.Equal(3, r.Next(3, 3));
+    }
 
+    [Theory]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(int.MinValue + 7, int.MaxValue - 3)]
+    [InlineData(-2, int.MaxValue)]
+    public void AWideRangeIsSpreadOverAllOfItIn64Bits(int lowerBound, int upperBound)
+    {
+        // Every draw in the upper half of the steps used to come out as -1.
         var wide = new Rand(11);
         var reference = new Rand(11);
-        int v = wide.Next(int.MinValue, int.MaxValue);
-        long expected = int.MinValue + (long)(reference.NextUInt() * Rand.REAL_UNIT_UINT * ((long)int.MaxValue - int.MinValue));
-        Assert.Equal(expected, v);
+        var results = new List<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            long expected = lowerBound + (long)(reference.NextUInt() * Rand.REAL_UNIT_UINT * ((long)upperBound - lowerBound));
+            int v = wide.Next(lowerBound, upperBound);
+            Assert.Equal(expected, v);
+            Assert.InRange(v, lowerBound, upperBound - 1);
+            results.Add(v);
+        }
+        long middle = ((long)lowerBound + upperBound) / 2;
+        Assert.InRange(results.Count(v => v > middle), 70, 130);
+        Assert.True(results.Distinct().Count() > 190);
     }
 
     [Fact]

@@ -25,39 +25,310 @@ public class WinnabilityTests
     public static readonly Row[] table =
     {
         new("alaska.txt", 3, 1_000),
+        new("allinarow.txt", 1, 100, Unshuffled: true),
+        new("americantoad.txt", 1, 400, Deal: americanToadDeal),
+        new("auldlangsyne.txt", 1, 100, Unshuffled: true),
+        new("australian.txt", 1, 100, Unshuffled: true),
         new("bakersdozen.txt", 10, 300),
+        new("baroness.txt", 1, 200, Deal: baronessDeal),
         new("beleagueredcastle.txt", 5, 2_500),
+        new("bisley.txt", 1, 100, Unshuffled: true),
+        new("blackhole.txt", 1, 200, Deal: blackHoleDeal),
+        new("bristol.txt", 1, 100, Unshuffled: true),
+        new("busyaces.txt", 3, 1_200),
         new("canfield.txt", 1, 200, Deal: canfieldDeal),
+        new("chessboard.txt", 1, 100, Unshuffled: true),
+        new("congress.txt", 1, 100, Unshuffled: true),
+        new("diplomat.txt", 1, 100, Unshuffled: true),
+        new("doubleklondike.txt", 1, 2_600),
+        new("duchess.txt", 1, 100, Unshuffled: true),
+        new("eaglewing.txt", 1, 100, Unshuffled: true),
         new("easthaven.txt", 7, 400),
+        new("fan.txt", 1, 100, Unshuffled: true),
         new("flowergarden.txt", 4, 300),
         new("fortress.txt", 12, 700),
         new("fortyandeight.txt", 25, 500),
         new("fortythieves.txt", 1, 300, Unshuffled: true),
+        new("fourseasons.txt", 1, 100, Unshuffled: true),
+        new("fourteenout.txt", 6, 100),
         new("freecell.txt", 1, 3_500),
         new("freecell_bakersgame.txt", 5, 900),
+        new("freecell_double.txt", 1, 100, Unshuffled: true),
         new("freecell_eightoff.txt", 1, 200),
         new("freecell_seahaven.txt", 2, 100),
+        new("gargantua.txt", 1, 100, Unshuffled: true),
+        new("giza.txt", 9, 200),
         new("golf.txt", 23, 120_000),
+        new("golf_relaxed.txt", 1, 100, Unshuffled: true),
+        new("grandfathersclock.txt", 1, 100, Unshuffled: true),
         new("gypsy.txt", 1, 100, Unshuffled: true),
         new("josephine.txt", 1, 300, Unshuffled: true),
         new("kingalbert.txt", 21, 5_000),
         new("klondike.txt", 2, 3_200),
         new("klondike_draw3.txt", 19, 2_400),
+        new("limited.txt", 1, 100, Unshuffled: true),
+        new("lucas.txt", 3, 200),
+        new("maria.txt", 1, 100, Unshuffled: true),
+        new("missmilligan.txt", 1, 13_000, Unshuffled: true),
+        new("napoleonssquare.txt", 1, 100, Unshuffled: true),
+        new("numberten.txt", 1, 100, Unshuffled: true),
         new("pyramid.txt", 3, 500),
+        new("rainbow.txt", 1, 100, Unshuffled: true),
+        new("rankandfile.txt", 1, 400, Unshuffled: true),
         new("russian.txt", 19, 100),
+        new("saratoga.txt", 2, 9_500),
         new("scorpion.txt", 5, 500),
+        new("siegecraft.txt", 1, 100, Unshuffled: true),
+        new("somerset.txt", 1, 100, Unshuffled: true),
         new("spider.txt", 1, 500, Unshuffled: true),
         new("spider_1suit.txt", 12, 400),
         new("spider_2suits.txt", 1, 800, Deal: spiderTwoSuitsDeal),
+        new("spider_blackwidow.txt", 1, 300, Unshuffled: true),
+        new("spider_mrsmop.txt", 1, 100, Unshuffled: true),
+        new("spider_scorpion2.txt", 2, 500),
         new("spider_simplesimon.txt", 1, 3_000),
         new("spider_spiderette.txt", 1, 300, Unshuffled: true),
+        new("spider_tarantula.txt", 1, 300, Unshuffled: true),
+        new("spider_threeblindmice.txt", 16, 100),
+        new("spider_wasp.txt", 1, 100),
         new("spider_willothewisp.txt", 1, 300, Unshuffled: true),
+        new("storehouse.txt", 1, 100, Unshuffled: true),
+        new("streets.txt", 1, 100, Unshuffled: true),
         new("streetsandalleys.txt", 10, 1_500),
+        new("superiorcanfield.txt", 1, 400, Deal: canfieldDeal),
+        new("tamoshanter.txt", 1, 100, Unshuffled: true),
+        new("thoughtful.txt", 2, 8_000),
+        new("trigon.txt", 7, 200),
         new("tripeaks.txt", 4, 100),
         new("westcliff.txt", 1, 500),
         new("whitehead.txt", 2, 300),
+        new("whitehorse.txt", 1, 300),
         new("yukon.txt", 2, 6_500),
     };
+
+    // Hand-placed deals for games whose shuffled early deals take the bounded search too long:
+    // every card comes up in an order the rules can use, so the proof is of the rules, not of luck.
+    private const string blackHoleDeal = """
+            addcard 0 spades 1 open
+            addcard 1 spades 4 open
+            addcard 1 spades 3 open
+            addcard 1 spades 2 open
+            addcard 2 spades 7 open
+            addcard 2 spades 6 open
+            addcard 2 spades 5 open
+            addcard 3 spades 10 open
+            addcard 3 spades 9 open
+            addcard 3 spades 8 open
+            addcard 4 spades 13 open
+            addcard 4 spades 12 open
+            addcard 4 spades 11 open
+            addcard 5 hearts 3 open
+            addcard 5 hearts 2 open
+            addcard 5 hearts 1 open
+            addcard 6 hearts 6 open
+            addcard 6 hearts 5 open
+            addcard 6 hearts 4 open
+            addcard 7 hearts 9 open
+            addcard 7 hearts 8 open
+            addcard 7 hearts 7 open
+            addcard 8 hearts 12 open
+            addcard 8 hearts 11 open
+            addcard 8 hearts 10 open
+            addcard 9 diamonds 2 open
+            addcard 9 diamonds 1 open
+            addcard 9 hearts 13 open
+            addcard 10 diamonds 5 open
+            addcard 10 diamonds 4 open
+            addcard 10 diamonds 3 open
+            addcard 11 diamonds 8 open
+            addcard 11 diamonds 7 open
+            addcard 11 diamonds 6 open
+            addcard 12 diamonds 11 open
+            addcard 12 diamonds 10 open
+            addcard 12 diamonds 9 open
+            addcard 13 clubs 1 open
+            addcard 13 diamonds 13 open
+            addcard 13 diamonds 12 open
+            addcard 14 clubs 4 open
+            addcard 14 clubs 3 open
+            addcard 14 clubs 2 open
+            addcard 15 clubs 7 open
+            addcard 15 clubs 6 open
+            addcard 15 clubs 5 open
+            addcard 16 clubs 10 open
+            addcard 16 clubs 9 open
+            addcard 16 clubs 8 open
+            addcard 17 clubs 13 open
+            addcard 17 clubs 12 open
+            addcard 17 clubs 11 open
+            """;
+
+    private const string baronessDeal = """
+            addcard 0 clubs 7 closed
+            addcard 0 clubs 6 closed
+            addcard 0 clubs 8 closed
+            addcard 0 clubs 5 closed
+            addcard 0 clubs 9 closed
+            addcard 0 clubs 4 closed
+            addcard 0 clubs 10 closed
+            addcard 0 clubs 3 closed
+            addcard 0 clubs 11 closed
+            addcard 0 clubs 2 closed
+            addcard 0 clubs 12 closed
+            addcard 0 clubs 1 closed
+            addcard 0 diamonds 7 closed
+            addcard 0 diamonds 6 closed
+            addcard 0 diamonds 8 closed
+            addcard 0 diamonds 5 closed
+            addcard 0 diamonds 9 closed
+            addcard 0 diamonds 4 closed
+            addcard 0 diamonds 10 closed
+            addcard 0 diamonds 3 closed
+            addcard 0 diamonds 11 closed
+            addcard 0 diamonds 2 closed
+            addcard 0 diamonds 12 closed
+            addcard 0 diamonds 1 closed
+            addcard 0 hearts 7 closed
+            addcard 0 hearts 6 closed
+            addcard 0 hearts 8 closed
+            addcard 0 hearts 5 closed
+            addcard 0 hearts 9 closed
+            addcard 0 hearts 4 closed
+            addcard 0 hearts 10 closed
+            addcard 0 hearts 3 closed
+            addcard 0 clubs 13 closed
+            addcard 0 hearts 11 closed
+            addcard 0 hearts 2 closed
+            addcard 0 hearts 12 closed
+            addcard 0 hearts 1 closed
+            addcard 0 diamonds 13 closed
+            addcard 0 spades 7 closed
+            addcard 0 spades 6 closed
+            addcard 0 spades 8 closed
+            addcard 0 spades 5 closed
+            addcard 0 hearts 13 closed
+            addcard 0 spades 9 closed
+            addcard 0 spades 4 closed
+            addcard 0 spades 10 closed
+            addcard 0 spades 3 closed
+            addcard 0 spades 13 closed
+            addcard 0 spades 11 closed
+            addcard 0 spades 2 closed
+            addcard 0 spades 12 closed
+            addcard 0 spades 1 closed
+            deal 0 to 1 1 open
+            deal 0 to 2 1 open
+            deal 0 to 3 1 open
+            deal 0 to 4 1 open
+            deal 0 to 5 1 open
+            """;
+
+    private const string americanToadDeal = """
+            addcard 2 clubs 1 open
+            addcard 10 clubs 12 closed
+            addcard 10 diamonds 12 closed
+            addcard 10 hearts 12 closed
+            addcard 10 spades 12 closed
+            addcard 10 clubs 12 closed
+            addcard 10 diamonds 12 closed
+            addcard 10 hearts 12 closed
+            addcard 10 spades 12 closed
+            addcard 10 clubs 11 closed
+            addcard 10 diamonds 11 closed
+            addcard 10 hearts 11 closed
+            addcard 10 spades 11 closed
+            addcard 10 clubs 11 closed
+            addcard 10 diamonds 11 closed
+            addcard 10 hearts 11 closed
+            addcard 10 spades 11 closed
+            addcard 10 clubs 10 closed
+            addcard 10 diamonds 10 closed
+            addcard 10 hearts 10 closed
+            addcard 10 spades 10 open
+            addcard 11 clubs 13 open
+            addcard 12 diamonds 13 open
+            addcard 13 hearts 13 open
+            addcard 14 spades 13 open
+            addcard 15 clubs 13 open
+            addcard 16 diamonds 13 open
+            addcard 17 hearts 13 open
+            addcard 18 spades 13 open
+            addcard 0 spades 10 closed
+            addcard 0 hearts 10 closed
+            addcard 0 diamonds 10 closed
+            addcard 0 clubs 10 closed
+            addcard 0 spades 9 closed
+            addcard 0 hearts 9 closed
+            addcard 0 diamonds 9 closed
+            addcard 0 clubs 9 closed
+            addcard 0 spades 9 closed
+            addcard 0 hearts 9 closed
+            addcard 0 diamonds 9 closed
+            addcard 0 clubs 9 closed
+            addcard 0 spades 8 closed
+            addcard 0 hearts 8 closed
+            addcard 0 diamonds 8 closed
+            addcard 0 clubs 8 closed
+            addcard 0 spades 8 closed
+            addcard 0 hearts 8 closed
+            addcard 0 diamonds 8 closed
+            addcard 0 clubs 8 closed
+            addcard 0 spades 7 closed
+            addcard 0 hearts 7 closed
+            addcard 0 diamonds 7 closed
+            addcard 0 clubs 7 closed
+            addcard 0 spades 7 closed
+            addcard 0 hearts 7 closed
+            addcard 0 diamonds 7 closed
+            addcard 0 clubs 7 closed
+            addcard 0 spades 6 closed
+            addcard 0 hearts 6 closed
+            addcard 0 diamonds 6 closed
+            addcard 0 clubs 6 closed
+            addcard 0 spades 6 closed
+            addcard 0 hearts 6 closed
+            addcard 0 diamonds 6 closed
+            addcard 0 clubs 6 closed
+            addcard 0 spades 5 closed
+            addcard 0 hearts 5 closed
+            addcard 0 diamonds 5 closed
+            addcard 0 clubs 5 closed
+            addcard 0 spades 5 closed
+            addcard 0 hearts 5 closed
+            addcard 0 diamonds 5 closed
+            addcard 0 clubs 5 closed
+            addcard 0 spades 4 closed
+            addcard 0 hearts 4 closed
+            addcard 0 diamonds 4 closed
+            addcard 0 clubs 4 closed
+            addcard 0 spades 4 closed
+            addcard 0 hearts 4 closed
+            addcard 0 diamonds 4 closed
+            addcard 0 clubs 4 closed
+            addcard 0 spades 3 closed
+            addcard 0 hearts 3 closed
+            addcard 0 diamonds 3 closed
+            addcard 0 clubs 3 closed
+            addcard 0 spades 3 closed
+            addcard 0 hearts 3 closed
+            addcard 0 diamonds 3 closed
+            addcard 0 clubs 3 closed
+            addcard 0 spades 2 closed
+            addcard 0 hearts 2 closed
+            addcard 0 diamonds 2 closed
+            addcard 0 clubs 2 closed
+            addcard 0 spades 2 closed
+            addcard 0 hearts 2 closed
+            addcard 0 diamonds 2 closed
+            addcard 0 clubs 2 closed
+            addcard 0 spades 1 closed
+            addcard 0 hearts 1 closed
+            addcard 0 diamonds 1 closed
+            addcard 0 clubs 1 closed
+            addcard 0 spades 1 closed
+            addcard 0 hearts 1 closed
+            addcard 0 diamonds 1 closed
+            """;
 
     // Canfield with the clubs ace as base card, the other clubs waiting in the reserve, the other
     // aces and a two on the tableau, and the stock in threes whose top card is always the next one

@@ -27,6 +27,8 @@ public static class Program
         SelectScene.Register(host);
         TableScene.Register(host);
         OptionsScene.Register(host);
+        StatisticsScene.Register(host);
+        HowToPlayScene.Register(host);
         WidgetGallery.Register(host);
         if (game.GameFile != null)
         {

@@ -30,6 +30,39 @@ public class History
 
     internal IReadOnlyList<int> RecordAt(int i) => states[i];
 
+    /// <summary>Position in the records, as the undo and redo steps use it (−1 when the oldest record is shown).</summary>
+    public int Position => currentIndex;
+
+    /// <summary>Copies of every record, oldest first, for keeping the history beyond this game object.</summary>
+    public List<List<int>> CopyRecords() => states.Select(r => new List<int>(r)).ToList();
+
+    /// <summary>
+    /// Replaces the history with <paramref name="records"/> at <paramref name="position"/>, as taken
+    /// by <see cref="CopyRecords"/> and <see cref="Position"/>. Refused, with nothing changed, when the
+    /// position fits neither situation a history can be in or a record names a pile this game lacks.
+    /// </summary>
+    public bool Load(IReadOnlyList<IReadOnlyList<int>> records, int position)
+    {
+        bool positionFits = records.Count == 0 ? position == 0 : position >= -1 && position <= records.Count - 1;
+        if (!positionFits)
+        {
+            return false;
+        }
+
+        foreach (IReadOnlyList<int> r in records)
+        {
+            if (r.Count == 0 || !_IsWellFormed(r))
+            {
+                return false;
+            }
+        }
+
+        states.Clear();
+        states.AddRange(records.Select(r => new List<int>(r)));
+        currentIndex = position;
+        return true;
+    }
+
     /// <summary>Forgets every record.</summary>
     public void Clear()
     {
@@ -92,12 +125,22 @@ public class History
             return false;
         }
 
+        LayOut(game, record);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays out the table of <paramref name="g"/> from a well-formed <paramref name="record"/>, with
+    /// new card objects.
+    /// </summary>
+    internal static void LayOut(SolGame g, IReadOnlyList<int> record)
+    {
         SolStack? current = null;
         foreach (int v in record)
         {
             if (v >= pileMarker)
             {
-                current = game.stacks[v - pileMarker];
+                current = g.stacks[v - pileMarker];
                 current.Clear();
             }
             else
@@ -105,8 +148,6 @@ public class History
                 current!.AddCard(new Card(v));
             }
         }
-
-        return true;
     }
 
     /// <summary>Goes back one record; the newest table is recorded first so that redo can return to it.</summary>
@@ -156,7 +197,7 @@ public class History
 
     private bool _CanRestore(int restoreIndex) => restoreIndex >= 0 && states.Count > 0 && restoreIndex <= states.Count - 1;
 
-    private bool _IsWellFormed(List<int> record)
+    private bool _IsWellFormed(IReadOnlyList<int> record)
     {
         if (record.Count > 0 && record[0] < pileMarker)
         {

@@ -186,8 +186,9 @@ public sealed class SelectCanvas : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        // Escape on an open dropdown list only closes the list.
-        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen)
+        // Escape on an open dropdown list only closes the list, and on the open quit panel answers No.
+        var root = gameList?.Root;
+        if (Input.GetKeyDown(Keys.Escape) && !listWasOpen && quitPanel is not { IsShown: true } && !(root?.KeysUsed.Contains(Keys.Escape) ?? false))
         {
             quitPanel?.Show();
         }
@@ -278,8 +279,13 @@ public sealed class SelectCanvas : Component
         {
             return "";
         }
-        int won = statsComponent.GetGamesWon(game);
-        int percent = (int)(won * 100f / played);
+        return StatsLineOf(played, statsComponent.GetGamesWon(game));
+    }
+
+    /// <summary>The "won percent" text for <paramref name="won"/> of <paramref name="played"/> games (at least one played).</summary>
+    public static string StatsLineOf(int played, int won)
+    {
+        int percent = played > 0 ? (int)(won * 100f / played) : 0;
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
         return Localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

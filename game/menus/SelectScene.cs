@@ -83,9 +83,17 @@ public static class SelectScene
             screen.OptionsButton.Active = true;
             screen.OptionsButton.Clicked += scenes.ShowOptions;
         }
+        foreach (var (button, target) in new[] { (screen.StatisticsButton, SceneNames.Statistics), (screen.HowToPlayButton, SceneNames.HowToPlay) })
+        {
+            if (host.Scenes.Exists(target))
+            {
+                button.Active = true;
+                button.Clicked += () => scenes.SwitchToScene(target);
+            }
+        }
         screen.QuitYes.Clicked += scenes.Quit;
         SoundEffectsComponent.AddTo(host);
-        foreach (var button in new[] { screen.PlayButton, screen.FavoriteButton, screen.ShowFavoritesButton, screen.OptionsButton, screen.QuitYes, screen.QuitNo })
+        foreach (var button in new[] { screen.PlayButton, screen.FavoriteButton, screen.ShowFavoritesButton, screen.OptionsButton, screen.StatisticsButton, screen.HowToPlayButton, screen.QuitYes, screen.QuitNo })
         {
             ClickyButton.Attach(canvas.SceneObject, button);
         }

@@ -65,7 +65,19 @@ public sealed class SelectScreen : UiElement
         OptionsButton.Label.FontSize = UiTheme.FontSize - 4;
         OptionsButton.Place(Anchors.TopRight, new Vector2(-12, 10), new Vector2(150, 46));
         HelpView = HelpPanel.Add(new ScrollView(true, false, "HelpScroll"));
-        HelpView.Stretch(new Padding(20, 60, 8, 16));
+        HelpView.Stretch(new Padding(20, 60, 8, 80));
+        // The screens of figures and of controls open from under the rules; each is shown only
+        // when the game has it.
+        StatisticsButton = HelpPanel.Add(new Button("Statistics", ButtonStyle.Secondary, "Statistics") { Active = false });
+        StatisticsButton.Label.FontSize = UiTheme.FontSize - 4;
+        StatisticsButton.Place(Anchors.BottomLeft, new Vector2(12, -12), new Vector2(0, 52), Anchors.BottomLeft);
+        StatisticsButton.AnchorMax = new Vector2(0.5f, 1f);
+        StatisticsButton.Size = new Vector2(-18, 52);
+        HowToPlayButton = HelpPanel.Add(new Button("How to play", ButtonStyle.Secondary, "HowToPlay") { Active = false });
+        HowToPlayButton.Label.FontSize = UiTheme.FontSize - 4;
+        HowToPlayButton.Place(new Vector2(0.5f, 1f), new Vector2(6, -12), new Vector2(0, 52), Anchors.BottomLeft);
+        HowToPlayButton.AnchorMax = Anchors.BottomRight;
+        HowToPlayButton.Size = new Vector2(-18, 52);
         var content = new VerticalLayout(HelpComponent.ContentName) { Padding = new Padding(0, 0, 18, 12) };
         HelpView.Content = content;
         HelpText = content.Add(new Label("", HelpComponent.HelpTextName) { FontSize = UiTheme.FontSize - 4, VerticalAlign = TextAlign.Start });
@@ -79,6 +91,8 @@ public sealed class SelectScreen : UiElement
         QuitNo = QuitPanel.Add(new Button("No", ButtonStyle.Secondary, "QuitNo"));
         QuitNo.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, 60));
         QuitNo.Clicked += QuitPanel.Hide;
+        QuitPanel.AcceptButton = QuitYes;
+        QuitPanel.CancelButton = QuitNo;
     }
 
     public Panel ListPanel { get; }
@@ -117,6 +131,12 @@ public sealed class SelectScreen : UiElement
 
     public ScrollView HelpView { get; }
 
+    /// <summary>Opens the statistics of every game played.</summary>
+    public Button StatisticsButton { get; }
+
+    /// <summary>Opens the page of controls.</summary>
+    public Button HowToPlayButton { get; }
+
     public Label HelpText { get; }
 
     public Panel QuitPanel { get; }
@@ -127,7 +147,7 @@ public sealed class SelectScreen : UiElement
 
     /// <summary>The labels laid out with a language key that nothing else translates.</summary>
     public IEnumerable<Label> KeyedLabels =>
-        [ShowFavoritesButton.Label, OptionsButton.Label, HelpPanel.Find<Label>("RulesTitle")!, QuitPanel.Find<Label>("QuitQuestion")!, QuitYes.Label, QuitNo.Label];
+        [ShowFavoritesButton.Label, OptionsButton.Label, StatisticsButton.Label, HowToPlayButton.Label, HelpPanel.Find<Label>("RulesTitle")!, QuitPanel.Find<Label>("QuitQuestion")!, QuitYes.Label, QuitNo.Label];
 
     /// <inheritdoc />
     protected override void ArrangeChildren()

@@ -28,7 +28,25 @@ public sealed class FadeInComponent : Component
 
     private bool fading;
 
-    public void SetCanvas(Component? c) => canvas = c;
+    /// <summary>
+    /// Fades <paramref name="c"/> with the screen from now on. A canvas let go of in the dark part of
+    /// a fade is switched on and shown again: nothing else would ever bring it back.
+    /// </summary>
+    public void SetCanvas(Component? c)
+    {
+        if (canvas is not null && canvas != c)
+        {
+            canvas.Enabled = true;
+            foreach (var r in canvas.SceneObject.GetComponentsInChildren<Renderer>())
+            {
+                if (r.SceneObject.Parent?.GetComponent<Renderer>() is null)
+                {
+                    r.Opacity = 1f;
+                }
+            }
+        }
+        canvas = c;
+    }
 
     public void FadeIn() => Begin(1f, -fadeInSpeed);
 

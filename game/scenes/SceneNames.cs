@@ -7,4 +7,6 @@ public static class SceneNames
     public const string Select = "Scenes/SelectScene";
     public const string Game = "Scenes/GameScene";
     public const string Options = "Scenes/OptionsScene";
+    public const string Statistics = "Scenes/StatisticsScene";
+    public const string HowToPlay = "Scenes/HowToPlayScene";
 }

@@ -279,7 +279,9 @@ public sealed class SolitaireComponent : Component
 
     protected override void Update()
     {
-        if (!previewOnly && Input.GetKeyDown(Keys.Escape))
+        // Escape on the open confirmation answers No (the canvas presses it), and must not ask again.
+        if (!previewOnly && Input.GetKeyDown(Keys.Escape) && notificationPanel is not { IsShown: true }
+            && !(notificationPanel?.Root?.KeysUsed.Contains(Keys.Escape) ?? false))
         {
             AskForQuit();
         }

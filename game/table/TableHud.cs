@@ -49,6 +49,8 @@ public sealed class TableHud : UiElement
         YesButton.Place(Anchors.Bottom, new Vector2(-100, -24), new Vector2(180, UiTheme.ControlHeight));
         NoButton = NotificationPanel.Add(new Button(Localisation.GetString("No"), ButtonStyle.Secondary, "NoButton"));
         NoButton.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, UiTheme.ControlHeight));
+        NotificationPanel.AcceptButton = YesButton;
+        NotificationPanel.CancelButton = NoButton;
 
         WinPanel = Add(new WinWaitClickPanel("WinPanel"));
         WinPanel.Place(Anchors.Center, Vector2.Zero, new Vector2(520, 240));

@@ -51,6 +51,7 @@ public static class AudioDevice
 
     private static bool _Probe()
     {
+        AlsaMessages.Quiet();
         try
         {
             // Making any sound opens the OpenAL device; this is where a missing device shows.

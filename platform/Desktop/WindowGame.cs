@@ -22,6 +22,10 @@ internal sealed class WindowGame : Game
     private bool resizing;
     private ButtonState lastButton = ButtonState.Released;
     private int? lastWheel;
+    private readonly WindowPlacement? placement;
+    // The window's size and place while not full screen: what is remembered for the next run.
+    private Point windowed;
+    private Point? windowedPosition;
 
     internal WindowGame(WindowHost host, GpuTextureLoader loader, string firstScene)
     {
@@ -34,6 +38,18 @@ internal sealed class WindowGame : Game
             PreferredBackBufferHeight = host.ScreenHeight,
             SynchronizeWithVerticalRetrace = true,
         };
+        // Full screen covers the desktop in a borderless window, so switching is quick and the
+        // display mode is never changed under the player.
+        graphics.HardwareModeSwitch = false;
+        // A size given on the command line wins over the one remembered from the last run.
+        placement = host.Options.Size is null ? WindowPlacement.Read(host.PlayerPrefs)?.FitTo(_display()) : null;
+        if (placement is { } remembered)
+        {
+            graphics.PreferredBackBufferWidth = remembered.Width;
+            graphics.PreferredBackBufferHeight = remembered.Height;
+            graphics.IsFullScreen = remembered.FullScreen;
+            windowed = new Point(remembered.Width, remembered.Height);
+        }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -56,7 +72,16 @@ internal sealed class WindowGame : Game
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => host.NotifyFocus(true);
         Deactivated += (_, _) => host.NotifyFocus(false);
+        if (placement is { Position: { } position, FullScreen: false })
+        {
+            Window.Position = position;
+        }
+        _noteWindowed();
         SyncScreenSize();
+        if (placement is { } opened)
+        {
+            host.Log.Write("Window as last time: " + opened.Width + "x" + opened.Height + (opened.FullScreen ? ", full screen" : ""));
+        }
         if (host.Options.ScriptPath is { } path)
         {
             LoadScript(path);
@@ -75,6 +100,7 @@ internal sealed class WindowGame : Game
             ReadDevices();
         }
         host.Frame(gameTime.ElapsedGameTime.TotalSeconds, feed);
+        _windowKeys();
         if (Window.Title != host.Title)
         {
             Window.Title = host.Title;
@@ -113,6 +139,64 @@ internal sealed class WindowGame : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // A size forced from the command line is for that run only.
+        if (host.Options.Size is null)
+        {
+            _noteWindowed();
+            new WindowPlacement(windowed.X, windowed.Y, windowedPosition, graphics.IsFullScreen).Write(host.PlayerPrefs);
+        }
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>F11 switches full screen on and off; Ctrl+Q quits, from any screen.</summary>
+    private void _windowKeys()
+    {
+        var input = host.Input;
+        if (input.GetKeyDown(Keys.F11))
+        {
+            _noteWindowed();
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            if (!graphics.IsFullScreen)
+            {
+                graphics.PreferredBackBufferWidth = windowed.X;
+                graphics.PreferredBackBufferHeight = windowed.Y;
+            }
+            graphics.ApplyChanges();
+            if (!graphics.IsFullScreen && windowedPosition is { } back)
+            {
+                Window.Position = back;
+            }
+            SyncScreenSize();
+            host.Log.Write("Full screen " + (graphics.IsFullScreen ? "on" : "off"));
+        }
+        if (input.GetKeyDown(Keys.Q) && (input.GetKey(Keys.LeftControl) || input.GetKey(Keys.RightControl)))
+        {
+            host.Quit();
+        }
+    }
+
+    private void _noteWindowed()
+    {
+        if (graphics.IsFullScreen)
+        {
+            return;
+        }
+        var b = Window.ClientBounds;
+        if (b.Width > 0 && b.Height > 0)
+        {
+            windowed = new Point(b.Width, b.Height);
+            windowedPosition = Window.Position;
+        }
+    }
+
+    private static Rectangle _display()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return new Rectangle(0, 0, mode.Width, mode.Height);
     }
 
     protected override void Dispose(bool disposing)
@@ -210,6 +294,7 @@ internal sealed class WindowGame : Game
             graphics.PreferredBackBufferHeight = b.Height;
             graphics.ApplyChanges();
         }
+        _noteWindowed();
         SyncScreenSize();
         resizing = false;
     }
@@ -220,6 +305,7 @@ internal sealed class WindowGame : Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
+        _noteWindowed();
         SyncScreenSize();
         resizing = false;
         host.Log.Write("Window resized to " + width + "x" + height);

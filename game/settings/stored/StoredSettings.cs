@@ -39,6 +39,37 @@ public static class StoredSettings
 
     public static BoolSetting Favorite(string game) => new(GameId(game) + ".favorite", false);
 
+    // The records of a game's wins, absent before the first: the shortest time in whole seconds
+    // (kept as the smaller on a merge) and the fewest moves (the smaller too).
+    public static IntSetting BestTime(string game) => new(GameId(game) + ".besttime", 0);
+
+    public static IntSetting FewestMoves(string game) => new(GameId(game) + ".fewestmoves", 0);
+
+    // Wins in a row now (set to 0 by a loss, so the last written wins a merge) and the longest
+    // run of them (the larger wins).
+    public static IntSetting Streak(string game) => new(GameId(game) + ".streak", 0);
+
+    public static IntSetting LongestStreak(string game) => new(GameId(game) + ".longeststreak", 0);
+
+    /// <summary>The day the game was last played as yyyymmdd (the later wins a merge); 0 before the first.</summary>
+    public static IntSetting LastPlayed(string game) => new(GameId(game) + ".lastplayed", 0);
+
+    /// <summary>
+    /// The game in progress, stored as it changes so that a restart of the program takes it up
+    /// again; "" when there is none.
+    /// </summary>
+    public static StringSetting SavedGame { get; } = new("savedGame", "");
+
+    /// <summary>Whether the game in progress is taken up again after a restart of the program.</summary>
+    public static BoolSetting ResumeAfterRestart { get; } = new("resumegame", true);
+
+    /// <summary>Whether cards that nothing can need any more go to the foundations by themselves.</summary>
+    public static BoolSetting SafeCardsHome { get; } = new("safecardshome", true);
+
+    // The window's own keys ("window.width", "window.height", "window.x", "window.y",
+    // "window.fullscreen") are read and written by the platform's WindowPlacement, which cannot
+    // see this table; no screen of the game reads them.
+
     /// <summary>A game's identifier, the stem of its stored keys: "klondike.txt" and "klondike" share one.</summary>
     public static string GameId(string game) => game.Replace(".txt", "", StringComparison.Ordinal);
 }

@@ -371,14 +371,16 @@ public sealed class TableController
             if (!DidIncrementGameWon)
             {
                 DidIncrementGameWon = true;
-                Stats?.IncrementGamesWon(GameFile);
+                // Published first, so that the clock has stopped at the winning move.
+                Publish();
+                Stats?.RecordWin(GameFile, Game.Time, Game.Moves, DateOnly.FromDateTime(DateTime.Now));
             }
             OnWin();
         }
         if (!view.IsMoving && !DidIncrementGamePlayed && Game.history.Count > 0)
         {
             DidIncrementGamePlayed = true;
-            Stats?.IncrementGamesPlayed(GameFile);
+            Stats?.RecordPlayed(GameFile, DateOnly.FromDateTime(DateTime.Now));
         }
         Publish();
     }
@@ -450,6 +452,11 @@ public sealed class TableController
     // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends.
     private void _startAfresh()
     {
+        // A counted game dealt over or restarted before it was won is a loss: it ends the streak.
+        if (DidIncrementGamePlayed && !DidIncrementGameWon && Game is { } given && !given.IsWon())
+        {
+            Stats?.RecordLoss(GameFile);
+        }
         _restartClockWatch();
         AutoPlayFrames = 0;
         DidIncrementGamePlayed = false;

@@ -49,6 +49,7 @@ public sealed class CardGlide
         {
             // New targets: the cards stay where they are and start moving from the next step.
             view.isAnimating = true;
+            _takeTouches(false);
             view.UpdateSprites(false);
             return;
         }
@@ -65,13 +66,10 @@ public sealed class CardGlide
             // The game's change flag lays the cards out on the next step: queued moves are
             // shown one at a time, each fully animated before the next.
             view.isAnimating = true;
+            _takeTouches(false);
             return;
         }
-        if (view.FindCamera()?.GetComponent<PointerHitTester>() is { } hitTester)
-        {
-            // No card can be touched while cards move.
-            hitTester.Enabled = !view.isAnimating;
-        }
+        _takeTouches(!view.isAnimating);
         if (!view.isAnimating)
         {
             return;
@@ -82,6 +80,16 @@ public sealed class CardGlide
         {
             // Every card is home: settle rotations, visibility and exact places.
             view.UpdateSprites(true);
+        }
+    }
+
+    // No card can be touched while cards move: from the step that sets them moving, not only
+    // from the first step of the glide, or a tap in between would pick up a card in flight.
+    private void _takeTouches(bool taken)
+    {
+        if (view.FindCamera()?.GetComponent<PointerHitTester>() is { } hitTester)
+        {
+            hitTester.Enabled = taken;
         }
     }
 

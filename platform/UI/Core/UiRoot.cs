@@ -19,6 +19,7 @@ public sealed class UiRoot : UiElement
     public const float ReferenceShortSide = 720;
 
     readonly List<UiElement> removals = [];
+    readonly HashSet<Keys> keysUsed = [];
     UiElement? pressed;
     UiElement? dragTarget;
     UiElement? hovered;
@@ -209,9 +210,56 @@ public sealed class UiRoot : UiElement
         return false;
     }
 
-    /// <summary>A key went down: Tab and the arrows move the focus, Enter and Space press the focused widget. True when used.</summary>
+    /// <summary>
+    /// The keys that a widget used in the current batch of key presses (see <see cref="BeginKeys"/>):
+    /// a screen that also reacts to a key asks here first, so that Escape answering a dialog does not
+    /// open it again behind the player's back.
+    /// </summary>
+    public IReadOnlySet<Keys> KeysUsed => keysUsed;
+
+    /// <summary>Starts a new batch of key presses: forgets the keys used in the last one.</summary>
+    public void BeginKeys() => keysUsed.Clear();
+
+    /// <summary>
+    /// The frontmost shown element that blocks the whole screen (an open modal panel), or null.
+    /// While there is one, the focus stays inside it and its accept and cancel buttons take Enter
+    /// and Escape.
+    /// </summary>
+    public UiElement? ModalScope
+    {
+        get
+        {
+            UiElement? front = null;
+            _findModal(this, ref front);
+            return front;
+        }
+    }
+
+    /// <summary>
+    /// A key went down: Tab and the arrows move the focus, Enter and Space press the focused widget;
+    /// with a modal panel open, Enter presses its accept button and Escape its cancel button unless
+    /// the focus is on one of its own widgets. True when used.
+    /// </summary>
     public bool KeyDown(Keys key, bool shift = false)
     {
+        bool used = _keyDown(key, shift);
+        if (used)
+        {
+            keysUsed.Add(key);
+        }
+
+        return used;
+    }
+
+    bool _keyDown(Keys key, bool shift)
+    {
+        var modal = ModalScope;
+        // A focus left behind an open dialog must not press what lies under it.
+        if (modal != null && Focused != null && !_isWithin(Focused, modal) && !_isWithin(Focused, Overlay))
+        {
+            _setFocus(null, ShowFocus);
+        }
+
         switch (key)
         {
             case Keys.Tab:
@@ -231,6 +279,12 @@ public sealed class UiRoot : UiElement
                     return true;
                 }
 
+                if (key == Keys.Enter && modal is Panel { AcceptButton: { } accept } && accept.ActiveInHierarchy)
+                {
+                    accept.Click();
+                    return true;
+                }
+
                 return false;
             case Keys.Escape:
                 // Escape closes an open list before it reaches the screen behind.
@@ -240,7 +294,18 @@ public sealed class UiRoot : UiElement
                     list.Owner.Close();
                 }
 
-                return open.Count > 0;
+                if (open.Count > 0)
+                {
+                    return true;
+                }
+
+                if (modal is Panel { CancelButton: { } cancel } && cancel.ActiveInHierarchy)
+                {
+                    cancel.Click();
+                    return true;
+                }
+
+                return false;
             default:
                 return false;
         }
@@ -250,8 +315,8 @@ public sealed class UiRoot : UiElement
     public void MoveFocus(bool forward)
     {
         var all = new List<UiElement>();
-        // An open overlay (a dropdown list) keeps the focus inside it.
-        (Overlay.Children.Any(c => c.Active && !c.IsDestroyed) ? Overlay : this).CollectFocusable(all);
+        // An open overlay (a dropdown list) keeps the focus inside it, and so does an open dialog.
+        (Overlay.Children.Any(c => c.Active && !c.IsDestroyed) ? Overlay : ModalScope ?? this).CollectFocusable(all);
         if (all.Count == 0)
         {
             _setFocus(null, true);
@@ -322,6 +387,25 @@ public sealed class UiRoot : UiElement
     {
         Focused = element;
         ShowFocus = byKeyboard && element != null;
+    }
+
+    // Drawn later means in front: the last blocker met in hierarchy order is the frontmost.
+    static void _findModal(UiElement element, ref UiElement? front)
+    {
+        foreach (var child in element.Children)
+        {
+            if (!child.Active || child.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (child.BlocksWholeScreen)
+            {
+                front = child;
+            }
+
+            _findModal(child, ref front);
+        }
     }
 
     static UiElement? _nearest(UiElement? from, Func<UiElement, bool> test)

@@ -159,6 +159,7 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         if (HandleKeys)
         {
             bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
+            Root.BeginKeys();
             foreach (var key in (ReadOnlySpan<Keys>)[Keys.Tab, Keys.Up, Keys.Down, Keys.Enter, Keys.Space, Keys.Escape])
             {
                 if (Input.GetKeyDown(key))

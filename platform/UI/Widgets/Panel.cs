@@ -23,6 +23,12 @@ public class Panel : UiElement
     /// <summary>Whether the panel dims the screen and blocks everything behind it.</summary>
     public bool Modal { get; set; }
 
+    /// <summary>The button Enter presses while this modal panel is open and the focus is not on one of its widgets.</summary>
+    public Button? AcceptButton { get; set; }
+
+    /// <summary>The button Escape presses while this modal panel is open.</summary>
+    public Button? CancelButton { get; set; }
+
     /// <summary>Corner radius in units.</summary>
     public float CornerRadius { get; set; } = UiTheme.PanelRadius;
 

@@ -11,6 +11,7 @@ namespace Platform.UI;
 /// </summary>
 public class ScrollView : UiElement
 {
+    UiElement? followedFocus;
     readonly ScrollAxis horizontalAxis = new();
     readonly ScrollAxis verticalAxis = new();
     UiElement content;
@@ -266,6 +267,7 @@ public class ScrollView : UiElement
             verticalAxis.Step(dt);
         }
 
+        _followFocus();
         _writeContent();
         if (VerticalScrollbar != null)
         {
@@ -315,6 +317,53 @@ public class ScrollView : UiElement
         {
             verticalAxis.Offset = content.Position.Y;
         }
+    }
+
+    // A widget of the content that the keyboard focus reaches is scrolled into view, once per
+    // focus change, so that a list can be walked with Tab and the arrows alone.
+    void _followFocus()
+    {
+        var root = Root;
+        var focused = root?.Focused;
+        if (focused == followedFocus)
+        {
+            return;
+        }
+
+        followedFocus = focused;
+        if (root == null || focused == null || !root.ShowFocus || !Vertical || PixelScale <= 0 || !_contains(content, focused))
+        {
+            return;
+        }
+
+        float top = (focused.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale;
+        float bottom = top + focused.ScreenBounds.Height / PixelScale;
+        float view = verticalAxis.ViewportSize;
+        float offset = verticalAxis.Offset;
+        if (top < -offset)
+        {
+            offset = -top;
+        }
+        else if (bottom > -offset + view)
+        {
+            offset = view - bottom;
+        }
+
+        verticalAxis.Offset = Math.Clamp(offset, verticalAxis.MinOffset, 0);
+        verticalAxis.Velocity = 0;
+    }
+
+    static bool _contains(UiElement ancestor, UiElement element)
+    {
+        for (var e = element; e != null; e = e.Parent)
+        {
+            if (e == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     void _writeContent()

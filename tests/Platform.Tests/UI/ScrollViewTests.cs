@@ -191,4 +191,34 @@ public class ScrollViewTests
     }
 
     static Vector2 _centre(UiElement e) => e.ScreenBounds.Center;
+
+    [Fact]
+    public void TheKeyboardFocusWalkingTheListScrollsEachButtonIntoView()
+    {
+        var (root, view, list, buttons) = _list(20);
+        bool _shown(Button b) => b.ScreenBounds.Y >= view.ScreenBounds.Y - 0.5f && b.ScreenBounds.Bottom <= view.ScreenBounds.Bottom + 0.5f;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            root.KeyDown(Microsoft.Xna.Framework.Input.Keys.Tab);
+            root.Step(Dt);
+            root.Step(Dt);
+            Assert.Same(buttons[i], root.Focused);
+            Assert.True(_shown(buttons[i]), "button " + i + " is out of view");
+        }
+
+        // Back up to the first: the list scrolls to its top.
+        root.SetFocus(buttons[0]);
+        root.Step(Dt);
+        root.Step(Dt);
+        Assert.Equal(0, list.Position.Y, 0.5);
+
+        // A press with the pointer does not scroll by itself.
+        view.VerticalNormalizedPosition = 0;
+        root.Step(Dt);
+        float y = list.Position.Y;
+        root.PointerDown(_centre(buttons[19]));
+        root.PointerUp(_centre(buttons[19]));
+        root.Step(Dt);
+        Assert.Equal(y, list.Position.Y, 0.5);
+    }
 }

@@ -48,8 +48,8 @@ public class StatsComponentTests
     [Fact]
     public void ResetForgetsBothCountersButNotTheFavouriteMark()
     {
-        stats.IncrementGamesPlayed("klondike.txt");
-        stats.IncrementGamesWon("klondike.txt");
+        stats.RecordPlayed("klondike.txt", new DateOnly(2026, 1, 2));
+        stats.RecordWin("klondike.txt", 60f, 80, new DateOnly(2026, 1, 2));
         host.PlayerPrefs.SetInt("klondike.favorite", 1);
         stats.IncrementGamesPlayed("spider.txt");
 
@@ -57,10 +57,78 @@ public class StatsComponentTests
 
         Assert.False(host.PlayerPrefs.HasKey("klondike.played"));
         Assert.False(host.PlayerPrefs.HasKey("klondike.won"));
+        Assert.DoesNotContain(host.PlayerPrefs.Keys, k => k.StartsWith("klondike.", StringComparison.Ordinal) && k != "klondike.favorite");
         Assert.Equal(0, stats.GetGamesPlayed("klondike.txt"));
         Assert.Equal(0, stats.GetGamesWon("klondike.txt"));
         Assert.Equal(1, host.PlayerPrefs.GetInt("klondike.favorite"));
         Assert.Equal(1, stats.GetGamesPlayed("spider.txt"));
+    }
+
+    private static readonly DateOnly day1 = new(2026, 12, 20);
+    private static readonly DateOnly day2 = new(2026, 12, 24);
+
+    [Fact]
+    public void AWinKeepsTheBestTimeAndFewestMovesAndAddsToTheStreak()
+    {
+        Assert.Equal(new GameStatistics(0, 0, null, null, 0, 0, null), stats.Read("klondike.txt"));
+
+        stats.RecordPlayed("klondike.txt", day1);
+        stats.RecordWin("klondike.txt", 95.9f, 120, day1);
+        Assert.Equal(new GameStatistics(1, 1, 95, 120, 1, 1, day1), stats.Read("klondike"));
+
+        // A slower win with fewer moves improves only the moves; each best is kept on its own.
+        stats.RecordPlayed("klondike.txt", day2);
+        stats.RecordWin("klondike.txt", 200f, 90, day2);
+        Assert.Equal(new GameStatistics(2, 2, 95, 90, 2, 2, day2), stats.Read("klondike"));
+        Assert.Equal(1f, stats.Read("klondike").WinRate);
+    }
+
+    [Fact]
+    public void ALossEndsTheStreakButNotTheLongest()
+    {
+        foreach (var won in new[] { true, true, true, false, true })
+        {
+            stats.RecordPlayed("spider.txt", day2);
+            if (won)
+            {
+                stats.RecordWin("spider.txt", 300f, 200, day2);
+            }
+            else
+            {
+                stats.RecordLoss("spider.txt");
+            }
+        }
+
+        var read = stats.Read("spider.txt");
+        Assert.Equal((5, 4, 1, 3), (read.Played, read.Won, read.Streak, read.LongestStreak));
+        Assert.Equal(0.8f, read.WinRate);
+    }
+
+    [Fact]
+    public void AnEarlierDayNeverReplacesALaterOneAndABrokenStampReadsAsNone()
+    {
+        stats.RecordDay("golf.txt", day2);
+        stats.RecordDay("golf.txt", day1);
+        Assert.Equal(day2, stats.Read("golf.txt").LastPlayed);
+        host.PlayerPrefs.SetInt("golf.lastplayed", 20261340);
+        Assert.Null(stats.Read("golf.txt").LastPlayed);
+    }
+
+    [Fact]
+    public void ResetAllForgetsEveryGamesStatisticsAndNothingElse()
+    {
+        stats.RecordPlayed("klondike.txt", day1);
+        stats.RecordWin("klondike.txt", 10f, 10, day1);
+        stats.RecordPlayed("gone.txt", day1);
+        host.PlayerPrefs.SetInt("klondike.favorite", 1);
+        host.PlayerPrefs.SetInt("sounds", 0);
+        host.PlayerPrefs.SetString("defaultGame", "klondike.txt");
+        // A key that is exactly a suffix names no game and stays.
+        host.PlayerPrefs.SetInt(".played", 4);
+
+        stats.ResetAll();
+
+        Assert.Equal(new[] { ".played", "defaultGame", "klondike.favorite", "sounds" }, host.PlayerPrefs.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

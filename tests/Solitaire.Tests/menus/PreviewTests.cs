@@ -51,6 +51,27 @@ public class PreviewTests
     }
 
     [Fact]
+    public void APreviewTurnedToAnotherShapeFansItsCardsAsOneOpenedInThatShape()
+    {
+        var (turned, _, turnedTable) = Open(1280, 800);
+        turned.Resize(600, 900);
+        turned.RunFor(0.5);
+        var (opened, _, openedTable) = Open(600, 900);
+
+        // The unit and the fan of the longest column, in window pixels.
+        Assert.Equal(openedTable.OrthoScale, turnedTable.OrthoScale, 3);
+        Assert.Equal(_fanLength(opened, openedTable), _fanLength(turned, turnedTable), 1);
+    }
+
+    private static float _fanLength(HeadlessHost host, SolitaireComponent table)
+    {
+        var column = table.game!.FindStacks<SolitaireEngine.Tableau>().MaxBy(s => s.Count)!;
+        var first = host.ScreenPointOf(((SceneObject)column.cards[0].gameObject!).Position);
+        var last = host.ScreenPointOf(((SceneObject)column.TopCard().gameObject!).Position);
+        return last.Y - first.Y;
+    }
+
+    [Fact]
     public void ThePreviewTintsItsClosedCardsWithTheStoredCardColour()
     {
         var (_, _, table) = Open(1280, 800, host => PlayerPrefsManager.SetCardColor(host, 15));

@@ -160,4 +160,91 @@ public class TableControllerTests
         Assert.Equal(0, waste.Count);
         Assert.All(t.Game.stacks.SelectMany(s => s.cards), c => Assert.True(TableFixture.ObjectOf(c).IsAlive));
     }
+
+    [Fact]
+    public void RestartAndNewGameDealOnlyOnYesAndLetTheDealBeCountedPlayedAgain()
+    {
+        var t = new TableFixture();
+        var hud = t.Table.hud!;
+        var stats = t.Table.statsComponent!;
+        string deal = PreviewTestsDeal(t.Game);
+        t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
+        t.Settle();
+        Assert.Equal(1, stats.GetGamesPlayed("klondike.txt"));
+
+        hud.RestartButton.Click();
+        Assert.True(hud.NotificationPanel.IsShown);
+        Assert.Equal(Localisation.GetString("Are you sure you want to restart game?"), hud.NotificationTitle.Text);
+        hud.NoButton.Click();
+        Assert.False(hud.NotificationPanel.IsShown);
+        Assert.Equal(1, t.Game.Moves);
+
+        hud.RestartButton.Click();
+        hud.YesButton.Click();
+        Assert.False(hud.NotificationPanel.IsShown);
+        Assert.Equal(deal, PreviewTestsDeal(t.Game));
+        Assert.Equal(0, t.Game.Moves);
+        t.Settle();
+        t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
+        t.Settle();
+        Assert.Equal(1, t.Game.Moves);
+        Assert.Equal(2, stats.GetGamesPlayed("klondike.txt"));
+
+        hud.NewGameButton.Click();
+        Assert.Equal(Localisation.GetString("Are you sure you want to start a new game?"), hud.NotificationTitle.Text);
+        hud.YesButton.Click();
+        t.Settle();
+        Assert.NotEqual(deal, PreviewTestsDeal(t.Game));
+        Assert.Equal(SolitaireComponent.NotificationState.newGame, t.Table.notificationState);
+        t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
+        t.Settle();
+        Assert.Equal(3, stats.GetGamesPlayed("klondike.txt"));
+    }
+
+    [Fact]
+    public void TheMovesAndTimeTextsCountFromTheFirstMoveInWholeSecondsCutNotRounded()
+    {
+        var t = new TableFixture();
+        var hud = t.Table.hud!;
+        t.Host.RunFor(5);
+        Assert.Equal("0", hud.MovesText.Text);
+        // The language is shared with tests running beside this one: only the number is compared.
+        Assert.Contains("0", hud.TimeText.Text);
+        Assert.Equal(0, t.Table.Controller.Status.Seconds);
+
+        t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
+        float start = t.Game.Time;
+        t.Host.RunUntil(() => t.Game.Time - start >= 59.9f, 60 * 70);
+        Assert.InRange(t.Game.Time - start, 59.9f, 59.95f);
+        Assert.Equal("1", hud.MovesText.Text);
+        Assert.Contains("59", hud.TimeText.Text);
+        Assert.DoesNotContain("60", hud.TimeText.Text);
+    }
+
+    [Theory]
+    // Arrows from a card to a target this many units away: none under 4/3, then 2, 3 and at most 4.
+    [InlineData(1.3f, 0)]
+    [InlineData(1.4f, 2)]
+    [InlineData(3.9f, 2)]
+    [InlineData(4.1f, 3)]
+    [InlineData(5.4f, 4)]
+    [InlineData(20f, 4)]
+    public void AHintShowsOneArrowPerFourThirdsOfAUnitFromTwoToFour(float units, int arrows)
+    {
+        Assert.Equal(arrows, HintMarker.ArrowCount(units * 40f, 40f));
+    }
+
+    [Fact]
+    public void AHintBetweenCardsTooCloseForArrowsLeavesAnEmptyMarker()
+    {
+        var t = new TableFixture();
+        var columns = t.Game.FindStacks<Tableau>();
+        // Two cards on top of each other: the hint's two ends coincide.
+        var move = new Move(columns[1], columns[1].Count - 1, columns[1], Move.MoveType.Move);
+        t.Table.View.ShowHint(move);
+        var marker = Assert.IsType<SceneObject>(t.Table.hintLine);
+        Assert.Empty(marker.Children);
+    }
+
+    private static string PreviewTestsDeal(SolGame game) => Solitaire.Tests.Menus.PreviewTests.DealOf(game);
 }

@@ -71,6 +71,115 @@ public class TableDragTests
         Assert.All(run, c => Assert.Equal(new Vector3(c.x, c.y, 0f), TableFixture.ObjectOf(c).Position));
     }
 
+    [Fact]
+    public void ADropBetweenTwoPilesThatWouldTakeItGoesToTheNearer()
+    {
+        var t = new TableFixture("spider.txt");
+        var columns = t.Game.FindStacks<Tableau>();
+        var eight = t.TakeOut(Suit.Hearts, Rank.Eight);
+        columns[0].AddCard(eight);
+        var far = t.TakeOut(Suit.Spades, Rank.Nine);
+        columns[3].AddCard(far);
+        var near = t.TakeOut(Suit.Clubs, Rank.Nine);
+        columns[4].AddCard(near);
+        t.Table.CreateSprites();
+        t.Settle();
+        var a = TableFixture.ObjectOf(far).Position;
+        var b = TableFixture.ObjectOf(near).Position;
+        float unit = t.Table.OrthoScale;
+        // Half a unit from the near nine, on the way to the far one.
+        var drop = b + Vector3.Normalize(a - b) * 0.5f * unit;
+        Assert.InRange(Vector3.Distance(drop, a) / unit, 0.6f, 1.15f);
+
+        t.Host.DragTo(TableFixture.ObjectOf(eight), drop);
+        t.Settle();
+
+        Assert.Same(eight, columns[4].TopCard());
+        Assert.Same(far, columns[3].TopCard());
+    }
+
+    [Fact]
+    public void ASecondFingerFreezesTheDraggedCardUntilItIsLifted()
+    {
+        var (t, move) = TableFixture.WithColumnMove();
+        var card = TableFixture.ObjectOf(move.fromStack!.cards[move.cardIndex]);
+        var start = card.Position;
+        t.Host.DragTo(card, start + new Vector3(0f, -2f * t.Table.OrthoScale, 0f), release: false);
+        var held = card.Position;
+        Assert.NotEqual(start, held);
+
+        t.Host.SetTouchCount(2);
+        var p = t.Host.ScreenPointOf(held + new Vector3(3f * t.Table.OrthoScale, 0f, 0f));
+        t.Host.PointerMove(p.X, p.Y);
+        t.Host.StepFrames(3);
+        Assert.Equal(held, card.Position);
+
+        t.Host.SetTouchCount(null);
+        t.Host.PointerMove(p.X + 5f, p.Y);
+        t.Host.StepFrames(3);
+        Assert.NotEqual(held, card.Position);
+        t.Host.PointerUp(p.X + 5f, p.Y);
+        t.Settle();
+        Assert.Equal(0, t.Game.Moves);
+    }
+
+    [Fact]
+    public void ADragStartedWhileAFollowUpMoveIsQueuedOnlyPerformsThatMove()
+    {
+        var (t, move) = TableFixture.WithColumnMove(requireClosedBelow: true);
+        var from = move.fromStack!;
+        var uncovered = from.cards[move.cardIndex - 1];
+        var other = t.Game.FindStacks<Tableau>().First(c => c != from && c != move.toStack && c.Count > 0).TopCard();
+        var closing = t.Game.FindStacks<Tableau>().First(c => c != from && c != move.toStack && c.TopCard() != other && c.Count > 1);
+        closing.TopCard().open = false;
+        Assert.True(t.Table.MoveAndBuild(from, move.cardIndex, move.toStack!));
+        t.Game.EnqueueMoveAndBuild(closing, 0, null, Move.MoveType.OpenTop);
+        Assert.Equal(2, t.Table.Controller.QueuedMoveCount);
+
+        // Frames of no time: no fixed step performs a queued move before the touches do. The
+        // press performs the first, the drag start the second, and nothing is picked up.
+        var grip = t.Host.PointOn(TableFixture.ObjectOf(other));
+        t.Host.PointerDown(grip.X, grip.Y);
+        t.Host.Step(0);
+        for (int i = 1; i <= 4; i++)
+        {
+            t.Host.PointerMove(grip.X, grip.Y + 20f * i);
+            t.Host.Step(0);
+        }
+
+        Assert.True(uncovered.open);
+        Assert.True(closing.TopCard().open);
+        Assert.Equal(0, t.Table.Controller.QueuedMoveCount);
+        Assert.Null(GameContext.Of(t.Host).DraggedInstance);
+        t.Host.PointerUp(grip.X, grip.Y + 80f);
+        t.Settle();
+        Assert.Equal(1, t.Game.Moves);
+    }
+
+    [Fact]
+    public void ADropWhileAFollowUpMoveIsQueuedOnlyPerformsThatMoveAndTheCardFliesHome()
+    {
+        var (t, move) = TableFixture.WithColumnMove();
+        var from = move.fromStack!;
+        var to = move.toStack!;
+        var card = from.cards[move.cardIndex];
+        // A closed top elsewhere, to be turned up by a queued move while the card is held.
+        var closing = t.Game.FindStacks<Tableau>().First(c => c != from && c != to && c.Count > 1);
+        closing.TopCard().open = false;
+        t.Host.DragTo(TableFixture.ObjectOf(card), TableFixture.ObjectOf(to.TopCard()).Position, release: false);
+        t.Game.EnqueueMoveAndBuild(closing, 0, null, Move.MoveType.OpenTop);
+
+        var p = t.Host.ScreenPointOf(TableFixture.ObjectOf(card).Position);
+        t.Host.PointerUp(p.X, p.Y);
+        t.Host.Step(0);
+        Assert.True(closing.TopCard().open);
+        t.Settle();
+
+        Assert.Same(card, from.cards[move.cardIndex]);
+        Assert.Equal(0, t.Game.Moves);
+        Assert.Equal(new Vector3(card.x, card.y, 0f), TableFixture.ObjectOf(card).Position);
+    }
+
     // Presses on the object's visible top strip, drags it so that its centre ends on the world point, lets go.
     private static void _dragTo(TableFixture t, SceneObject obj, Vector3 world, bool release = true)
     {

@@ -43,17 +43,29 @@ internal sealed class TableFixture
 
     public Vector2 ScreenOf(SceneObject obj) => Host.ScreenPointOf(obj.Position);
 
-    /// <summary>Drags from one object's centre to another's.</summary>
-    public void Drag(SceneObject from, SceneObject to)
-    {
-        Host.Drag(ScreenOf(from), ScreenOf(to), 6);
-    }
+    /// <summary>Picks one object up and lets it go with its centre on another's.</summary>
+    public void Drag(SceneObject from, SceneObject to) => Host.DragOnto(from, to);
 
-    public void TapTwice(SceneObject obj)
+    /// <summary>Taps an object where it is uncovered.</summary>
+    public void Tap(SceneObject obj) => Host.TapOn(obj);
+
+    /// <summary>Taps an object twice, the second press <paramref name="gapSeconds"/> after the first.</summary>
+    public void TapTwice(SceneObject obj, double gapSeconds = 0.25) => Host.DoubleTapOn(obj, gapSeconds);
+
+    /// <summary>Takes a card out of whichever pile holds it, face up (the table is rebuilt by the caller).</summary>
+    public Card TakeOut(Suit suit, Rank rank)
     {
-        var p = ScreenOf(obj);
-        Host.Tap(p.X, p.Y);
-        Host.Tap(p.X, p.Y);
+        foreach (var pile in Game.stacks)
+        {
+            var card = pile.cards.Find(c => c.suit == suit && c.rank == rank);
+            if (card != null)
+            {
+                pile.RemoveCard(card);
+                card.open = true;
+                return card;
+            }
+        }
+        throw new InvalidOperationException("card not dealt");
     }
 
     // A seeded klondike deal with a column-to-column move among the hints.

@@ -137,7 +137,7 @@ public class TableInputTests
         var arrow = first.GetComponent<SpriteRenderer>()!;
         Assert.Equal(SolitaireComponent.hintSortingOrder, arrow.SortingOrder);
         Assert.Equal(Color.Yellow, arrow.Color);
-        Assert.Equal(MathF.Atan2(b.Y - a.Y, b.X - a.X) * 57.29578f - 90f, first.LocalRotation, 3);
+        Assert.Equal(MathHelper.ToDegrees(MathF.Atan2(b.Y - a.Y, b.X - a.X)) - 90f, first.LocalRotation, 3);
         Assert.Equal(1, t.Table.hintIndex);
 
         // Picking a card up takes the marker away.

@@ -59,4 +59,45 @@ public class TableKeyTests
         t.Host.StepFrames(5);
         Assert.Equal(0, waste.Count);
     }
+
+    private static void _press(TableFixture t, Keys key)
+    {
+        t.Host.KeyDown(key);
+        t.Host.StepFrames(2);
+        t.Host.KeyUp(key);
+        t.Host.StepFrames(2);
+    }
+
+    [Fact]
+    public void TheConfirmationAnswersEnterWithYesAndEscapeWithNoAndKeepsTheFocus()
+    {
+        var t = new TableFixture();
+        Assert.True(t.Table.ReshuffleAndDeal());
+        t.Settle();
+        var panel = t.Table.notificationPanel!;
+        var root = panel.Root!;
+
+        // Escape asks to go to the menu; a second Escape answers No and does not ask again.
+        _press(t, Keys.Escape);
+        Assert.True(panel.IsShown);
+        for (int i = 0; i < 4; i++)
+        {
+            _press(t, Keys.Tab);
+            Assert.True(root.Focused is { } f && ReferenceEquals(f.FindInParents<Platform.UI.Panel>(), panel), "the focus left the open dialog");
+        }
+
+        _press(t, Keys.Escape);
+        Assert.False(panel.IsShown);
+        t.Host.StepFrames(5);
+        Assert.False(panel.IsShown);
+        Assert.Equal(1, t.Game.Moves);
+
+        // Enter answers Yes: the restart deals the same cards again and forgets the move.
+        t.Table.AskForRestart();
+        root.SetFocus(null);
+        _press(t, Keys.Enter);
+        t.Settle();
+        Assert.False(panel.IsShown);
+        Assert.Equal(0, t.Game.Moves);
+    }
 }

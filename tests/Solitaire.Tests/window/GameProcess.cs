@@ -6,7 +6,11 @@ namespace Solitaire.Tests.Window;
 internal static class GameProcess
 {
     /// <summary>Runs the game in <paramref name="workFolder"/>, with its settings file there unless the arguments name one.</summary>
-    public static (int ExitCode, string Output) Run(string workFolder, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(string workFolder, TimeSpan timeout, params string[] args) =>
+        RunWith(_ => { }, workFolder, timeout, args);
+
+    /// <summary>As <see cref="Run"/>, with <paramref name="adjust"/> changing the process's start (its environment) last.</summary>
+    public static (int ExitCode, string Output) RunWith(Action<ProcessStartInfo> adjust, string workFolder, TimeSpan timeout, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +31,7 @@ internal static class GameProcess
             info.ArgumentList.Add("--prefs");
             info.ArgumentList.Add(Path.Combine(workFolder, "settings"));
         }
+        adjust(info);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

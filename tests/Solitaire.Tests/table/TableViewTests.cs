@@ -5,7 +5,7 @@ using SolitaireEngine;
 namespace Solitaire.Tests.Table;
 
 [Collection(ProcessWideState.Name)]
-public class TableLayoutTests
+public class TableViewTests
 {
     [Fact]
     public void EveryPileAndCardOfADealtKlondikeHasAnObjectOnItsFanDrawnInPileOrder()

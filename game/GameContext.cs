@@ -56,6 +56,12 @@ public sealed class GameContext
     /// </summary>
     public float orthoScale = 1f;
 
+    /// <summary>The texts in the player's language, made on first use (see <see cref="Localisation.Of"/>).</summary>
+    public Localisation? localisation;
+
+    /// <summary>The widest advance seen for each character code below 256 by the catalogue's list buttons.</summary>
+    public readonly int[] charAdvance = new int[256];
+
     /// <summary>Whether a game is kept for the table to take back.</summary>
     public bool ThereIsGameState() => gameState != null;
 

@@ -55,7 +55,7 @@ public sealed class HelpComponent : Component
         game.LoadText(definition);
         game.NewGame(0);
         gameTitle = game.title ?? "";
-        LoadText(RulesHelpText.Compose(game, gameFile));
+        LoadText(new RulesHelpText(Localisation.Of(Host)).Compose(game, gameFile));
     }
 
     /// <summary>Puts <paramref name="text"/> into the "HelpText" label and lays out the "Content" around it again.</summary>

@@ -32,10 +32,10 @@ public static class HowToPlayScene
         var root = canvas.Root;
         var backdrop = root.Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
         backdrop.Stretch();
-        var title = root.Add(new Label(Localisation.GetString("How to play"), "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        var title = root.Add(new Label(Localisation.Of(host).GetString("How to play"), "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         title.Stretch(new Padding(220, 16, 220, 0), Anchors.TopLeft, Anchors.TopRight);
         title.Size = new Vector2(-440, 72);
-        var back = root.Add(new Button(Localisation.GetString("Back"), ButtonStyle.Secondary, "BackButton"));
+        var back = root.Add(new Button(Localisation.Of(host).GetString("Back"), ButtonStyle.Secondary, "BackButton"));
         back.Place(Anchors.TopLeft, new Vector2(24, 20), new Vector2(180, 60));
         var panel = root.Add(new Panel("HelpPanel"));
         panel.Stretch(new Padding(24, 100, 24, 24));
@@ -43,7 +43,7 @@ public static class HowToPlayScene
         view.Stretch(new Padding(24, 16, 8, 16));
         var content = new VerticalLayout("HelpContent") { Padding = new Padding(0, 0, 22, 12) };
         view.Content = content;
-        content.Add(new Label(HowToPlayText.Compose(), "HelpText") { VerticalAlign = TextAlign.Start });
+        content.Add(new Label(HowToPlayText.Compose(Localisation.Of(host)), "HelpText") { VerticalAlign = TextAlign.Start });
 
         back.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         back.Clicked += scenes.Back;

@@ -29,10 +29,10 @@ public static class HowToPlayText
         ("F11 switches full screen on and off; Ctrl+Q quits.", false),
     ];
 
-    /// <summary>The whole page in the current language, one paragraph per line, headings bold.</summary>
-    public static string Compose() => string.Join("\n", lines.Select(l =>
+    /// <summary>The whole page in the language of <paramref name="localisation"/>, one paragraph per line, headings bold.</summary>
+    public static string Compose(Localisation localisation) => string.Join("\n", lines.Select(l =>
     {
-        string text = Localisation.GetString(l.Key);
+        string text = localisation.GetString(l.Key);
         return l.Heading ? "\n<b>" + text + "</b>" : "•  " + text;
     })).TrimStart('\n');
 }

@@ -5,52 +5,71 @@ namespace Solitaire;
 
 /// <summary>
 /// Every text the player reads, looked up by its English wording in the language file of the
-/// device's language ("Localisation/" + the language's name), with English as the fallback. The
-/// file is read on the first lookup of the process; a key without a translation comes back as
-/// "^" + the key so that it shows on screen.
+/// device's language ("Localisation/" + the language's name), with English as the fallback. There
+/// is one per host (<see cref="Of"/>), reading the host's language files, language and log; the
+/// file is read on its first lookup. A key without a translation comes back as "^" + the key so
+/// that it shows on screen.
 /// </summary>
-public static class Localisation
+public sealed class Localisation
 {
     private const string englishPath = "Localisation/English";
 
+    private Func<string, string?> loadText;
+    private Func<SystemLanguage> deviceLanguage;
+    private Action<string> log;
+
+    /// <summary>A localisation reading language files, the device language and the log through the three given parts.</summary>
+    public Localisation(Func<string, string?> textLoader, Func<SystemLanguage> language, Action<string> logLine)
+    {
+        ArgumentNullException.ThrowIfNull(textLoader);
+        ArgumentNullException.ThrowIfNull(language);
+        ArgumentNullException.ThrowIfNull(logLine);
+        loadText = textLoader;
+        deviceLanguage = language;
+        log = _UnknownStringsOnce(logLine);
+    }
+
     /// <summary>Key to translation, filled by <see cref="LoadLanguage"/>.</summary>
-    public static Dictionary<string, string>? stringsDict;
+    public Dictionary<string, string>? stringsDict;
 
     /// <summary>The document last loaded.</summary>
-    public static XmlDocument? languageXMLFile;
+    public XmlDocument? languageXMLFile;
 
     /// <summary>The text of the language file last loaded.</summary>
-    public static string? languageAsset;
-
-    private static Func<string, string?> loadText = _LoadFromInstalledAssets;
-    private static Func<SystemLanguage> deviceLanguage = LanguageDetector.Detect;
-    private static Action<string> log = _UnknownStringsOnce(Console.WriteLine);
+    public string? languageAsset;
 
     /// <summary>The detected device language; English until detected.</summary>
-    public static SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
+    public SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
 
     /// <summary>The language whose file answers the lookups (English when the device's has none); English until loaded.</summary>
-    public static SystemLanguage LoadedLanguage { get; private set; } = SystemLanguage.English;
+    public SystemLanguage LoadedLanguage { get; private set; } = SystemLanguage.English;
 
     /// <summary>Whether <see cref="stringsDict"/> is ready.</summary>
-    public static bool IsLanguageLoaded { get; private set; }
+    public bool IsLanguageLoaded { get; private set; }
 
     /// <summary>Whether <see cref="CurrentLanguage"/> holds the device language.</summary>
-    public static bool IsLanguageDetected { get; private set; }
+    public bool IsLanguageDetected { get; private set; }
 
     /// <summary>
-    /// Takes language files, the device language and the log from <paramref name="host"/>, and
-    /// forgets what was detected and loaded before so the next lookup reads that host's files.
+    /// The localisation of <paramref name="host"/>, made on first use from the host's language
+    /// files, its language and its log, and kept for the host's life.
     /// </summary>
-    public static void Use(GameHost host) =>
-        Use(host.Resources.LoadText, () => host.Services.Language, host.Log.Write);
+    public static Localisation Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var context = GameContext.Of(host);
+        return context.localisation ??= new Localisation(host.Resources.LoadText, () => host.Services.Language, host.Log.Write);
+    }
 
     /// <summary>
     /// Takes language files, the device language and the log from the three given parts, and
     /// forgets what was detected and loaded before so the next lookup reads those files.
     /// </summary>
-    public static void Use(Func<string, string?> textLoader, Func<SystemLanguage> language, Action<string> logLine)
+    public void Use(Func<string, string?> textLoader, Func<SystemLanguage> language, Action<string> logLine)
     {
+        ArgumentNullException.ThrowIfNull(textLoader);
+        ArgumentNullException.ThrowIfNull(language);
+        ArgumentNullException.ThrowIfNull(logLine);
         loadText = textLoader;
         deviceLanguage = language;
         log = _UnknownStringsOnce(logLine);
@@ -64,7 +83,7 @@ public static class Localisation
     }
 
     /// <summary>The device language, detected on the first call; does not load the file.</summary>
-    public static SystemLanguage GetCurrentLanguage()
+    public SystemLanguage GetCurrentLanguage()
     {
         if (!IsLanguageDetected)
         {
@@ -74,7 +93,7 @@ public static class Localisation
     }
 
     /// <summary>Reads the device language into <see cref="CurrentLanguage"/>.</summary>
-    public static void DetectLanguage()
+    public void DetectLanguage()
     {
         CurrentLanguage = deviceLanguage();
         IsLanguageDetected = true;
@@ -84,7 +103,7 @@ public static class Localisation
     /// (Re)loads the language file of the device language, or the English one when there is
     /// none or it is not well-formed XML. With no readable file at all every lookup shows its key.
     /// </summary>
-    public static void LoadLanguage()
+    public void LoadLanguage()
     {
         DetectLanguage();
         languageXMLFile = new XmlDocument();
@@ -126,7 +145,7 @@ public static class Localisation
     }
 
     /// <summary>The translation of <paramref name="searchString"/>, or "^" + it when there is none.</summary>
-    public static string GetString(string searchString)
+    public string GetString(string searchString)
     {
         if (_TryTranslate(searchString, out var translation))
         {
@@ -143,7 +162,7 @@ public static class Localisation
     /// without that entry the plain translation serves. A translation without "%" gets the number
     /// in front (and a space, unless it starts with one).
     /// </summary>
-    public static string GetPlural(string key, int n)
+    public string GetPlural(string key, int n)
     {
         var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!_TryTranslate(key + "|" + PluralRule.Of(LoadedLanguage, n), out var text))
@@ -158,18 +177,18 @@ public static class Localisation
     }
 
     /// <summary>Replaces a UI text's content by its translation; an unknown content stays, without a caret.</summary>
-    public static void SetStringToUIText(Platform.UI.Label sourceText) =>
+    public void SetStringToUIText(Platform.UI.Label sourceText) =>
         SetStringTo(() => sourceText.Text, t => sourceText.Text = t, "UI text " + sourceText.Name);
 
     /// <summary>Replaces a text drawn in the scene by its translation; an unknown content stays, without a caret.</summary>
-    public static void SetStringTo3DText(TitleText sourceText) =>
+    public void SetStringTo3DText(TitleText sourceText) =>
         SetStringTo(() => sourceText.text, t => sourceText.text = t, "text of " + sourceText.SceneObject.Name);
 
     /// <summary>
     /// Replaces a text's content by the translation of its current content; an unknown content
     /// stays as it is (no caret), with an error line naming <paramref name="owner"/>.
     /// </summary>
-    public static void SetStringTo(Func<string> getText, Action<string> setText, string owner)
+    public void SetStringTo(Func<string> getText, Action<string> setText, string owner)
     {
         var key = getText();
         if (_TryTranslate(key, out var translation))
@@ -180,7 +199,7 @@ public static class Localisation
         log("Unknown string: '" + key + "' (" + owner + ")");
     }
 
-    private static bool _TryTranslate(string key, out string translation)
+    private bool _TryTranslate(string key, out string translation)
     {
         if (!IsLanguageLoaded)
         {
@@ -203,7 +222,7 @@ public static class Localisation
         };
     }
 
-    private static LanguageFile? _Parse(string path, string? text)
+    private LanguageFile? _Parse(string path, string? text)
     {
         if (text is null)
         {
@@ -216,19 +235,6 @@ public static class Localisation
         catch (XmlException e)
         {
             log("Language file " + path + " cannot be read: " + e.Message);
-            return null;
-        }
-    }
-
-    private static string? _LoadFromInstalledAssets(string path)
-    {
-        var file = Path.Combine(AppContext.BaseDirectory, "assets", path + ".xml");
-        try
-        {
-            return File.Exists(file) ? System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes(file, ResourceStore.MaxTextBytes)) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
             return null;
         }
     }

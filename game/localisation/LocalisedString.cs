@@ -13,7 +13,7 @@ public class LocalisedString : Component
         var text = GetComponent<TitleText>();
         if (text is not null)
         {
-            Localisation.SetStringTo3DText(text);
+            Localisation.Of(Host).SetStringTo3DText(text);
         }
     }
 }

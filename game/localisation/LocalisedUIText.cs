@@ -9,11 +9,15 @@ namespace Solitaire;
 /// </summary>
 public class LocalisedUIText : UiElement
 {
+    private readonly Localisation localisation;
     private bool started;
 
-    public LocalisedUIText()
+    /// <summary>A translator through <paramref name="localisation"/>.</summary>
+    public LocalisedUIText(Localisation localisation)
         : base(nameof(LocalisedUIText))
     {
+        ArgumentNullException.ThrowIfNull(localisation);
+        this.localisation = localisation;
     }
 
     protected override void Update(float dt)
@@ -25,7 +29,7 @@ public class LocalisedUIText : UiElement
         started = true;
         if (Parent is Label text)
         {
-            Localisation.SetStringToUIText(text);
+            localisation.SetStringToUIText(text);
         }
     }
 }

@@ -7,16 +7,16 @@ namespace Solitaire;
 /// <summary>
 /// Words the rules of a dealt game from its kinds of piles and the flags of their rules, so no
 /// variant needs a rules text of its own. Every piece is a language key looked up through
-/// <see cref="Localisation.GetString"/>; the language file gives the final wording of each piece.
-/// Only the first pile of each kind is described.
+/// <see cref="Localisation.GetString"/> of the localisation it is made with; the language file
+/// gives the final wording of each piece. Only the first pile of each kind is described.
 /// </summary>
-public static class RulesHelpText
+public sealed class RulesHelpText(Localisation localisation)
 {
     /// <summary>The game file whose objective gets the extra sentence about pairs adding up to 13.</summary>
     public const string PyramidFile = "pyramid.txt";
 
     /// <summary>The explanation of <paramref name="game"/>, already dealt, loaded from <paramref name="gameFile"/>.</summary>
-    public static string Compose(SolGame game, string gameFile)
+    public string Compose(SolGame game, string gameFile)
     {
         ArgumentNullException.ThrowIfNull(game);
         var text = new StringBuilder();
@@ -97,7 +97,7 @@ public static class RulesHelpText
     }
 
     /// <summary>One rule as a sentence fragment: order, suit or colour, rank, then the column and start sentences; "" for a rule with none of these.</summary>
-    public static string RuleToText(Ruleset rule)
+    public string RuleToText(Ruleset rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
         var result = new StringBuilder(OrderAndSuit(rule));
@@ -106,7 +106,7 @@ public static class RulesHelpText
     }
 
     /// <summary>The order, suit or colour and rank fragments of a rule, joined, with a full stop; "" when it has none.</summary>
-    public static string OrderAndSuit(Ruleset rule)
+    public string OrderAndSuit(Ruleset rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
         var fragments = new List<string>(3);
@@ -163,7 +163,7 @@ public static class RulesHelpText
     }
 
     // The sentences a rule's other flags add after its fragments, each starting with a space.
-    private static void _sentences(Ruleset rule, StringBuilder result, bool sayMaximum)
+    private void _sentences(Ruleset rule, StringBuilder result, bool sayMaximum)
     {
         if (rule.totalCards == 13)
         {
@@ -219,7 +219,7 @@ public static class RulesHelpText
     // A rule as the sentence of its section: the section's opening words and the fragments, then
     // the other sentences; a rule with sentences but no fragments gets no opening words, which
     // would have nothing to lead into.
-    private static string _described(string openingKey, Ruleset rule, bool sayMaximum = true)
+    private string _described(string openingKey, Ruleset rule, bool sayMaximum = true)
     {
         var all = new StringBuilder(OrderAndSuit(rule));
         _sentences(rule, all, sayMaximum);
@@ -235,9 +235,9 @@ public static class RulesHelpText
         where T : SolGame => game is T || SolGame.InstantiateGame(gameFile, game.type) is T;
 
     /// <summary>A section heading: the looked-up key in bold, then a line break.</summary>
-    public static string Heading(string key) => "<b>" + _get(key) + "</b>\n";
+    public string Heading(string key) => "<b>" + _get(key) + "</b>\n";
 
-    private static string _objective(SolGame game, string gameFile)
+    private string _objective(SolGame game, string gameFile)
     {
         var foundation = game.FindStack<Foundation>();
         string objective = "";
@@ -267,7 +267,7 @@ public static class RulesHelpText
         return objective;
     }
 
-    private static string _talon(Talon talon)
+    private string _talon(Talon talon)
     {
         var text = new StringBuilder();
         text.Append(talon.dealCount > 1
@@ -290,7 +290,7 @@ public static class RulesHelpText
         }
         if (talon.maxRedeals > 0)
         {
-            text.Append(' ').Append(Localisation.GetPlural(" redeals are allowed.", talon.maxRedeals).TrimStart());
+            text.Append(' ').Append(localisation.GetPlural(" redeals are allowed.", talon.maxRedeals).TrimStart());
         }
         else if (talon.attachments.Count <= 1)
         {
@@ -301,7 +301,7 @@ public static class RulesHelpText
     }
 
     // What the setup commands do beyond dealing, as far as a player can see it.
-    private static string _deal(SolGame game)
+    private string _deal(SolGame game)
     {
         var text = new StringBuilder();
         foreach (string command in game.interpreter.initCommands)
@@ -322,5 +322,5 @@ public static class RulesHelpText
         return text.ToString();
     }
 
-    private static string _get(string key) => Localisation.GetString(key);
+    private string _get(string key) => localisation.GetString(key);
 }

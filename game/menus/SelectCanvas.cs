@@ -267,27 +267,29 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
-        stats.Text = StatsLine(statsComponent, game);
+        stats.Text = StatsLine(statsComponent, game, Localisation.Of(Host));
     }
 
     /// <summary>A game's statistics line: "" before it was played, else the "won percent" text with won, played and percent.</summary>
-    public static string StatsLine(StatsComponent statsComponent, string game)
+    public static string StatsLine(StatsComponent statsComponent, string game, Localisation localisation)
     {
         ArgumentNullException.ThrowIfNull(statsComponent);
+        ArgumentNullException.ThrowIfNull(localisation);
         int played = statsComponent.GetGamesPlayed(game);
         if (played <= 0)
         {
             return "";
         }
-        return StatsLineOf(played, statsComponent.GetGamesWon(game));
+        return StatsLineOf(played, statsComponent.GetGamesWon(game), localisation);
     }
 
     /// <summary>The "won percent" text for <paramref name="won"/> of <paramref name="played"/> games (at least one played).</summary>
-    public static string StatsLineOf(int played, int won)
+    public static string StatsLineOf(int played, int won, Localisation localisation)
     {
+        ArgumentNullException.ThrowIfNull(localisation);
         int percent = played > 0 ? (int)(won * 100f / played) : 0;
         // Replaced rather than formatted: a translation with a stray brace must not break the screen.
-        return Localisation.GetString("won percent")
+        return localisation.GetString("won percent")
             .Replace("{0}", won.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", played.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{2}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -331,13 +333,13 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private void _setGameName(string title) => _setText(gameName, Localisation.GetString(title));
+    private void _setGameName(string title) => _setText(gameName, Localisation.Of(Host).GetString(title));
 
-    private static void _setText(Label? label, string key)
+    private void _setText(Label? label, string key)
     {
         if (label is not null)
         {
-            label.Text = Localisation.GetString(key);
+            label.Text = Localisation.Of(Host).GetString(key);
         }
     }
 

@@ -49,7 +49,7 @@ public static class SelectScene
         var screen = canvas.Root.Add(new SelectScreen());
         foreach (var label in screen.KeyedLabels)
         {
-            label.Add(new LocalisedUIText());
+            label.Add(new LocalisedUIText(Localisation.Of(host)));
         }
         var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });
         preview ??= scene.CreateObject("Preview").AddComponent(new PreviewTableComponent { previewArea = screen.PreviewArea });
@@ -110,12 +110,13 @@ public static class SelectScene
     private static void _connectTypes(SelectScreen screen, SelectCanvas select)
     {
         var types = GameCatalogue.Types(select.gameEntries);
-        screen.TypeDropdown.AddOptions([Localisation.GetString("All games"), .. types.Select(Localisation.GetString)]);
+        var localisation = Localisation.Of(select.Host);
+        screen.TypeDropdown.AddOptions([localisation.GetString("All games"), .. types.Select(localisation.GetString)]);
         screen.TypeDropdown.SetValueWithoutNotify(0);
         screen.TypeDropdown.ValueChanged += i =>
         {
             select.Filter(i <= 0 ? "" : SelectCanvas.TypeFilter + "\t" + types[i - 1]);
-            screen.ShowFavoritesButton.Text = Localisation.GetString("Show favorites");
+            screen.ShowFavoritesButton.Text = localisation.GetString("Show favorites");
         };
     }
 }

@@ -15,7 +15,7 @@ public sealed class LogoSwap : Component
         {
             return;
         }
-        var chosen = Localisation.GetCurrentLanguage() switch
+        var chosen = Localisation.Of(Host).GetCurrentLanguage() switch
         {
             SystemLanguage.Belarusian or SystemLanguage.Russian or SystemLanguage.Ukrainian => logoRu,
             SystemLanguage.French => logoFr,

@@ -26,13 +26,11 @@ public class Cardset
     }
 
     /// <summary>The card set titles in the player's language, "%" standing for the set's number; a new array on every read.</summary>
-    public static string[] Titles
+    public static string[] Titles(Localisation localisation)
     {
-        get
-        {
-            var title = Localisation.GetString("cardset");
-            return Enumerable.Range(1, CardsetCount).Select(k => title.Replace("%", k.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
-        }
+        ArgumentNullException.ThrowIfNull(localisation);
+        var title = localisation.GetString("cardset");
+        return Enumerable.Range(1, CardsetCount).Select(k => title.Replace("%", k.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
     }
 
     /// <summary>The number of card sets offered.</summary>

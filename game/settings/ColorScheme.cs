@@ -65,5 +65,5 @@ public class ColorScheme
     public static FloatColor White { get; } = Colors[21];
 
     /// <summary>The colour names in the player's language, in palette order; a new array on every read.</summary>
-    public static string[] ColorNames => names.Select(Localisation.GetString).ToArray();
+    public static string[] ColorNames(Localisation localisation) => names.Select(localisation.GetString).ToArray();
 }

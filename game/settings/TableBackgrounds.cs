@@ -19,7 +19,7 @@ public static class TableBackgrounds
     public static int Count => names.Length;
 
     /// <summary>The background names in the player's language; a new array on every read.</summary>
-    public static string[] Titles => names.Select(Localisation.GetString).ToArray();
+    public static string[] Titles(Localisation localisation) => names.Select(localisation.GetString).ToArray();
 
     /// <summary>The resource path of background <paramref name="id"/> (counted from 0).</summary>
     public static string PathOf(int id) => "backgrounds/background" + (id + 1).ToString(CultureInfo.InvariantCulture);

@@ -96,7 +96,7 @@ public class CardComponent : Component
         {
             return;
         }
-        var p = SceneObject.Position;
+        var dropPoint = SceneObject.Position;
         double radius = 1.15 * (double)GameContext.Of(Host).orthoScale;
         SolStack? target = null;
         double best = double.MaxValue;
@@ -106,10 +106,10 @@ public class CardComponent : Component
             {
                 continue;
             }
-            double d = Vector3.Distance(p, child.Position);
-            if (d < radius && d < best)
+            double distance = Vector3.Distance(dropPoint, child.Position);
+            if (distance < radius && distance < best)
             {
-                best = d;
+                best = distance;
                 target = other.stack;
             }
         }

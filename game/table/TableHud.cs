@@ -17,26 +17,30 @@ public sealed class TableHud : UiElement
     // The button's own inset of its label, on each side.
     private const float labelPadding = 16f;
     private const float minimumFontSize = 12f;
+    private readonly Localisation localisation;
     private readonly Button[] leftButtons;
     private readonly Button[] rightButtons;
     private float laidOutWidth = -1f;
     private float laidOutHeight = -1f;
     private float fittedPixelScale = -1f;
 
-    public TableHud()
+    /// <summary>The table's buttons and panels, their texts in the language of <paramref name="localisation"/>.</summary>
+    public TableHud(Localisation localisation)
         : base("TableHud")
     {
+        ArgumentNullException.ThrowIfNull(localisation);
+        this.localisation = localisation;
         Stretch();
-        MenuButton = Add(new Button(Localisation.GetString("Menu"), ButtonStyle.Secondary, "MenuButton"));
-        NewGameButton = Add(new Button(Localisation.GetString("New game"), ButtonStyle.Secondary, "NewGameButton"));
-        RestartButton = Add(new Button(Localisation.GetString("Restart"), ButtonStyle.Secondary, "RestartButton"));
-        UndoButton = Add(new Button(Localisation.GetString("Undo"), ButtonStyle.Primary, "UndoButton"));
-        RedoButton = Add(new Button(Localisation.GetString("Redo"), ButtonStyle.Primary, "RedoButton"));
-        HintButton = Add(new Button(Localisation.GetString("Hint"), ButtonStyle.Primary, "HintButton"));
+        MenuButton = Add(new Button(localisation.GetString("Menu"), ButtonStyle.Secondary, "MenuButton"));
+        NewGameButton = Add(new Button(localisation.GetString("New game"), ButtonStyle.Secondary, "NewGameButton"));
+        RestartButton = Add(new Button(localisation.GetString("Restart"), ButtonStyle.Secondary, "RestartButton"));
+        UndoButton = Add(new Button(localisation.GetString("Undo"), ButtonStyle.Primary, "UndoButton"));
+        RedoButton = Add(new Button(localisation.GetString("Redo"), ButtonStyle.Primary, "RedoButton"));
+        HintButton = Add(new Button(localisation.GetString("Hint"), ButtonStyle.Primary, "HintButton"));
         leftButtons = [MenuButton, NewGameButton, RestartButton];
         rightButtons = [UndoButton, RedoButton, HintButton];
 
-        MovesText = _counter(Localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
+        MovesText = _counter(localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
 
         NotificationPanel = Add(new Panel("NotificationPanel", modal: true));
@@ -45,25 +49,25 @@ public sealed class TableHud : UiElement
         NotificationTitle.Place(Anchors.Top, new Vector2(0, 24), new Vector2(560, 96));
         NotificationText = NotificationPanel.Add(new Label("", "NotificationText") { Color = UiTheme.TextMuted, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         NotificationText.Place(Anchors.Top, new Vector2(0, 124), new Vector2(560, 64));
-        YesButton = NotificationPanel.Add(new Button(Localisation.GetString("Yes"), ButtonStyle.Primary, "YesButton"));
+        YesButton = NotificationPanel.Add(new Button(localisation.GetString("Yes"), ButtonStyle.Primary, "YesButton"));
         YesButton.Place(Anchors.Bottom, new Vector2(-100, -24), new Vector2(180, UiTheme.ControlHeight));
-        NoButton = NotificationPanel.Add(new Button(Localisation.GetString("No"), ButtonStyle.Secondary, "NoButton"));
+        NoButton = NotificationPanel.Add(new Button(localisation.GetString("No"), ButtonStyle.Secondary, "NoButton"));
         NoButton.Place(Anchors.Bottom, new Vector2(100, -24), new Vector2(180, UiTheme.ControlHeight));
         NotificationPanel.AcceptButton = YesButton;
         NotificationPanel.CancelButton = NoButton;
 
         WinPanel = Add(new WinWaitClickPanel("WinPanel"));
         WinPanel.Place(Anchors.Center, Vector2.Zero, new Vector2(520, 240));
-        var won = WinPanel.Add(new Label(Localisation.GetString("You won!"), "WinTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        var won = WinPanel.Add(new Label(localisation.GetString("You won!"), "WinTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         won.Place(Anchors.Top, new Vector2(0, 24), new Vector2(480, 80));
-        WinNewGameButton = WinPanel.Add(new Button(Localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
+        WinNewGameButton = WinPanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
         WinNewGameButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, UiTheme.ControlHeight));
 
         PausePanel = Add(new Panel("PausePanel", modal: true));
         PausePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(440, 240));
-        var paused = PausePanel.Add(new Label(Localisation.GetString("Paused"), "PauseTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        var paused = PausePanel.Add(new Label(localisation.GetString("Paused"), "PauseTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         paused.Place(Anchors.Top, new Vector2(0, 24), new Vector2(400, 80));
-        ResumeButton = PausePanel.Add(new Button(Localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
+        ResumeButton = PausePanel.Add(new Button(localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
         ResumeButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(240, UiTheme.ControlHeight));
 
         NotificationPanel.Hide();
@@ -133,14 +137,14 @@ public sealed class TableHud : UiElement
     {
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
-        TimeText.Text = Localisation.GetPlural("seconds", status.Seconds);
+        TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;
         HintButton.Interactable = status.CanHint;
         if (status.Question is { } question)
         {
-            NotificationTitle.Text = Localisation.GetString(question.TitleKey);
-            NotificationText.Text = Localisation.GetString(question.TextKey);
+            NotificationTitle.Text = localisation.GetString(question.TitleKey);
+            NotificationText.Text = localisation.GetString(question.TextKey);
             _show(NotificationPanel, true);
         }
         else

@@ -38,7 +38,7 @@ public static class TableScene
         SoundEffectsComponent.AddTo(scene.Host);
 
         var canvas = UiCanvas.Create(scene.Host, "Canvas");
-        var hud = canvas.Root.Add(new TableHud());
+        var hud = canvas.Root.Add(new TableHud(Localisation.Of(scene.Host)));
         var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });
 
         var tableObject = scene.CreateObject("Table");

@@ -9,9 +9,12 @@ namespace Platform;
 /// </summary>
 public static class AudioDevice
 {
-    private static bool probed;
-    private static bool available;
-    private static bool disabled;
+    // The device is one for the process, and hosts may run side by side (tests do): the first
+    // use opens it under this lock, so OpenAL is never initialised twice at once.
+    private static readonly Lock probeLock = new();
+    private static volatile bool probed;
+    private static volatile bool available;
+    private static volatile bool disabled;
 
     /// <summary>Where the one line about a missing device goes; standard error until a host sets it.</summary>
     public static Action<string> Log { get; set; } = line => Console.Error.WriteLine(line);
@@ -27,8 +30,14 @@ public static class AudioDevice
             }
             if (!probed)
             {
-                probed = true;
-                available = _Probe();
+                lock (probeLock)
+                {
+                    if (!probed)
+                    {
+                        available = _Probe();
+                        probed = true;
+                    }
+                }
             }
             return available;
         }

@@ -120,30 +120,20 @@ public class BadResourceTests : IDisposable
     [InlineData("no face works", false)]
     public void TheWidgetsFontFallsBackToAnotherShippedFont(string what, bool drawsText)
     {
-        var before = UiFont.Default;
-        try
+        File.WriteAllText(Full("fonts/DejaVuSans.ttf"), "not a font");
+        if (drawsText)
         {
-            UiFont.Default = null;
-            File.WriteAllText(Full("fonts/DejaVuSans.ttf"), "not a font");
-            if (drawsText)
-            {
-                CopyFont("DejaVuSans-Bold.ttf");
-            }
-            var log = new List<string>();
-
-            Assert.Equal(drawsText, UiCanvas.EnsureDefaultFont(assets.Host().Resources, log.Add));
-
-            Assert.Equal(drawsText, UiFont.Default is not null);
-            Assert.Contains(log, l => l.Contains(drawsText ? "DejaVuSans-Bold.ttf stands in" : "no font in the assets", StringComparison.Ordinal));
-            if (drawsText)
-            {
-                Assert.True(UiFont.Default!.MeasureWidth("Play", 20) > 0, what);
-            }
+            CopyFont("DejaVuSans-Bold.ttf");
         }
-        finally
+        var host = assets.Host();
+
+        var font = UiCanvas.DefaultFontOf(host);
+
+        Assert.Equal(drawsText, font is not null);
+        Assert.Contains(host.Log.Lines, l => l.Contains(drawsText ? "DejaVuSans-Bold.ttf stands in" : "no font in the assets", StringComparison.Ordinal));
+        if (drawsText)
         {
-            UiFont.Default?.Dispose();
-            UiFont.Default = before;
+            Assert.True(font!.MeasureWidth("Play", 20) > 0, what);
         }
     }
 

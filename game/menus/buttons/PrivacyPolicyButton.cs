@@ -56,7 +56,7 @@ public sealed class PrivacyPolicyButton : Component
         {
             return;
         }
-        panel ??= root.Add(new PrivacyPanel());
+        panel ??= root.Add(new PrivacyPanel(Localisation.Of(Host)));
         panel.Show();
     }
 

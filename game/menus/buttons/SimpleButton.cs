@@ -5,7 +5,8 @@ namespace Solitaire;
 
 /// <summary>
 /// A text button of the catalogue lists that widens itself to its label. Each character counts
-/// with the widest advance the font has ever given it in this process, so a list of buttons keeps
+/// with the widest advance the font has given it to any button sharing the table of advances (the
+/// host's <see cref="GameContext.charAdvance"/> for the catalogue), so a list of buttons keeps
 /// a steady width while the font builds its glyphs; the button measures itself on the frames after
 /// each change of its label.
 /// </summary>
@@ -20,8 +21,8 @@ public sealed class SimpleButton : Button
     // Room beside the label, in layout units.
     private const float sidePadding = 40;
 
-    /// <summary>The widest advance seen for each character code below 256, at any size, by any button.</summary>
-    public static readonly int[] charAdvance = new int[256];
+    /// <summary>The widest advance seen for each character code below 256, at any size, by every button sharing the table.</summary>
+    public readonly int[] charAdvance;
 
     private const int _updateCount = 8;
 
@@ -34,9 +35,12 @@ public sealed class SimpleButton : Button
     // The width last measured: a list that narrows its buttons to fit must not shrink the measure.
     private float measuredWidth;
 
-    public SimpleButton(string text = "")
+    /// <summary>A button that measures its label with the advances in <paramref name="charAdvance"/> (256 entries), which it adds to.</summary>
+    public SimpleButton(int[] charAdvance, string text = "")
         : base(text, ButtonStyle.Secondary, "SimpleButton")
     {
+        ArgumentNullException.ThrowIfNull(charAdvance);
+        this.charAdvance = charAdvance;
         Size = new Vector2(0, RowHeight);
         Label.FontSize = UiTheme.FontSize;
         Label.Bold = false;
@@ -61,7 +65,7 @@ public sealed class SimpleButton : Button
     /// Width of a text at the label's size and weight, in layout units: the sum of each character's
     /// widest advance seen so far. A character beyond the cache counts with its advance now.
     /// </summary>
-    public static float LabelWidth(Label label, string text)
+    public float LabelWidth(Label label, string text)
     {
         ArgumentNullException.ThrowIfNull(label);
         ArgumentNullException.ThrowIfNull(text);

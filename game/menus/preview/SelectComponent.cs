@@ -133,7 +133,7 @@ public sealed class SelectComponent : Component
             {
                 continue;
             }
-            var button = list.Add(new SimpleButton());
+            var button = list.Add(new SimpleButton(Context.charAdvance));
             button.SetText(entry.title);
             string file = entry.file;
             string title = entry.title;
@@ -155,8 +155,8 @@ public sealed class SelectComponent : Component
         }
         foreach (var type in types)
         {
-            var button = list.Add(new SimpleButton());
-            button.SetText(Localisation.GetString(type));
+            var button = list.Add(new SimpleButton(Context.charAdvance));
+            button.SetText(Localisation.Of(Host).GetString(type));
             string filter = SelectCanvas.TypeFilter + "\t" + type;
             button.GetButton().Clicked += () => Filter(filter);
         }
@@ -179,12 +179,12 @@ public sealed class SelectComponent : Component
         preview?.Preview(game);
         if (text is not null)
         {
-            text.Text = Localisation.GetString(title);
+            text.Text = Localisation.Of(Host).GetString(title);
         }
         selected = game;
         if (stats is not null && statsComponent is not null)
         {
-            stats.Text = SelectCanvas.StatsLine(statsComponent, game);
+            stats.Text = SelectCanvas.StatsLine(statsComponent, game, Localisation.Of(Host));
         }
         string previewFile = preview?.GameFile ?? game;
         bool mark = StoredSettings.Favorite(previewFile).Get(Host);

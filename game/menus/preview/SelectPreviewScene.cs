@@ -46,7 +46,7 @@ public static class SelectPreviewScene
         var screen = canvas.Root.Add(new SelectPreviewScreen());
         foreach (var label in screen.KeyedLabels)
         {
-            label.Add(new LocalisedUIText());
+            label.Add(new LocalisedUIText(Localisation.Of(host)));
         }
         var owner = canvas.SceneObject;
         var scenes = owner.AddComponent(new ScenesComponent { canvas = canvas });

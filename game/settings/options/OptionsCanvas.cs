@@ -255,7 +255,7 @@ public sealed class OptionsCanvas : Component
     {
         if (tittleText != null)
         {
-            tittleText.Text = Localisation.GetString(key);
+            tittleText.Text = Localisation.Of(Host).GetString(key);
         }
     }
 

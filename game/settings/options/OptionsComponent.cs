@@ -183,13 +183,14 @@ public sealed class OptionsComponent : Component
 
     private void _Fill()
     {
-        _Reset(backgroundDropdown, TableBackgrounds.Titles);
+        var localisation = Localisation.Of(Host);
+        _Reset(backgroundDropdown, TableBackgrounds.Titles(localisation));
         int background = _Shown(backgroundDropdown, PlayerPrefsManager.GetBackgroundId(Host), TableBackgrounds.Count);
         // The first entry of the colours keeps the design's own colours; entry k + 1 is colour k.
-        _Reset(cardColorDropdown, ColorScheme.ColorNames.Prepend(Localisation.GetString("Original colors")));
+        _Reset(cardColorDropdown, ColorScheme.ColorNames(localisation).Prepend(localisation.GetString("Original colors")));
         int color = CardBackTint.Of(PlayerPrefsManager.GetCardColor(Host)) is null ? -1 : PlayerPrefsManager.GetCardColor(Host);
         _Shown(cardColorDropdown, color + 1, ColorScheme.Colors.Length + 1);
-        _Reset(cardDesignDropdown, Cardset.Titles.Take(Cardset.Count));
+        _Reset(cardDesignDropdown, Cardset.Titles(localisation).Take(Cardset.Count));
         int storedCardset = PlayerPrefsManager.GetCardsId(Host);
         _Shown(cardDesignDropdown, storedCardset, Cardset.Count);
 

@@ -16,6 +16,7 @@ public sealed class OptionsPage : UiElement
     private const float inset = 24f;
     private static readonly Color offRow = new(0, 0, 0, 80);
 
+    private readonly Localisation localisation;
     private readonly VerticalLayout switches;
     private readonly VerticalLayout pictures;
     private readonly List<Panel> choosers = [];
@@ -26,16 +27,19 @@ public sealed class OptionsPage : UiElement
     private float laidOutWidth = -1;
     private float laidOutHeight = -1;
 
-    public OptionsPage()
+    /// <summary>The page, its texts in the language of <paramref name="localisation"/>.</summary>
+    public OptionsPage(Localisation localisation)
         : base("OptionsPage")
     {
+        ArgumentNullException.ThrowIfNull(localisation);
+        this.localisation = localisation;
         Stretch();
         var backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
         backdrop.Stretch();
-        Title = Add(new Label(Localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        Title = Add(new Label(localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         Title.Stretch(new Padding(200, 16, 200, 0), Anchors.TopLeft, Anchors.TopRight);
         Title.Size = new Vector2(-400, 72);
-        BackButton = Add(new Button(Localisation.GetString("Back"), ButtonStyle.Secondary, "BackButton"));
+        BackButton = Add(new Button(localisation.GetString("Back"), ButtonStyle.Secondary, "BackButton"));
         BackButton.Place(Anchors.TopLeft, new Vector2(inset, 20), new Vector2(160, 60));
 
         OptionsMenu = Add(new Panel("OptionsMenu"));
@@ -56,7 +60,7 @@ public sealed class OptionsPage : UiElement
         var row = switches.Add(new UiElement(key) { Size = new Vector2(0, rowHeight) });
         background = row.Add(new Image(null, key + " background") { Color = offRow, CornerRadius = UiTheme.ButtonRadius, RaycastTarget = false, Active = false });
         background.Stretch();
-        var toggle = row.Add(new Toggle(Localisation.GetString(key), true, "Toggle " + key));
+        var toggle = row.Add(new Toggle(localisation.GetString(key), true, "Toggle " + key));
         toggle.Stretch(new Padding(16, 0, 16, 0));
         return toggle;
     }
@@ -67,7 +71,7 @@ public sealed class OptionsPage : UiElement
     /// </summary>
     public Button AddPictureButton(string key, string name, Func<Sprite?>? current = null, Sprite? under = null)
     {
-        var button = pictures.Add(new Button(Localisation.GetString(key), ButtonStyle.Secondary, name));
+        var button = pictures.Add(new Button(localisation.GetString(key), ButtonStyle.Secondary, name));
         button.Size = new Vector2(0, rowHeight);
         if (current != null)
         {
@@ -119,7 +123,7 @@ public sealed class OptionsPage : UiElement
     public Panel AddDropdownScreen()
     {
         var panel = Add(new Panel("DropdownOptions", modal: true) { Active = false, Color = new Color(UiTheme.Surface, 255) });
-        var title = panel.Add(new Label(Localisation.GetString("Card design"), "DropdownTitle") { Bold = true, FontSize = UiTheme.TitleFontSize - 6, Wrap = false, AutoHeight = false });
+        var title = panel.Add(new Label(localisation.GetString("Card design"), "DropdownTitle") { Bold = true, FontSize = UiTheme.TitleFontSize - 6, Wrap = false, AutoHeight = false });
         title.Place(Anchors.TopLeft, new Vector2(inset, 16), new Vector2(560, 56));
         dropdownRows = panel.Add(new VerticalLayout("DropdownRows") { Spacing = rowSpacing, FitContent = false });
         _DropdownRow("Background", "Dropdown_Background");
@@ -127,7 +131,7 @@ public sealed class OptionsPage : UiElement
         _DropdownRow("Card design", "Dropdown_CardDesign");
         foreach (var (key, name) in new[] { ("Fancy dragging", "Toggle_FancyDrag"), ("Messy table", "Toggle_MessyCards"), ("Sounds", "Toggle_Sounds") })
         {
-            var toggle = dropdownRows.Add(new Toggle(Localisation.GetString(key), false, name));
+            var toggle = dropdownRows.Add(new Toggle(localisation.GetString(key), false, name));
             toggle.Size = new Vector2(0, rowHeight);
         }
 
@@ -141,9 +145,9 @@ public sealed class OptionsPage : UiElement
         var card = preview.Add(new Image(null, "Image_Card") { PreserveAspect = true, RaycastTarget = false });
         card.Stretch(default, new Vector2(0.52f, 0.2f), new Vector2(0.94f, 0.8f));
 
-        var save = panel.Add(new Button(Localisation.GetString("Save"), ButtonStyle.Primary, "SaveButton"));
+        var save = panel.Add(new Button(localisation.GetString("Save"), ButtonStyle.Primary, "SaveButton"));
         save.Place(Anchors.BottomRight, new Vector2(-inset, -inset), new Vector2(200, rowHeight));
-        var close = panel.Add(new Button(Localisation.GetString("Back"), ButtonStyle.Secondary, "DropdownBackButton"));
+        var close = panel.Add(new Button(localisation.GetString("Back"), ButtonStyle.Secondary, "DropdownBackButton"));
         close.Place(Anchors.BottomRight, new Vector2(-inset - 216, -inset), new Vector2(200, rowHeight));
         dropdownScreen = panel;
         return panel;
@@ -213,7 +217,7 @@ public sealed class OptionsPage : UiElement
     private void _DropdownRow(string key, string name)
     {
         var row = dropdownRows!.Add(new UiElement(name + " row") { Size = new Vector2(0, rowHeight) });
-        var label = row.Add(new Label(Localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false });
+        var label = row.Add(new Label(localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false });
         label.Stretch(default, Anchors.TopLeft, new Vector2(0.42f, 1));
         var dropdown = row.Add(new Dropdown(null, name));
         dropdown.Stretch(default, new Vector2(0.42f, 0), Anchors.BottomRight);

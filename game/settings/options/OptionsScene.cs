@@ -34,7 +34,7 @@ public static class OptionsScene
         var canvasObject = scene.CreateObject("Canvas");
         var options = canvasObject.AddComponent(new OptionsCanvas());
         var canvas = canvasObject.AddComponent(new UiCanvas());
-        var page = canvas.Root.Add(new OptionsPage());
+        var page = canvas.Root.Add(new OptionsPage(Localisation.Of(host)));
         var scenes = canvasObject.AddComponent(new ScenesComponent { canvas = canvas });
 
         options.scenesComponent = scenes;
@@ -68,7 +68,7 @@ public static class OptionsScene
         options.dropdownOptions = dropdownOptions;
         designButton.Clicked += dropdownOptions.Show;
         // The card colour is chosen on the dropdown screen; the backs chooser leads there too.
-        var colorButton = options.backsMenu.Add(new Button(Localisation.GetString("Card color"), ButtonStyle.Secondary, "CardColorButton"));
+        var colorButton = options.backsMenu.Add(new Button(Localisation.Of(host).GetString("Card color"), ButtonStyle.Secondary, "CardColorButton"));
         colorButton.Place(Anchors.Bottom, new Vector2(0, -16), new Vector2(300, 56));
         colorButton.Clicked += dropdownOptions.Show;
         page.Find<Button>("SaveButton")!.Clicked += () =>

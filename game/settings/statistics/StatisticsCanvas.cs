@@ -46,7 +46,7 @@ public sealed class StatisticsCanvas : Component
             child.Destroy();
         }
 
-        rows = StatisticsRow.Collect(gameEntries, statsComponent, order);
+        rows = StatisticsRow.Collect(gameEntries, statsComponent, order, Localisation.Of(Host));
         foreach (var row in rows)
         {
             var file = row.File;
@@ -69,8 +69,8 @@ public sealed class StatisticsCanvas : Component
 
         pendingReset = file ?? "";
         page.Question.Text = file is null
-            ? Localisation.GetString("Reset the statistics of every game?")
-            : Localisation.GetString("Reset the statistics of %?").Replace("%", title, StringComparison.Ordinal);
+            ? Localisation.Of(Host).GetString("Reset the statistics of every game?")
+            : Localisation.Of(Host).GetString("Reset the statistics of %?").Replace("%", title, StringComparison.Ordinal);
         page.Confirmation.Show();
     }
 

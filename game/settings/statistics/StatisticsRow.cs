@@ -9,10 +9,11 @@ public sealed record StatisticsRow(string File, string Title, GameStatistics Sta
     /// The games that have been played, in <paramref name="order"/>. A game is listed once, by its
     /// first catalogue entry, however many entries share its identifier.
     /// </summary>
-    public static List<StatisticsRow> Collect(IEnumerable<GameEntry> entries, StatsComponent stats, StatisticsOrder order)
+    public static List<StatisticsRow> Collect(IEnumerable<GameEntry> entries, StatsComponent stats, StatisticsOrder order, Localisation localisation)
     {
         ArgumentNullException.ThrowIfNull(entries);
         ArgumentNullException.ThrowIfNull(stats);
+        ArgumentNullException.ThrowIfNull(localisation);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var rows = new List<StatisticsRow>();
         foreach (var entry in entries)
@@ -25,7 +26,7 @@ public sealed record StatisticsRow(string File, string Title, GameStatistics Sta
             var read = stats.Read(entry.file);
             if (read.Played > 0)
             {
-                rows.Add(new StatisticsRow(entry.file, _translated(entry.title), read));
+                rows.Add(new StatisticsRow(entry.file, _translated(entry.title, localisation), read));
             }
         }
 
@@ -33,9 +34,9 @@ public sealed record StatisticsRow(string File, string Title, GameStatistics Sta
     }
 
     // Catalogue titles have translations; a title without one is shown as written.
-    private static string _translated(string title)
+    private static string _translated(string title, Localisation localisation)
     {
-        string text = Localisation.GetString(title);
+        string text = localisation.GetString(title);
         return text.StartsWith('^') ? title : text;
     }
 
@@ -50,26 +51,27 @@ public sealed record StatisticsRow(string File, string Title, GameStatistics Sta
 
     /// <summary>
     /// The line of figures under the title: won of played with the rate, the best time and fewest
-    /// moves once won, the streaks, and the day last played.
+    /// moves once won, the streaks, and the day last played, in the language of <paramref name="localisation"/>.
     /// </summary>
-    public string Details()
+    public string Details(Localisation localisation)
     {
-        var parts = new List<string> { SelectCanvas.StatsLineOf(Stats.Played, Stats.Won) };
+        ArgumentNullException.ThrowIfNull(localisation);
+        var parts = new List<string> { SelectCanvas.StatsLineOf(Stats.Played, Stats.Won, localisation) };
         if (Stats.BestTime is int seconds)
         {
-            parts.Add(Localisation.GetString("Best time") + " " + FormatTime(seconds));
+            parts.Add(localisation.GetString("Best time") + " " + FormatTime(seconds));
         }
 
         if (Stats.FewestMoves is int moves)
         {
-            parts.Add(Localisation.GetString("Fewest moves") + " " + moves.ToString(CultureInfo.InvariantCulture));
+            parts.Add(localisation.GetString("Fewest moves") + " " + moves.ToString(CultureInfo.InvariantCulture));
         }
 
-        parts.Add(Localisation.GetString("Streak") + " " + Stats.Streak.ToString(CultureInfo.InvariantCulture)
-            + " (" + Localisation.GetString("longest") + " " + Stats.LongestStreak.ToString(CultureInfo.InvariantCulture) + ")");
+        parts.Add(localisation.GetString("Streak") + " " + Stats.Streak.ToString(CultureInfo.InvariantCulture)
+            + " (" + localisation.GetString("longest") + " " + Stats.LongestStreak.ToString(CultureInfo.InvariantCulture) + ")");
         if (Stats.LastPlayed is DateOnly day)
         {
-            parts.Add(Localisation.GetString("Last played") + " " + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            parts.Add(localisation.GetString("Last played") + " " + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         }
 
         return string.Join("  ·  ", parts);

@@ -23,7 +23,7 @@ public static class StatisticsScene
 
         var canvasObject = scene.CreateObject("Canvas");
         var canvas = canvasObject.AddComponent(new UiCanvas());
-        var page = canvas.Root.Add(new StatisticsPage());
+        var page = canvas.Root.Add(new StatisticsPage(Localisation.Of(scene.Host)));
         var scenes = canvasObject.AddComponent(new ScenesComponent { canvas = canvas });
         var stats = canvasObject.AddComponent(new StatsComponent());
         var screen = canvasObject.AddComponent(new StatisticsCanvas { page = page, statsComponent = stats, scenesComponent = scenes });

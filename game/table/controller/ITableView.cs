@@ -23,9 +23,6 @@ public interface ITableView
     /// <summary>Starts throwing the cards of a won game.</summary>
     void StartCelebration();
 
-    /// <summary>Asks a running celebration to end at its next throw.</summary>
-    void StopCelebration();
-
     /// <summary>Fades the table in from black (a new deal).</summary>
     void FadeIn();
 }

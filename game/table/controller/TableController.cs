@@ -449,7 +449,8 @@ public sealed class TableController
         };
     }
 
-    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends.
+    // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends:
+    // its routine stops at its next throw, and the rebuild of the deal removes the thrown cards.
     private void _startAfresh()
     {
         // A counted game dealt over or restarted before it was won is a loss: it ends the streak.
@@ -464,7 +465,6 @@ public sealed class TableController
         if (WinAnimated)
         {
             StopWinAnimation = true;
-            view.StopCelebration();
         }
         WinAnimated = false;
     }

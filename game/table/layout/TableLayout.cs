@@ -139,8 +139,8 @@ public static class TableLayout
             }
             float dy = pile.orientation == StackOrientation.Vertical ? squeeze * (offset * -verticalFanStep) : 0f;
             float dx = pile.orientation == StackOrientation.Horizontal ? offset * horizontalFanStep * across : 0f;
-            float y = origin.Y + dy;
-            if (index > 0 && squeeze > smallestSqueeze && y < bottom)
+            float cardY = origin.Y + dy;
+            if (index > 0 && squeeze > smallestSqueeze && cardY < bottom)
             {
                 // Too long for the screen: the walk starts again above the bottom card (which never
                 // moves) with a shorter step, until the fan ends above the limit or the step reaches half.
@@ -153,7 +153,7 @@ public static class TableLayout
             int order = baseOrder + 1 + 2 * index;
             int sprite = card.open ? card.GetIndex() : (int)Cardset.SpriteIndex.cardback;
             float? tilt = options.ShowEveryCard ? null : options.Messy ? Tilt(options.TiltSeeds, card.GetIndex()) : 0f;
-            placements[index] = new CardPlacement(card, index, new Vector2(origin.X + dx, y), scale, order, drawn, sprite, tilt, drawn && !card.open);
+            placements[index] = new CardPlacement(card, index, new Vector2(origin.X + dx, cardY), scale, order, drawn, sprite, tilt, drawn && !card.open);
             offset += _step(card, unit);
         }
         return placements;

@@ -210,13 +210,6 @@ public sealed class TableView : Component, ITableView
     }
 
     /// <inheritdoc />
-    public void StopCelebration()
-    {
-        // The routine ends by itself at its next throw (it reads the controller's stop flag);
-        // the rebuild of the new deal removes the thrown cards and their trails.
-    }
-
-    /// <inheritdoc />
     public void FadeIn()
     {
         if (FindCamera()?.GetComponent<FadeInComponent>() is { } fader)

@@ -41,6 +41,9 @@ public sealed class UiRoot : UiElement
     /// <summary>The layer drawn above every screen (open dropdown lists, tooltips).</summary>
     public UiElement Overlay { get; }
 
+    /// <summary>The font of the screen's labels that name none; null falls back to <see cref="UiFont.Default"/>.</summary>
+    public UiFont? Font { get; set; }
+
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; private set; }
 

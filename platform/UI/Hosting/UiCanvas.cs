@@ -37,46 +37,51 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
     }
 
     /// <summary>
-    /// Loads the shared default font ("fonts/DejaVuSans" and "fonts/DejaVuSans-Bold") when none is
-    /// set yet. A face that is missing or damaged is replaced by another shipped font that works
-    /// (the regular one standing in for bold at worst); false, with a log line, when no font
-    /// works at all (texts then measure and draw nothing).
+    /// The font of every canvas of <paramref name="host"/> ("fonts/DejaVuSans" and
+    /// "fonts/DejaVuSans-Bold"), loaded on first use. Each host has its own: a font's glyph cache
+    /// serves one thread. A face that is missing or damaged is replaced by another shipped font
+    /// that works (the regular one standing in for bold at worst); null, with a log line, when no
+    /// font works at all (texts then measure and draw nothing).
     /// </summary>
-    public static bool EnsureDefaultFont(ResourceStore resources, Action<string>? log = null)
+    public static UiFont? DefaultFontOf(GameHost host)
     {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (UiFont.Default != null)
+        ArgumentNullException.ThrowIfNull(host);
+        var slot = host.Context<HostFont>();
+        if (!slot.Loaded)
         {
-            return true;
+            slot.Loaded = true;
+            slot.Font = _LoadFont(host.Resources, host.Log.Write);
         }
+        return slot.Font;
+    }
 
+    private static UiFont? _LoadFont(ResourceStore resources, Action<string> log)
+    {
         var regular = _UsableFont(resources, "fonts/DejaVuSans", log);
         foreach (var file in regular is null ? resources.ShippedFontFiles() : Array.Empty<string>())
         {
             var bytes = RegularFile.TryRead(file, ResourceStore.MaxImageBytes, out var data, out _) == RegularFile.Outcome.Read ? data : null;
             if (bytes != null && ResourceStore.IsUsableFont(bytes, out _))
             {
-                log?.Invoke("UI font: " + Path.GetFileName(file) + " stands in for fonts/DejaVuSans");
+                log("UI font: " + Path.GetFileName(file) + " stands in for fonts/DejaVuSans");
                 regular = bytes;
                 break;
             }
         }
         if (regular == null)
         {
-            log?.Invoke("UI font: no font in the assets can be used; texts are not drawn");
-            return false;
+            log("UI font: no font in the assets can be used; texts are not drawn");
+            return null;
         }
-
-        UiFont.Default = new UiFont(regular, _UsableFont(resources, "fonts/DejaVuSans-Bold", log));
-        return true;
+        return new UiFont(regular, _UsableFont(resources, "fonts/DejaVuSans-Bold", log));
     }
 
-    private static byte[]? _UsableFont(ResourceStore resources, string path, Action<string>? log)
+    private static byte[]? _UsableFont(ResourceStore resources, string path, Action<string> log)
     {
         var bytes = resources.LoadBytes(path, ".ttf");
         if (bytes != null && !ResourceStore.IsUsableFont(bytes, out var reason))
         {
-            log?.Invoke("UI font: " + path + " cannot be used (" + reason + ")");
+            log("UI font: " + path + " cannot be used (" + reason + ")");
             return null;
         }
         return bytes;
@@ -131,7 +136,8 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             SceneObject.AddComponent(new UiHitArea());
         }
 
-        if (!EnsureDefaultFont(Resources, Log.Write) && Host is WindowHost window)
+        Root.Font ??= DefaultFontOf(Host);
+        if (Root.Font is null && Host is WindowHost window)
         {
             // The screens cannot say it themselves.
             window.Title = "Solitaire - no font could be loaded, texts are not shown (see the log)";
@@ -193,5 +199,12 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         int previous = lastWheel ?? value;
         lastWheel = value;
         return (value - previous) / 120f;
+    }
+
+    private sealed class HostFont
+    {
+        public bool Loaded { get; set; }
+
+        public UiFont? Font { get; set; }
     }
 }

@@ -2,7 +2,6 @@ using Platform;
 
 namespace Solitaire.Tests.Audio;
 
-[Collection(ProcessWideState.Name)]
 public class SoundEffectsComponentTests
 {
     private readonly HeadlessHost host = AudioFixture.NewHost();

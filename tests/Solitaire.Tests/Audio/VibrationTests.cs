@@ -2,7 +2,6 @@ using Platform;
 
 namespace Solitaire.Tests.Audio;
 
-[Collection(ProcessWideState.Name)]
 public class VibrationTests
 {
     private sealed class RecordingMotor : IVibrationMotor

@@ -3,13 +3,11 @@ using Platform.UI;
 
 namespace Solitaire.Tests.RulesHelp;
 
-[Collection(ProcessWideState.Name)]
 public class HelpComponentTests
 {
     private static (HeadlessHost Host, HelpComponent Help, Label Text) HelpScreen()
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);
-        Localisation.Use(host);
         var canvas = UiCanvas.Create(host);
         var content = canvas.Root.Add(new VerticalLayout(HelpComponent.ContentName));
         var text = content.Add(new Label("laid out", HelpComponent.HelpTextName));

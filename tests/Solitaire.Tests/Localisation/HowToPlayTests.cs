@@ -3,27 +3,16 @@ using Platform;
 
 namespace Solitaire.Tests.Languages;
 
-[Collection(ProcessWideState.Name)]
 public class HowToPlayTests
 {
     public static TheoryData<SystemLanguage> Languages() =>
         new(SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Italian, SystemLanguage.Portuguese, SystemLanguage.Russian, SystemLanguage.Spanish);
 
-    private static void _speak(SystemLanguage language) => Localisation.Use(
-        path =>
-        {
-            var file = Path.Combine(RepositoryPaths.Assets, path + ".xml");
-            return File.Exists(file) ? File.ReadAllText(file) : null;
-        },
-        () => language,
-        _ => { });
-
     [Theory]
     [MemberData(nameof(Languages))]
     public void ThePageIsWhollyTranslatedWithEveryHeadingBold(SystemLanguage language)
     {
-        _speak(language);
-        string page = HowToPlayText.Compose();
+        string page = HowToPlayText.Compose(ShippedEnglish.Localisation(language));
         Assert.DoesNotContain("^", page, StringComparison.Ordinal);
         Assert.Equal(HowToPlayText.lines.Count(l => l.Heading), page.Split("<b>").Length - 1);
         if (language != SystemLanguage.English)
@@ -38,8 +27,8 @@ public class HowToPlayTests
     public void BackAndEscapeReturnToTheScreenBefore()
     {
         AudioDevice.Disable();
-        ShippedEnglish.Use();
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        ShippedEnglish.Use(host);
         HowToPlayScene.Register(host);
         host.Scenes.Register(SceneNames.Game, scene => scene.CreateMainCamera(5f));
         GameContext.Of(host).previousScene = SceneNames.Game;

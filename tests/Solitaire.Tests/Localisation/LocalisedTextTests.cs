@@ -3,18 +3,18 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Languages;
 
-[Collection(ProcessWideState.Name)]
 public class LocalisedTextTests
 {
     private readonly HeadlessHost host = new(Path.GetTempPath());
+    private readonly LocalisationFixture german;
 
     public LocalisedTextTests()
     {
-        LocalisationFixture.UseFiles(new()
+        german = LocalisationFixture.UseFiles(new()
         {
             ["Localisation/English"] = LocalisationFixture.Xml(new() { ["Options"] = "Options" }),
             ["Localisation/German"] = LocalisationFixture.Xml(new() { ["Options"] = "Einstellungen", ["Play"] = "Spielen" }),
-        }, SystemLanguage.German);
+        }, SystemLanguage.German, host);
     }
 
     [Fact]
@@ -22,9 +22,9 @@ public class LocalisedTextTests
     {
         var canvas = UiCanvas.Create(host);
         var title = canvas.Root.Add(new Label("Options", "title"));
-        title.Add(new LocalisedUIText());
+        title.Add(new LocalisedUIText(german.Localisation));
         var unknown = canvas.Root.Add(new Label("Nothing like it", "other"));
-        unknown.Add(new LocalisedUIText());
+        unknown.Add(new LocalisedUIText(german.Localisation));
         var plain = canvas.Root.Add(new Label("Play", "plain"));
 
         Assert.Equal("Options", title.Text);
@@ -32,7 +32,7 @@ public class LocalisedTextTests
         Assert.Equal("Einstellungen", title.Text);
         Assert.Equal("Nothing like it", unknown.Text);
         Assert.Equal("Play", plain.Text);
-        Assert.Contains("Unknown string: 'Nothing like it' (UI text other)", LocalisationFixture.Log);
+        Assert.Contains("Unknown string: 'Nothing like it' (UI text other)", german.Log);
 
         // Translated once: a later change of the text is the screen's own business.
         title.Text = "Options";

@@ -3,25 +3,24 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.RulesHelp;
 
-[Collection(ProcessWideState.Name)]
 public class RulesHelpTextTests
 {
-    public RulesHelpTextTests() => ShippedEnglish.Use();
+    private static readonly RulesHelpText english = new(ShippedEnglish.Localisation());
 
-    private static string HelpOf(string file)
+    private static string HelpOf(string file, RulesHelpText? help = null)
     {
         var game = new SolGame();
         game.LoadText(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", file)));
         game.NewGame(1);
-        return RulesHelpText.Compose(game, file);
+        return (help ?? english).Compose(game, file);
     }
 
-    private static string HelpOfText(string definition, string file = "custom.txt")
+    private static string HelpOfText(string definition, string file = "custom.txt", RulesHelpText? help = null)
     {
         var game = new SolGame();
         game.LoadText(definition);
         game.NewGame(1);
-        return RulesHelpText.Compose(game, file);
+        return (help ?? english).Compose(game, file);
     }
 
     [Fact]
@@ -179,7 +178,7 @@ public class RulesHelpTextTests
     {
         var rule = new Ruleset();
         Utility.ReflectObject(rule, flags);
-        Assert.Equal(expected, RulesHelpText.RuleToText(rule));
+        Assert.Equal(expected, english.RuleToText(rule));
     }
 
     [Theory]
@@ -192,7 +191,7 @@ public class RulesHelpTextTests
         var rule = new Ruleset();
         Utility.ReflectObject(rule, flags);
         Assert.True(rule.ascending && rule.descending && rule.ascendingOrDescending);
-        Assert.StartsWith(" in ascending or descending order, and in the same ", RulesHelpText.RuleToText(rule));
+        Assert.StartsWith(" in ascending or descending order, and in the same ", english.RuleToText(rule));
     }
 
     [Theory]
@@ -212,34 +211,34 @@ public class RulesHelpTextTests
     [InlineData(SystemLanguage.Portuguese, 1, "É permitida 1 redistribuição.")]
     public void TheRedealCountTakesTheFormItsLanguageGivesThatNumber(SystemLanguage language, int redeals, string sentence)
     {
-        ShippedEnglish.Use(language);
+        var help = new RulesHelpText(ShippedEnglish.Localisation(language));
         var definition = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "fortyandeight.txt"))
             .Replace("maxredeals:1", "maxredeals:" + redeals, StringComparison.Ordinal);
-        Assert.Contains(sentence, HelpOfText(definition));
+        Assert.Contains(sentence, HelpOfText(definition, help: help));
     }
 
     [Fact]
     public void AKeyMissingFromTheLanguageFileShowsInCaretForm()
     {
-        LocalisationFixture.Use(new()
+        var fixture = LocalisationFixture.Use(new()
         {
             ["Objective"] = "Goal",
             ["The objective is to move all the cards to the foundations."] = "Fill the foundations.",
             [" in ascending order"] = " upwards",
         });
-        var help = HelpOf("klondike.txt");
+        var help = HelpOf("klondike.txt", new RulesHelpText(fixture.Localisation));
         Assert.StartsWith("<b>Goal</b>\nFill the foundations.\n\n<b>^Foundations</b>\n^Foundations are built in  upwards,^ and^ in the same suits.", help);
-        Assert.Contains("Unknown string: 'Talon'", LocalisationFixture.Log);
+        Assert.Contains("Unknown string: 'Talon'", fixture.Log);
     }
 
     [Fact]
     public void AnEmptyFoundationsSentenceFallsBackToTheWastePile()
     {
-        LocalisationFixture.Use(new()
+        var fixture = LocalisationFixture.Use(new()
         {
             ["The objective is to move all the cards to the foundations."] = "",
             ["The objective is to move all the cards to the waste pile."] = "Clear the table.",
         });
-        Assert.StartsWith("<b>^Objective</b>\nClear the table.\n\n", HelpOf("klondike.txt"));
+        Assert.StartsWith("<b>^Objective</b>\nClear the table.\n\n", HelpOf("klondike.txt", new RulesHelpText(fixture.Localisation)));
     }
 }

@@ -2,7 +2,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Settings;
 
-[Collection(ProcessWideState.Name)]
 public class CardsetTests
 {
     [Fact]
@@ -87,12 +86,12 @@ public class CardsetTests
     [Fact]
     public void TitlesNumberTheLocalisedTitleFromOneToSix()
     {
-        LocalisationFixture.Use(new() { ["cardset"] = "Deck %, %" });
+        var numbered = LocalisationFixture.Use(new() { ["cardset"] = "Deck %, %" }).Localisation;
         Assert.Equal(6, Cardset.Count);
-        Assert.Equal(new[] { "Deck 1, 1", "Deck 2, 2", "Deck 3, 3", "Deck 4, 4", "Deck 5, 5", "Deck 6, 6" }, Cardset.Titles);
-        Assert.NotSame(Cardset.Titles, Cardset.Titles);
+        Assert.Equal(new[] { "Deck 1, 1", "Deck 2, 2", "Deck 3, 3", "Deck 4, 4", "Deck 5, 5", "Deck 6, 6" }, Cardset.Titles(numbered));
+        Assert.NotSame(Cardset.Titles(numbered), Cardset.Titles(numbered));
 
-        LocalisationFixture.Use(new() { ["cardset"] = "Cards" });
-        Assert.Equal(Enumerable.Repeat("Cards", 6), Cardset.Titles);
+        var plain = LocalisationFixture.Use(new() { ["cardset"] = "Cards" }).Localisation;
+        Assert.Equal(Enumerable.Repeat("Cards", 6), Cardset.Titles(plain));
     }
 }

@@ -1,6 +1,5 @@
 namespace Solitaire.Tests.Settings;
 
-[Collection(ProcessWideState.Name)]
 public class ColorSchemeTests
 {
     private static readonly (string Name, FloatColor Color)[] table =
@@ -34,10 +33,10 @@ public class ColorSchemeTests
         Assert.Equal(table.Select(t => t.Color), ColorScheme.Colors);
         Assert.All(ColorScheme.Colors, c => Assert.Equal(1f, c.A));
 
-        LocalisationFixture.Use(table.ToDictionary(t => t.Name, t => "~" + t.Name));
-        var names = ColorScheme.ColorNames;
+        var localisation = LocalisationFixture.Use(table.ToDictionary(t => t.Name, t => "~" + t.Name)).Localisation;
+        var names = ColorScheme.ColorNames(localisation);
         Assert.Equal(table.Select(t => "~" + t.Name), names);
-        Assert.NotSame(names, ColorScheme.ColorNames);
+        Assert.NotSame(names, ColorScheme.ColorNames(localisation));
     }
 
     [Fact]

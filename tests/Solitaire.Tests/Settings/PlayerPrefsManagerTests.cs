@@ -2,7 +2,6 @@ using Platform;
 
 namespace Solitaire.Tests.Settings;
 
-[Collection(ProcessWideState.Name)]
 public class PlayerPrefsManagerTests
 {
     private readonly HeadlessHost host = new(Path.GetTempPath());

@@ -3,7 +3,6 @@ using Solitaire.Tests.Audio;
 
 namespace Solitaire.Tests.Settings;
 
-[Collection(ProcessWideState.Name)]
 public class PlayerServicesTests
 {
     [Fact]
@@ -27,7 +26,7 @@ public class PlayerServicesTests
             Assert.NotNull(GameContext.Of(host).music);
             Assert.True(GameContext.Of(host).music!.SceneObject.IsAlive);
             Assert.True(GameContext.Of(host).music!.musicSource!.IsPlaying);
-            Assert.Equal("Jouer", Localisation.GetString("Play"));
+            Assert.Equal("Jouer", Localisation.Of(host).GetString("Play"));
             Assert.True(host.Log.Contains("LoadLanguage: French"));
         }
         finally

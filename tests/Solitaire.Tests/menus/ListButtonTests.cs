@@ -3,7 +3,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public class ListButtonTests
 {
     private readonly HeadlessHost host = new(RepositoryPaths.Assets);
@@ -11,16 +10,15 @@ public class ListButtonTests
 
     public ListButtonTests()
     {
-        Array.Clear(SimpleButton.charAdvance);
         canvas = UiCanvas.Create(host);
         host.Step();
     }
 
-    private static int Advance(char ch, float size) => UiFont.Default!.GetGlyphAdvance(ch, size);
+    private int Advance(char ch, float size) => canvas.Root.Font!.GetGlyphAdvance(ch, size);
 
     private SimpleButton Measured(string text, float size)
     {
-        var button = canvas.Root.Add(new SimpleButton());
+        var button = canvas.Root.Add(new SimpleButton(GameContext.Of(host).charAdvance));
         button.Label.FontSize = size;
         button.SetText(text);
         host.StepFrames(3);
@@ -43,13 +41,13 @@ public class ListButtonTests
     public void EachCharacterKeepsTheWidestAdvanceSeenByAnyButton()
     {
         Measured("OK", 40);
-        Assert.Equal(Advance('O', 40), SimpleButton.charAdvance['O']);
+        Assert.Equal(Advance('O', 40), GameContext.Of(host).charAdvance['O']);
 
         // A smaller label of the same letters still counts them at their widest.
         var small = Measured("OK", 20);
         Assert.True(Advance('O', 20) < Advance('O', 40));
         Assert.Equal(Advance('O', 40) + Advance('K', 40) + 40, small.Size.X);
-        Assert.Equal(0, SimpleButton.charAdvance['Z']);
+        Assert.Equal(0, GameContext.Of(host).charAdvance['Z']);
     }
 
     [Fact]
@@ -127,7 +125,7 @@ public class ListButtonTests
     [InlineData(SystemLanguage.Russian, "Эта игра ничего не отправляет и не собирает.")]
     public void WithoutAPublisherSiteThePrivacyButtonSaysInTheGameThatNothingIsSent(SystemLanguage language, string opening)
     {
-        ShippedEnglish.Use(language);
+        ShippedEnglish.Use(host, language);
         Assert.Equal("", PrivacyPolicyButton.PublisherSite);
         var button = canvas.Root.Add(new Button("Privacy policy"));
         var privacy = host.CreateObject("Privacy").AddComponent(new PrivacyPolicyButton { button = button });

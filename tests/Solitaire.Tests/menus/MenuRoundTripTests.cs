@@ -5,7 +5,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public class MenuRoundTripTests
 {
     // A host with the table in straight rows, so that cards lie where the tests look for them.
@@ -23,7 +22,6 @@ public class MenuRoundTripTests
     public void PlayOpensTheChosenGameAndAGameLeftThroughTheMenuIsContinued()
     {
         var host = NewHost();
-        Localisation.Use(host);
         SelectScene.Register(host);
         TableScene.Register(host);
         host.LoadScene(SceneNames.Select);
@@ -67,7 +65,6 @@ public class MenuRoundTripTests
     public void AFilterThatSelectsTheSameGameAgainKeepsTheGameLeftOnTheTable(string filter)
     {
         var host = NewHost();
-        Localisation.Use(host);
         host.PlayerPrefs.SetInt(GameCatalogue.FavoriteKey("klondike.txt"), 1);
         var context = GameContext.Of(host);
         context.gameFile = "klondike.txt";
@@ -103,7 +100,6 @@ public class MenuRoundTripTests
     public void OnTheLargePreviewChoosingAnotherGameAndPlayDealsThatGame()
     {
         var host = NewHost();
-        Localisation.Use(host);
         var context = GameContext.Of(host);
         context.gameFile = "klondike.txt";
         var kept = new SolGame();
@@ -134,7 +130,6 @@ public class MenuRoundTripTests
     {
         var host = NewHost();
         GameContext.Of(host).gameState = new SolGame();
-        Localisation.Use(host);
         SelectScene.Register(host);
         host.LoadScene(SceneNames.Select);
         host.RunFor(0.6);

@@ -3,14 +3,12 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public class PreviewTests
 {
     private static (HeadlessHost Host, SelectScreen Screen, SolitaireComponent Table) Open(int width, int height, Action<GameHost>? settings = null)
     {
         var host = new HeadlessHost(RepositoryPaths.Assets, width, height);
         settings?.Invoke(host);
-        Localisation.Use(host);
         SelectScene.Register(host);
         host.LoadScene(SceneNames.Select);
         host.RunFor(0.6);

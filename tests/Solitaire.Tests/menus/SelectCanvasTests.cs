@@ -4,7 +4,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public class SelectCanvasTests
 {
     private const string TestScene = "Scenes/TestSelect";
@@ -14,7 +13,6 @@ public class SelectCanvasTests
     {
         var host = new HeadlessHost(assets, width, height);
         settings?.Invoke(host);
-        Localisation.Use(host);
         SelectCanvas? select = null;
         host.Scenes.Register(TestScene, scene => select = SelectScene.Build(scene, preview));
         host.LoadScene(TestScene);

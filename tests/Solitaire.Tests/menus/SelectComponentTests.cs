@@ -3,7 +3,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public sealed class SelectComponentTests
 {
     private sealed record Opened(HeadlessHost Host, SelectComponent Select, SelectPreviewScreen Screen, SolitaireComponent Table);
@@ -11,7 +10,6 @@ public sealed class SelectComponentTests
     private static Opened Open(int width, int height, string? assets = null)
     {
         var host = new HeadlessHost(assets ?? RepositoryPaths.Assets, width, height);
-        Localisation.Use(host);
         SelectScene.Register(host);
         host.LoadScene(SelectPreviewScene.SceneName);
         host.RunFor(0.6);
@@ -92,7 +90,7 @@ public sealed class SelectComponentTests
         o.Host.Step();
 
         var types = GameCatalogue.Types(Catalogue());
-        Assert.Equal(types.Select(Localisation.GetString), Texts(list));
+        Assert.Equal(types.Select(Localisation.Of(o.Host).GetString), Texts(list));
         Assert.True(o.Select.showingTypes);
 
         Buttons(list).Single(b => b.GetText()!.Text == "Castle").Click();

@@ -4,7 +4,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Options;
 
-[Collection(ProcessWideState.Name)]
 public sealed class OptionsCanvasTests : IDisposable
 {
     private readonly OptionsFixture options = new();

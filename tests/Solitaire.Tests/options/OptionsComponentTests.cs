@@ -4,7 +4,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Options;
 
-[Collection(ProcessWideState.Name)]
 public sealed class OptionsComponentTests : IDisposable
 {
     private static readonly string[] ownKeys = ["backgroundId", "cardcolor", "cardsId", "fancydrag", "messycards", "sounds"];
@@ -32,8 +31,9 @@ public sealed class OptionsComponentTests : IDisposable
         Assert.True(Switch("Toggle_FancyDrag").IsOn);
         Assert.True(Switch("Toggle_MessyCards").IsOn);
         Assert.True(Switch("Toggle_Sounds").IsOn);
-        Assert.Equal(TableBackgrounds.Titles, List("Dropdown_Background").Options);
-        Assert.Equal(ColorScheme.ColorNames.Prepend("Original colors"), List("Dropdown_CardColor").Options);
+        var localisation = Localisation.Of(options.Host);
+        Assert.Equal(TableBackgrounds.Titles(localisation), List("Dropdown_Background").Options);
+        Assert.Equal(ColorScheme.ColorNames(localisation).Prepend("Original colors"), List("Dropdown_CardColor").Options);
         Assert.Equal(Enumerable.Range(1, Cardset.Count).Select(k => "Card set " + k), List("Dropdown_CardDesign").Options);
         Assert.Equal("Green felt", List("Dropdown_Background").CaptionText.Text);
         Assert.Equal("Original colors", List("Dropdown_CardColor").CaptionText.Text);

@@ -17,8 +17,8 @@ internal sealed class OptionsFixture : IDisposable
     public OptionsFixture(int width = 1280, int height = 800)
     {
         AudioDevice.Disable();
-        ShippedEnglish.Use();
         Host = new HeadlessHost(RepositoryPaths.Assets, width, height) { RethrowExceptions = true };
+        ShippedEnglish.Use(Host);
         Host.PlayerPrefs = SettingsStore.Open(prefsFile);
         foreach (var name in new[] { Catalogue, Table })
         {

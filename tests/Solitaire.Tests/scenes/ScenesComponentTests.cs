@@ -2,7 +2,6 @@ using Platform;
 
 namespace Solitaire.Tests.Scenes;
 
-[Collection(ProcessWideState.Name)]
 public class ScenesComponentTests
 {
     private readonly HeadlessHost host = new(RepositoryPaths.Assets);

@@ -2,14 +2,12 @@ using Platform;
 
 namespace Solitaire.Tests.Scenes;
 
-[Collection(ProcessWideState.Name)]
 public class StartupTests
 {
     private static HeadlessHost StartedHost(SystemLanguage language = SystemLanguage.English)
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);
         host.Services.Language = language;
-        Localisation.Use(host);
         StartupScenes.Register(host);
         host.LoadScene(SceneNames.Logo);
         return host;
@@ -76,7 +74,6 @@ public class StartupTests
         {
             var host = new HeadlessHost(empty.FullName);
             host.Services.Language = SystemLanguage.French;
-            Localisation.Use(host);
             StartupScenes.Register(host);
             host.LoadScene(SceneNames.Logo);
             host.StepFrames(3);

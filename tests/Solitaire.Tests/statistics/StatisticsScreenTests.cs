@@ -4,7 +4,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Statistics;
 
-[Collection(ProcessWideState.Name)]
 public sealed class StatisticsScreenTests
 {
     private static readonly DateOnly day = new(2026, 12, 24);
@@ -46,8 +45,8 @@ public sealed class StatisticsScreenTests
         public Screen()
         {
             AudioDevice.Disable();
-            ShippedEnglish.Use();
             Host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+            ShippedEnglish.Use(Host);
             var stats = Host.CreateObject("Stats").AddComponent<StatsComponent>();
             foreach (var (file, played, won) in new[] { ("klondike.txt", 4, 1), ("freecell.txt", 2, 2), ("spider.txt", 3, 0) })
             {

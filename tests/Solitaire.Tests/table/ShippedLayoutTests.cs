@@ -9,7 +9,6 @@ namespace Solitaire.Tests.Table;
 /// Every shipped game dealt on the table at the window sizes players use: nothing leaves the
 /// window, no pile or fan lies on another pile, and the cards are as large as the rows allow.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class ShippedLayoutTests
 {
     private readonly ITestOutputHelper output;

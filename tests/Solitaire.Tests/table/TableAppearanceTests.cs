@@ -5,7 +5,6 @@ using SolitaireEngine;
 namespace Solitaire.Tests.Table;
 
 /// <summary>The table draws the background, back design, card set and card colour the player stored.</summary>
-[Collection(ProcessWideState.Name)]
 public class TableAppearanceTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class TableControllerTests
 {
     [Fact]
@@ -174,7 +173,7 @@ public class TableControllerTests
 
         hud.RestartButton.Click();
         Assert.True(hud.NotificationPanel.IsShown);
-        Assert.Equal(Localisation.GetString("Are you sure you want to restart game?"), hud.NotificationTitle.Text);
+        Assert.Equal(Localisation.Of(t.Host).GetString("Are you sure you want to restart game?"), hud.NotificationTitle.Text);
         hud.NoButton.Click();
         Assert.False(hud.NotificationPanel.IsShown);
         Assert.Equal(1, t.Game.Moves);
@@ -191,7 +190,7 @@ public class TableControllerTests
         Assert.Equal(2, stats.GetGamesPlayed("klondike.txt"));
 
         hud.NewGameButton.Click();
-        Assert.Equal(Localisation.GetString("Are you sure you want to start a new game?"), hud.NotificationTitle.Text);
+        Assert.Equal(Localisation.Of(t.Host).GetString("Are you sure you want to start a new game?"), hud.NotificationTitle.Text);
         hud.YesButton.Click();
         t.Settle();
         Assert.NotEqual(deal, PreviewTestsDeal(t.Game));

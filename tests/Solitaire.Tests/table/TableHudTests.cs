@@ -3,7 +3,6 @@ using Platform.UI;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class TableHudTests
 {
     // 4:3, 5:4 and square windows are not tall enough for a second row of buttons above the
@@ -65,8 +64,8 @@ public class TableHudTests
     [Fact]
     public void ThePlayTimeReadsOneSecondThenTwoSeconds()
     {
-        ShippedEnglish.Use();
         var (t, move) = TableFixture.WithColumnMove();
+        ShippedEnglish.Use(t.Host);
         t.Drag(TableFixture.ObjectOf(move.fromStack!.cards[move.cardIndex]), TableFixture.ObjectOf(move.toStack!.cards[^1]));
         var time = t.Host.FindObject("Canvas")!.GetComponent<UiCanvas>()!.Root.Find<TableHud>("TableHud")!.TimeText;
         Assert.True(t.Host.RunUntil(() => time.Text == "1 second", 200), "the time read " + time.Text);

@@ -3,7 +3,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class TableKeyTests
 {
     // Frames faster than the physics step run none now and then; a key that goes down in such a

@@ -2,7 +2,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class TableSidewaysFanTests
 {
     // Flower Garden lays two eight-card reserves side by side on the top row with the first

@@ -4,7 +4,6 @@ using SolitaireEngine;
 namespace Solitaire.Tests.Table;
 
 // Taps aimed at the card and placeholder objects of a seeded Klondike.
-[Collection(ProcessWideState.Name)]
 public class TableTapTests
 {
     [Fact]

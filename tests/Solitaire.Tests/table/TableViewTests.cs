@@ -4,7 +4,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class TableViewTests
 {
     [Fact]

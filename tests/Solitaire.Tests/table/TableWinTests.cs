@@ -6,7 +6,6 @@ namespace Solitaire.Tests.Table;
 
 // What the controller does around a win: counting, the clock, the buttons beside the win panel,
 // and leaving a celebration for a new deal.
-[Collection(ProcessWideState.Name)]
 public class TableWinTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using SolitaireEngine;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class WinCelebrationTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Platform;
 
 namespace Solitaire.Tests.Table;
 
-[Collection(ProcessWideState.Name)]
 public class WinThrowTests
 {
     [Theory]

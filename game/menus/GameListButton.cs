@@ -9,9 +9,6 @@ namespace Solitaire;
 /// </summary>
 public sealed class GameListButton : UiElement
 {
-    /// <summary>The name of the template the rows are made from.</summary>
-    public const string TemplatePath = "Prefabs/SimpleButton";
-
     /// <summary>Height of a row, in layout units.</summary>
     public const float RowHeight = 52;
 

@@ -7,7 +7,7 @@ namespace Solitaire;
 /// <summary>Builds the catalogue scene ("Scenes/SelectScene").</summary>
 public static class SelectScene
 {
-    /// <summary>Registers the catalogue, replacing the start-up stand-in; call after <see cref="StartupScenes.Register"/>.</summary>
+    /// <summary>Registers the catalogue in both its forms.</summary>
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);

@@ -19,10 +19,10 @@ public class Cardset
     /// <summary>The positions of the table that are not card faces.</summary>
     public enum SpriteIndex
     {
-        shadow = 0,
-        cardback = 52,
-        placeholder = 53,
-        carddesign = 54,
+        Shadow = 0,
+        CardBack = 52,
+        Placeholder = 53,
+        CardDesign = 54,
     }
 
     /// <summary>The card set titles in the player's language, "%" standing for the set's number; a new array on every read.</summary>
@@ -69,7 +69,7 @@ public class Cardset
                 table.Add(new Card(suit, rank).GetIndex());
             }
         }
-        table.AddRange(new[] { (int)SpriteIndex.placeholder, (int)SpriteIndex.cardback, (int)SpriteIndex.carddesign, (int)SpriteIndex.shadow });
+        table.AddRange(new[] { (int)SpriteIndex.Placeholder, (int)SpriteIndex.CardBack, (int)SpriteIndex.CardDesign, (int)SpriteIndex.Shadow });
         return table.ToArray();
     }
 }

@@ -33,8 +33,6 @@ public class OnWinBehaviour : Component
     /// <summary>Times the card has left the floor.</summary>
     public int bounceCount;
 
-    public bool wasDestroyed;
-
     private Routine? trail;
 
     /// <summary>Whether the card still leaves copies behind.</summary>

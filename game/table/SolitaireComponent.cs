@@ -19,10 +19,10 @@ public sealed class SolitaireComponent : Component
     /// <summary>What the confirmation panel is asking about.</summary>
     public enum NotificationState
     {
-        none = 0,
-        newGame = 1,
-        restart = 2,
-        toMenu = 3,
+        None = 0,
+        NewGame = 1,
+        Restart = 2,
+        ToMenu = 3,
     }
 
     public const int cardsSortingOrder = TableLayout.CardsSortingOrder;

@@ -28,7 +28,6 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite> spriteCache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteSheet> sheetCache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontSystem?> fontCache = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<GameHost, SceneObject>> templates = new(StringComparer.Ordinal);
     private readonly ITexture missingTexture;
 
     internal ResourceStore(GameHost host, string assetsRoot, ITextureLoader textures)
@@ -270,35 +269,6 @@ public sealed class ResourceStore
             return missingTexture;
         }
         return textures.Create(name, width, height, pixels);
-    }
-
-    /// <summary>Registers the code that builds the object template at <paramref name="path"/>.</summary>
-    public void RegisterTemplate(string path, Func<GameHost, SceneObject> factory) => templates[path] = factory;
-
-    /// <summary>Whether a template is registered at <paramref name="path"/>.</summary>
-    public bool HasTemplate(string path) => templates.ContainsKey(path);
-
-    /// <summary>
-    /// Builds the object template at <paramref name="path"/>, under <paramref name="parent"/> when
-    /// given. A missing template gives an empty object named after the path, and a log line.
-    /// </summary>
-    public SceneObject Instantiate(string path, SceneObject? parent = null)
-    {
-        SceneObject obj;
-        if (templates.TryGetValue(path, out var factory))
-        {
-            obj = factory(host);
-        }
-        else
-        {
-            host.Log.Write("Missing template: " + path);
-            obj = host.CreateObject(path);
-        }
-        if (parent is not null)
-        {
-            obj.SetParent(parent);
-        }
-        return obj;
     }
 
     private ITexture? LoadTexture(string path)

@@ -29,11 +29,8 @@ public class ResourceTests : IDisposable
         Assert.Null(host.Resources.LoadText("games/none"));
         Assert.True(host.Resources.LoadSprite("sprites/none").IsMissing);
         Assert.Equal(0, host.Resources.LoadSheet("cardsets/none").Count);
-        var obj = host.Resources.Instantiate("Prefabs/None");
-        Assert.Equal("Prefabs/None", obj.Name);
         Assert.True(host.Log.Contains("Missing text resource: games/none"));
         Assert.True(host.Log.Contains("Missing image: sprites/none"));
-        Assert.True(host.Log.Contains("Missing template: Prefabs/None"));
     }
 
     [Fact]
@@ -63,22 +60,6 @@ public class ResourceTests : IDisposable
         Assert.Null(host.Resources.LoadText("../outside-" + Path.GetFileName(assets.Root)));
         Assert.True(host.Log.Contains("outside the assets folder"));
         File.Delete(Path.Combine(assets.Root, "../outside-" + Path.GetFileName(assets.Root) + ".txt"));
-    }
-
-    [Fact]
-    public void TemplatesAreBuiltByTheirFactoryUnderTheParent()
-    {
-        var host = assets.Host();
-        host.Resources.RegisterTemplate("Prefabs/SimpleButton", h =>
-        {
-            var b = h.CreateObject("SimpleButton");
-            b.CreateChild("Text");
-            return b;
-        });
-        var parent = host.CreateObject("list");
-        var made = host.Resources.Instantiate("Prefabs/SimpleButton", parent);
-        Assert.Same(parent, made.Parent);
-        Assert.NotNull(made.FindChild("Text"));
     }
 
     [Fact]

@@ -12,9 +12,6 @@ namespace Solitaire;
 /// </summary>
 public sealed class SimpleButton : Button
 {
-    /// <summary>The name of the template the list buttons are made from.</summary>
-    public const string TemplatePath = "Prefabs/SimpleButton";
-
     /// <summary>Height of a list button, in layout units.</summary>
     public const float RowHeight = 56;
 

@@ -90,8 +90,8 @@ public sealed class OptionsComponent : Component
         var indices = new Cardset();
         indices.LoadIndices("cardset" + n);
         var sprites = _SpriteTable(n);
-        _Picture("Image_CardBack", sprites[indices[(int)Cardset.SpriteIndex.cardback]]);
-        _Picture("Image_CardDesign", sprites[indices[(int)Cardset.SpriteIndex.carddesign]]);
+        _Picture("Image_CardBack", sprites[indices[(int)Cardset.SpriteIndex.CardBack]]);
+        _Picture("Image_CardDesign", sprites[indices[(int)Cardset.SpriteIndex.CardDesign]]);
         _Picture("Image_Card", sprites[indices[kingOfHearts]]);
         ChangeColor(currentColor);
     }
@@ -265,9 +265,9 @@ public sealed class OptionsComponent : Component
             table.Add(faces.Count > 0 ? faces[0] : backs[-1]);
         }
         var design = backs[PlayerPrefsManager.GetBacksId(Host)];
-        table[(int)Cardset.SpriteIndex.cardback] = design;
-        table[(int)Cardset.SpriteIndex.carddesign] = design;
-        table[(int)Cardset.SpriteIndex.placeholder] = backs[backs.Count - 1];
+        table[(int)Cardset.SpriteIndex.CardBack] = design;
+        table[(int)Cardset.SpriteIndex.CardDesign] = design;
+        table[(int)Cardset.SpriteIndex.Placeholder] = backs[backs.Count - 1];
         return table;
     }
 

@@ -313,15 +313,15 @@ public sealed class TableController
     {
         switch (NotificationState)
         {
-            case SolitaireComponent.NotificationState.toMenu:
+            case SolitaireComponent.NotificationState.ToMenu:
                 // The scene is left; the panel stays up until it goes.
                 SwitchToMenu();
                 break;
-            case SolitaireComponent.NotificationState.restart:
+            case SolitaireComponent.NotificationState.Restart:
                 Restart();
                 _closeQuestion();
                 break;
-            case SolitaireComponent.NotificationState.newGame:
+            case SolitaireComponent.NotificationState.NewGame:
                 NewGame(0);
                 _closeQuestion();
                 break;

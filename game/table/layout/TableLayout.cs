@@ -151,7 +151,7 @@ public static class TableLayout
             }
             bool drawn = options.ShowEveryCard || (visible && (!stock || offset <= stockFanShown));
             int order = baseOrder + 1 + 2 * index;
-            int sprite = card.open ? card.GetIndex() : (int)Cardset.SpriteIndex.cardback;
+            int sprite = card.open ? card.GetIndex() : (int)Cardset.SpriteIndex.CardBack;
             float? tilt = options.ShowEveryCard ? null : options.Messy ? Tilt(options.TiltSeeds, card.GetIndex()) : 0f;
             placements[index] = new CardPlacement(card, index, new Vector2(origin.X + dx, cardY), scale, order, drawn, sprite, tilt, drawn && !card.open);
             offset += _step(card, unit);

@@ -150,7 +150,7 @@ public sealed class TableView : Component, ITableView
         hint.Forget();
         foreach (var pile in game.stacks)
         {
-            var placeholder = _createCardGameObject("placeholder", (int)Cardset.SpriteIndex.placeholder);
+            var placeholder = _createCardGameObject("placeholder", (int)Cardset.SpriteIndex.Placeholder);
             pile.gameObject = placeholder;
             var renderer = placeholder.GetComponent<SpriteRenderer>()!;
             renderer.Color = placeholderTint;
@@ -388,11 +388,11 @@ public sealed class TableView : Component, ITableView
         component.Init(Game, new SolStack(), new Card(), 0);
         obj.AddComponent(new SpriteRenderer { Sprite = SpriteAt(spriteIndex) });
         var design = obj.CreateChild(name + "_design");
-        design.AddComponent(new SpriteRenderer { Sprite = SpriteAt((int)Cardset.SpriteIndex.carddesign), Enabled = false });
+        design.AddComponent(new SpriteRenderer { Sprite = SpriteAt((int)Cardset.SpriteIndex.CardDesign), Enabled = false });
         var shadow = obj.CreateChild(name + "_shadow");
         shadow.AddComponent(new SpriteRenderer
         {
-            Sprite = SpriteAt((int)Cardset.SpriteIndex.shadow),
+            Sprite = SpriteAt((int)Cardset.SpriteIndex.Shadow),
             Color = shadowTint,
             SortingOrder = shadowSortingOrder,
             Enabled = false,

@@ -33,10 +33,10 @@ public class CardsetTests
     }
 
     [Theory]
-    [InlineData(Cardset.SpriteIndex.cardback, 53)]
-    [InlineData(Cardset.SpriteIndex.placeholder, 52)]
-    [InlineData(Cardset.SpriteIndex.carddesign, 54)]
-    [InlineData(Cardset.SpriteIndex.shadow, 0)]
+    [InlineData(Cardset.SpriteIndex.CardBack, 53)]
+    [InlineData(Cardset.SpriteIndex.Placeholder, 52)]
+    [InlineData(Cardset.SpriteIndex.CardDesign, 54)]
+    [InlineData(Cardset.SpriteIndex.Shadow, 0)]
     public void TheNamedPositionsLookUpTheirSlots(Cardset.SpriteIndex position, int slot)
     {
         var cardset = new Cardset();

@@ -9,6 +9,7 @@ public class StartupTests
         var host = new HeadlessHost(RepositoryPaths.Assets);
         host.Services.Language = language;
         StartupScenes.Register(host);
+        host.Scenes.Register(SceneNames.Select, scene => scene.CreateMainCamera(5f));
         host.LoadScene(SceneNames.Logo);
         return host;
     }
@@ -41,16 +42,6 @@ public class StartupTests
         Assert.InRange(framesToLoad, 9, 12);
         Assert.Null(GameContext.Of(host).previousScene);
         Assert.Equal(SceneNames.Select, GameContext.Of(host).currentScene);
-    }
-
-    [Fact]
-    public void StandInCatalogueShowsTheTitle()
-    {
-        var host = StartedHost();
-        host.Scenes.Load(SceneNames.Select);
-        host.StepFrames(30);
-        var text = host.LastFrame.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text);
-        Assert.Equal(new[] { "Solitaire" }, text);
     }
 
     [Theory]

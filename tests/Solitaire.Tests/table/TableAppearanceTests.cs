@@ -63,9 +63,9 @@ public class TableAppearanceTests
         var sprites = t.Table.sprites;
         Assert.Equal(55, sprites.Length);
         Assert.Equal(sheet.Sprites.Take(52), sprites.Take(52));
-        Assert.Same(backs[1], sprites[(int)Cardset.SpriteIndex.cardback]);
-        Assert.Same(backs[backs.Count - 1], sprites[(int)Cardset.SpriteIndex.placeholder]);
-        Assert.Same(backs[1], sprites[(int)Cardset.SpriteIndex.carddesign]);
+        Assert.Same(backs[1], sprites[(int)Cardset.SpriteIndex.CardBack]);
+        Assert.Same(backs[backs.Count - 1], sprites[(int)Cardset.SpriteIndex.Placeholder]);
+        Assert.Same(backs[1], sprites[(int)Cardset.SpriteIndex.CardDesign]);
         var open = t.Game.stacks.SelectMany(s => s.cards).First(c => c.open);
         Assert.Same(sheet[open.GetNotation()], TableFixture.ObjectOf(open).GetComponent<SpriteRenderer>()!.Sprite);
     }

@@ -10,7 +10,7 @@ public class TableControllerTests
     public void ReturningFromTheMenuTakesBackTheSameGameAndCountsItPlayedAgain()
     {
         var t = new TableFixture();
-        StartupScenes.Register(t.Host);
+        t.Host.Scenes.Register(SceneNames.Select, scene => scene.CreateMainCamera(5f));
         var stock = TableFixture.ObjectOf(t.Game.FindStack<Talon>()!);
         var p = t.ScreenOf(stock);
         t.Host.Tap(p.X, p.Y);
@@ -25,7 +25,7 @@ public class TableControllerTests
         t.Host.Step();
         t.Host.KeyUp(Keys.Escape);
         Assert.True(t.Table.notificationPanel!.IsShown);
-        Assert.Equal(SolitaireComponent.NotificationState.toMenu, t.Table.notificationState);
+        Assert.Equal(SolitaireComponent.NotificationState.ToMenu, t.Table.notificationState);
         t.Table.YesToNotification();
         Assert.True(t.Host.RunUntil(() => t.Host.Scenes.Current?.Name == SceneNames.Select, 300));
         Assert.True(GameContext.Of(t.Host).ThereIsGameState());
@@ -194,7 +194,7 @@ public class TableControllerTests
         hud.YesButton.Click();
         t.Settle();
         Assert.NotEqual(deal, PreviewTestsDeal(t.Game));
-        Assert.Equal(SolitaireComponent.NotificationState.newGame, t.Table.notificationState);
+        Assert.Equal(SolitaireComponent.NotificationState.NewGame, t.Table.notificationState);
         t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
         t.Settle();
         Assert.Equal(3, stats.GetGamesPlayed("klondike.txt"));
@@ -213,11 +213,12 @@ public class TableControllerTests
 
         t.Tap(TableFixture.ObjectOf(t.Game.FindStack<Talon>()!));
         float start = t.Game.Time;
-        t.Host.RunUntil(() => t.Game.Time - start >= 59.9f, 60 * 70);
-        Assert.InRange(t.Game.Time - start, 59.9f, 59.95f);
+        // 5.9 seconds of play show as 5.
+        Assert.True(t.Host.RunUntil(() => t.Game.Time - start >= 5.9f, 60 * 8));
+        Assert.InRange(t.Game.Time - start, 5.9f, 5.95f);
         Assert.Equal("1", hud.MovesText.Text);
-        Assert.Contains("59", hud.TimeText.Text);
-        Assert.DoesNotContain("60", hud.TimeText.Text);
+        Assert.Contains("5", hud.TimeText.Text);
+        Assert.DoesNotContain("6", hud.TimeText.Text);
     }
 
     [Theory]

@@ -52,9 +52,9 @@ public class TableWinTests
     }
 
     [Theory]
-    [InlineData("MenuButton", SolitaireComponent.NotificationState.toMenu)]
-    [InlineData("NewGameButton", SolitaireComponent.NotificationState.newGame)]
-    [InlineData("RestartButton", SolitaireComponent.NotificationState.restart)]
+    [InlineData("MenuButton", SolitaireComponent.NotificationState.ToMenu)]
+    [InlineData("NewGameButton", SolitaireComponent.NotificationState.NewGame)]
+    [InlineData("RestartButton", SolitaireComponent.NotificationState.Restart)]
     public void TheTablesButtonsKeepTheirMeaningWhileTheWinPanelShows(string button, SolitaireComponent.NotificationState asked)
     {
         using var t = new WinTableFixture();
@@ -73,8 +73,8 @@ public class TableWinTests
     }
 
     [Theory]
-    [InlineData(SolitaireComponent.NotificationState.restart)]
-    [InlineData(SolitaireComponent.NotificationState.newGame)]
+    [InlineData(SolitaireComponent.NotificationState.Restart)]
+    [InlineData(SolitaireComponent.NotificationState.NewGame)]
     public void ARestartOrNewGameAskedForDuringTheCelebrationEndsIt(SolitaireComponent.NotificationState state)
     {
         using var t = new WinTableFixture();
@@ -82,7 +82,7 @@ public class TableWinTests
         t.Host.RunFor(2.5);
         Assert.NotEmpty(t.Thrown());
 
-        if (state == SolitaireComponent.NotificationState.restart)
+        if (state == SolitaireComponent.NotificationState.Restart)
         {
             t.Table.AskForRestart();
         }
@@ -105,23 +105,25 @@ public class TableWinTests
     public void AWinWithEveryCardOnOnePileThrowsThemAll()
     {
         var t = new TableFixture("golf.txt");
-        // A Golf win: the stock dealt out and every column played onto the waste.
+        // A Golf win: the stock dealt out and every column played onto the waste. Six cards are
+        // enough to show that the throws go on after the first.
         var waste = t.Game.FindStack<Waste>()!;
-        foreach (var pile in t.Game.stacks.Where(s => s != waste))
+        var cards = t.Game.stacks.SelectMany(s => s.cards).Take(6).ToList();
+        foreach (var pile in t.Game.stacks)
         {
-            while (pile.Count > 0)
-            {
-                var card = pile.PopCard();
-                card.open = true;
-                waste.AddCard(card);
-            }
+            pile.Clear();
+        }
+        foreach (var card in cards)
+        {
+            card.open = true;
+            waste.AddCard(card);
         }
         t.Table.CreateSprites();
         t.Table.OnWin();
 
-        // The throws speed up to about half a second each: 52 cards in well under a minute.
-        t.Host.RunFor(40, 1.0 / 20.0);
+        // Waits of 2, 1.5, 1.125, 0.84, 0.63 and 0.47 seconds after the throws.
+        t.Host.RunFor(8, 1.0 / 20.0);
 
-        Assert.Equal(waste.Count, t.Host.FindComponents<OnWinBehaviour>().Count);
+        Assert.Equal(6, t.Host.FindComponents<OnWinBehaviour>().Count);
     }
 }

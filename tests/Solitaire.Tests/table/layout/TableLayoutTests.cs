@@ -74,7 +74,7 @@ public class TableLayoutTests
             Assert.Equal(-25f + offsets[i], cards[i].Position.Y, 3);
             Assert.True(cards[i].Drawn);
             Assert.Equal(620 + 1 + 2 * i, cards[i].SortingOrder);
-            Assert.Equal(open[i] ? cards[i].Card.GetIndex() : (int)Cardset.SpriteIndex.cardback, cards[i].SpriteIndex);
+            Assert.Equal(open[i] ? cards[i].Card.GetIndex() : (int)Cardset.SpriteIndex.CardBack, cards[i].SpriteIndex);
             Assert.Equal(!open[i], cards[i].DesignDrawn);
         }
     }

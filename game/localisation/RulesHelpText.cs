@@ -256,7 +256,7 @@ public sealed class RulesHelpText(Localisation localisation)
             // Pairs add up to the total their piles' build rule names: 13 in the pyramid family.
             int total = game.stacks.Select(s => s.buildRule.totalValue).FirstOrDefault(v => v != -1, 13);
             objective += " " + (total == 13
-                ? _get("Piramid rules")
+                ? _get("Pyramid rules")
                 : _get("Pair two top cards whose values add up to % (ace 1, jack 11, queen 12, king 13) by laying one on the other.")
                     .Replace("%", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }

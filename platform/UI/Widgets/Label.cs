@@ -30,7 +30,7 @@ public class Label : UiElement
     /// <summary>Text size in layout units.</summary>
     public float FontSize { get; set; } = UiTheme.FontSize;
 
-    /// <summary>The font; null uses the root's (<see cref="UiRoot.Font"/>), else <see cref="UiFont.Default"/>.</summary>
+    /// <summary>The font; null uses the root's (<see cref="UiRoot.Font"/>).</summary>
     public UiFont? Font { get; set; }
 
     /// <summary>Draws all of the text bold, mark-up or not.</summary>
@@ -52,7 +52,7 @@ public class Label : UiElement
     public float MinHeight { get; set; }
 
     /// <summary>The font in use, or null when none is loaded (nothing is measured or drawn then).</summary>
-    public UiFont? EffectiveFont => Font ?? Root?.Font ?? UiFont.Default;
+    public UiFont? EffectiveFont => Font ?? Root?.Font;
 
     /// <summary>Width of the text on one line, in units, with no wrapping.</summary>
     public float MeasureWidth()

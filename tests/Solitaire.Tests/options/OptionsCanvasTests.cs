@@ -27,7 +27,7 @@ public sealed class OptionsCanvasTests : IDisposable
     public void AFreshInstallationShowsEverySwitchOnWithNoOffPicture()
     {
         options.Open();
-        Assert.Equal("Options", options.Canvas.tittleText!.Text);
+        Assert.Equal("Options", options.Canvas.titleText!.Text);
         foreach (var key in Switches.Select(row => (string)row[0]))
         {
             Assert.True(Switch(key).IsOn, key);
@@ -186,7 +186,7 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Enter(OptionsFixture.Table, show);
 
         Assert.Equal(menu, GameContext.Of(options.Host).chooseMenu);
-        Assert.Equal(title, options.Canvas.tittleText!.Text);
+        Assert.Equal(title, options.Canvas.titleText!.Text);
         foreach (var name in new[] { "OptionsMenu", "BackgroundsMenu", "BacksMenu", "CardsMenu" })
         {
             Assert.Equal(name == panel, options.Find<Panel>(name).Active);
@@ -271,7 +271,7 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Host.StepFrames(12);
         Assert.Equal(SceneNames.Options, options.Current);
         Assert.True(options.Find<Panel>("OptionsMenu").Active);
-        Assert.Equal("Options", options.Canvas.tittleText!.Text);
+        Assert.Equal("Options", options.Canvas.titleText!.Text);
         Assert.Equal(1, PlayerPrefsManager.GetBackgroundId(options.Host));
         options.Host.Step();
         Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background2"), options.Find<Image>("BackgroundsButton picture").Sprite);

@@ -140,6 +140,17 @@ public sealed class TableController
         Scenes?.SwitchToMenu();
     }
 
+    /// <summary>Keeps the game and opens the options; their Back comes to this game again.</summary>
+    public void ShowOptions()
+    {
+        if (PreviewOnly)
+        {
+            return;
+        }
+        SaveGameState();
+        Scenes?.ShowOptions();
+    }
+
     /// <summary>Deals a new game of the same kind (seed 0: a fresh random deal).</summary>
     public void NewGame(int seed)
     {

@@ -47,6 +47,9 @@ public static class UiTheme
     /// <summary>Button label size.</summary>
     public static float ButtonFontSize { get; } = 28;
 
+    /// <summary>The least size a control's label shrinks to when its text would not fit (see <see cref="Label.MinFontSize"/>).</summary>
+    public static float MinimumFontSize { get; } = 14;
+
     /// <summary>Title text size.</summary>
     public static float TitleFontSize { get; } = 40;
 

@@ -13,6 +13,15 @@ public static class CatalogueCheck
     /// <summary>The catalogue's file name inside the games folder.</summary>
     public const string catalogueName = "list";
 
+    /// <summary>The definition files the catalogue of <paramref name="gamesFolder"/> names, in its order.</summary>
+    public static List<string> CatalogueFiles(string gamesFolder) =>
+        File.ReadAllLines(Path.Combine(gamesFolder, catalogueName))
+            .Select(line => line.Split('\t'))
+            .Where(fields => fields.Length == 3)
+            .Select(fields => Path.Combine(gamesFolder, fields[0]))
+            .Where(File.Exists)
+            .ToList();
+
     /// <summary>Checks the catalogue of <paramref name="gamesFolder"/> and the definitions it names.</summary>
     public static List<Finding> Check(string gamesFolder, int seeds)
     {

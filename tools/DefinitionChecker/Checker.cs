@@ -11,7 +11,9 @@ public static class Checker
 {
     /// <summary>The usage line.</summary>
     public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]\n"
-        + "       DefinitionChecker --find-win [--budget <positions per deal>] <definition files...>";
+        + "       DefinitionChecker --find-win [--budget <positions per deal>] <definition files...>\n"
+        + "       DefinitionChecker --shares <deals> [--budget <positions per deal>] [--seconds <per deal>] [--assets <assets folder>] [definition files...]\n"
+        + "       DefinitionChecker --fc-boards <first deal> <last deal> <output folder> [freecell definition]";
 
     /// <summary>
     /// Runs the checker with <paramref name="args"/>; findings and the summary go to
@@ -23,6 +25,9 @@ public static class Checker
         int seeds = DefinitionCheck.defaultSeeds;
         bool findWin = false;
         int budget = 20_000;
+        int shares = 0;
+        double seconds = 10;
+        string[]? boards = null;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -43,6 +48,18 @@ public static class Checker
                 case "--budget" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int b) && b > 0:
                     budget = b;
                     i++;
+                    break;
+                case "--shares" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int d) && d > 0:
+                    shares = d;
+                    i++;
+                    break;
+                case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0:
+                    seconds = s;
+                    i++;
+                    break;
+                case "--fc-boards" when i + 3 < args.Length:
+                    boards = args[(i + 1)..(i + 4)];
+                    i += 3;
                     break;
                 case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                     seeds = n;
@@ -68,6 +85,28 @@ public static class Checker
                 return 2;
             }
             return WinFinder.Run(files, budget, output);
+        }
+
+        if (boards != null)
+        {
+            return BoardWriter.Run(boards, files.Count > 0 ? files[0] : null, assets, output, error);
+        }
+
+        if (shares > 0)
+        {
+            if (files.Count == 0)
+            {
+                assets ??= FindAssets(Directory.GetCurrentDirectory()) ?? FindAssets(AppContext.BaseDirectory);
+                if (assets == null)
+                {
+                    error.WriteLine(usage);
+                    return 2;
+                }
+
+                files = CatalogueCheck.CatalogueFiles(Path.Combine(assets, "games"));
+            }
+
+            return VariantShares.Run(files, shares, budget, seconds, output);
         }
 
         List<Finding> findings;

@@ -3,7 +3,7 @@ using SolitaireEngine;
 namespace DefinitionChecker;
 
 /// <summary>
-/// Finds, for a definition, the first of its early deals that the win search can win: what a
+/// Finds, for a definition, the first of its early deals that the solver wins: what a
 /// definition author runs before adding a variant to the winnability table of the tests.
 /// </summary>
 public static class WinFinder
@@ -25,18 +25,35 @@ public static class WinFinder
         };
     }
 
+    /// <summary>Solves deal <paramref name="seed"/> of a fresh game and, when won, checks the line on another fresh deal.</summary>
+    public static (SolverResult Result, bool Replayed) SolveDeal(Func<SolGame> make, int seed, SolverBudget budget)
+    {
+        SolGame game = make();
+        game.NewGame(seed);
+        SolverResult result = new WinSolver(game).Solve(budget);
+        if (result.Answer != SolverAnswer.Won)
+        {
+            return (result, false);
+        }
+
+        SolGame replay = make();
+        replay.NewGame(seed);
+        return (result, SolverLine.Replay(replay, result.Line));
+    }
+
     /// <summary>The first seed up to <see cref="earlySeeds"/> with a winning line within <paramref name="budget"/> positions, or none.</summary>
-    public static (int Seed, int Expanded, int Length)? FirstWinnableSeed(string file, string text, int budget)
+    public static (int Seed, long Positions, int Length)? FirstWinnableSeed(string file, string text, int budget)
     {
         Func<SolGame> make = Maker(file, text);
         for (int seed = 1; seed <= earlySeeds; seed++)
         {
-            var search = new WinSearch(make, seed);
-            if (search.Find(budget) is { } line && search.Replay(line))
+            (SolverResult result, bool replayed) = SolveDeal(make, seed, new SolverBudget { MaxPositions = budget });
+            if (replayed)
             {
-                return (seed, search.Expanded, line.Count);
+                return (seed, result.Positions, result.Line.Count);
             }
         }
+
         return null;
     }
 
@@ -44,7 +61,6 @@ public static class WinFinder
     public static int Run(IEnumerable<string> files, int budget, TextWriter output)
     {
         int failures = 0;
-        var originalOut = Console.Out;
         foreach (string path in files)
         {
             if (!File.Exists(path))
@@ -53,21 +69,17 @@ public static class WinFinder
                 failures++;
                 continue;
             }
+
             string text = File.ReadAllText(path);
-            (int Seed, int Expanded, int Length)? found;
-            // The engine's log is written to standard output; the finder's own lines are what matters here.
-            Console.SetOut(TextWriter.Null);
-            try
+            (int Seed, long Positions, int Length)? found;
+            using (EngineLog.Silenced())
             {
                 found = FirstWinnableSeed(Path.GetFileName(path), text, budget);
             }
-            finally
-            {
-                Console.SetOut(originalOut);
-            }
+
             if (found is { } f)
             {
-                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Length} actions after {f.Expanded} positions");
+                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Length} actions after {f.Positions} positions");
             }
             else
             {
@@ -75,6 +87,7 @@ public static class WinFinder
                 failures++;
             }
         }
+
         return failures == 0 ? 0 : 1;
     }
 }

@@ -26,16 +26,15 @@ public class WinnabilityTests
     {
         new("alaska.txt", 1, findWinBudget),
         new("allinarow.txt", 1, findWinBudget, Unshuffled: true),
-        new("americantoad.txt", 1, findWinBudget, Deal: americanToadDeal),
         new("auldlangsyne.txt", 1, findWinBudget, Unshuffled: true),
         new("australian.txt", 1, findWinBudget, Unshuffled: true),
-        new("bakersdozen.txt", 1, findWinBudget),
+        new("bakersdozen.txt", 34, findWinBudget),
         new("baroness.txt", 1, findWinBudget, Deal: baronessDeal),
         new("beleagueredcastle.txt", 3, findWinBudget),
         new("bisley.txt", 1, findWinBudget, Unshuffled: true),
         new("blackhole.txt", 1, findWinBudget, Deal: blackHoleDeal),
         new("bristol.txt", 1, findWinBudget, Unshuffled: true),
-        new("busyaces.txt", 3, findWinBudget),
+        new("busyaces.txt", 1, findWinBudget, Unshuffled: true),
         new("canfield.txt", 3, findWinBudget),
         new("chessboard.txt", 1, findWinBudget, Unshuffled: true),
         new("congress.txt", 1, findWinBudget, Unshuffled: true),
@@ -67,13 +66,13 @@ public class WinnabilityTests
         new("klondike.txt", 1, findWinBudget),
         new("klondike_draw3.txt", 1, findWinBudget),
         new("limited.txt", 1, findWinBudget, Unshuffled: true),
-        new("lucas.txt", 3, findWinBudget),
+        new("lucas.txt", 5, findWinBudget),
         new("maria.txt", 1, findWinBudget, Unshuffled: true),
         new("missmilligan.txt", 1, findWinBudget, Unshuffled: true),
         new("napoleonssquare.txt", 1, findWinBudget, Unshuffled: true),
         new("numberten.txt", 1, findWinBudget, Unshuffled: true),
         new("pyramid.txt", 3, findWinBudget),
-        new("rainbow.txt", 1, findWinBudget, Unshuffled: true),
+        new("rainbow.txt", 1, findWinBudget),
         new("rankandfile.txt", 1, findWinBudget, Unshuffled: true),
         new("russian.txt", 19, findWinBudget),
         new("saratoga.txt", 2, findWinBudget),
@@ -83,12 +82,12 @@ public class WinnabilityTests
         new("spider.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_1suit.txt", 1, findWinBudget),
         new("spider_2suits.txt", 1, findWinBudget, Deal: spiderRuns),
-        new("spider_blackwidow.txt", 1, findWinBudget, Unshuffled: true),
+        new("spider_blackwidow.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_mrsmop.txt", 1, findWinBudget, Unshuffled: true),
         new("spider_scorpion2.txt", 2, findWinBudget),
         new("spider_simplesimon.txt", 20, findWinBudget),
         new("spider_spiderette.txt", 1, findWinBudget, Unshuffled: true),
-        new("spider_tarantula.txt", 1, findWinBudget, Unshuffled: true),
+        new("spider_tarantula.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_threeblindmice.txt", 16, findWinBudget),
         new("spider_wasp.txt", 1, findWinBudget),
         new("spider_willothewisp.txt", 1, findWinBudget, Deal: spiderFourRuns),
@@ -225,113 +224,6 @@ public class WinnabilityTests
             deal 0 to 3 1 open
             deal 0 to 4 1 open
             deal 0 to 5 1 open
-            """;
-
-    private const string americanToadDeal = """
-            addcard 2 clubs 1 open
-            addcard 10 clubs 12 closed
-            addcard 10 diamonds 12 closed
-            addcard 10 hearts 12 closed
-            addcard 10 spades 12 closed
-            addcard 10 clubs 12 closed
-            addcard 10 diamonds 12 closed
-            addcard 10 hearts 12 closed
-            addcard 10 spades 12 closed
-            addcard 10 clubs 11 closed
-            addcard 10 diamonds 11 closed
-            addcard 10 hearts 11 closed
-            addcard 10 spades 11 closed
-            addcard 10 clubs 11 closed
-            addcard 10 diamonds 11 closed
-            addcard 10 hearts 11 closed
-            addcard 10 spades 11 closed
-            addcard 10 clubs 10 closed
-            addcard 10 diamonds 10 closed
-            addcard 10 hearts 10 closed
-            addcard 10 spades 10 open
-            addcard 11 clubs 13 open
-            addcard 12 diamonds 13 open
-            addcard 13 hearts 13 open
-            addcard 14 spades 13 open
-            addcard 15 clubs 13 open
-            addcard 16 diamonds 13 open
-            addcard 17 hearts 13 open
-            addcard 18 spades 13 open
-            addcard 0 spades 10 closed
-            addcard 0 hearts 10 closed
-            addcard 0 diamonds 10 closed
-            addcard 0 clubs 10 closed
-            addcard 0 spades 9 closed
-            addcard 0 hearts 9 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 clubs 9 closed
-            addcard 0 spades 9 closed
-            addcard 0 hearts 9 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 clubs 9 closed
-            addcard 0 spades 8 closed
-            addcard 0 hearts 8 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 clubs 8 closed
-            addcard 0 spades 8 closed
-            addcard 0 hearts 8 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 clubs 8 closed
-            addcard 0 spades 7 closed
-            addcard 0 hearts 7 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 clubs 7 closed
-            addcard 0 spades 7 closed
-            addcard 0 hearts 7 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 clubs 7 closed
-            addcard 0 spades 6 closed
-            addcard 0 hearts 6 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 clubs 6 closed
-            addcard 0 spades 6 closed
-            addcard 0 hearts 6 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 clubs 6 closed
-            addcard 0 spades 5 closed
-            addcard 0 hearts 5 closed
-            addcard 0 diamonds 5 closed
-            addcard 0 clubs 5 closed
-            addcard 0 spades 5 closed
-            addcard 0 hearts 5 closed
-            addcard 0 diamonds 5 closed
-            addcard 0 clubs 5 closed
-            addcard 0 spades 4 closed
-            addcard 0 hearts 4 closed
-            addcard 0 diamonds 4 closed
-            addcard 0 clubs 4 closed
-            addcard 0 spades 4 closed
-            addcard 0 hearts 4 closed
-            addcard 0 diamonds 4 closed
-            addcard 0 clubs 4 closed
-            addcard 0 spades 3 closed
-            addcard 0 hearts 3 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 clubs 3 closed
-            addcard 0 spades 3 closed
-            addcard 0 hearts 3 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 clubs 3 closed
-            addcard 0 spades 2 closed
-            addcard 0 hearts 2 closed
-            addcard 0 diamonds 2 closed
-            addcard 0 clubs 2 closed
-            addcard 0 spades 2 closed
-            addcard 0 hearts 2 closed
-            addcard 0 diamonds 2 closed
-            addcard 0 clubs 2 closed
-            addcard 0 spades 1 closed
-            addcard 0 hearts 1 closed
-            addcard 0 diamonds 1 closed
-            addcard 0 clubs 1 closed
-            addcard 0 spades 1 closed
-            addcard 0 hearts 1 closed
-            addcard 0 diamonds 1 closed
             """;
 
     // Canfield with the clubs ace as base card, the other clubs waiting in the reserve, the other

@@ -30,6 +30,10 @@ public sealed class OptionsCanvas : Component
     public UiElement? cardsMenu;
     public Label? titleText;
     public Toggle? soundToggle;
+    public Toggle? resumeToggle;
+    public Toggle? safeCardsToggle;
+    public Image? resumeBackground;
+    public Image? safeCardsBackground;
     public Toggle? musicToggle;
     public Toggle? vibrationToggle;
     public Toggle? fancyDraggingToggle;
@@ -64,6 +68,28 @@ public sealed class OptionsCanvas : Component
         _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
+        _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
+        _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
+    }
+
+    /// <summary>Takes up the game in progress at the next start of the program, or not (then the stored one is forgotten).</summary>
+    public void ToggleResume(bool value)
+    {
+        StoredSettings.ResumeAfterRestart.Set(Host, value);
+        if (!value)
+        {
+            SavedGameSlot.Drop(Host, "resuming after a restart is switched off");
+        }
+        SetBackground(value, resumeBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+    }
+
+    /// <summary>Lets the table send the cards nothing can need any more to the foundations, or not.</summary>
+    public void ToggleSafeCards(bool value)
+    {
+        StoredSettings.SafeCardsHome.Set(Host, value);
+        SetBackground(value, safeCardsBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void SetBackgroundsMenu()
@@ -178,6 +204,8 @@ public sealed class OptionsCanvas : Component
         _Connect(vibrationToggle, ToggleVibration);
         _Connect(fancyDraggingToggle, ToggleFancyDragging);
         _Connect(messyTableToggle, ToggleMessyTable);
+        _Connect(resumeToggle, ToggleResume);
+        _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;
         _Open();
     }

@@ -54,6 +54,8 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        options.resumeToggle = page.AddSwitch("Resume the game after a restart", out options.resumeBackground);
+        options.safeCardsToggle = page.AddSwitch("Play safe cards to the foundations", out options.safeCardsBackground);
         page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
         page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
         page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Cards);

@@ -24,6 +24,16 @@ public sealed class TableController
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
 
+    // The definition text of the game on the table, for the stored game's hash.
+    private string definitionText = "";
+
+    // What the stored game last held, to write it again only when the table changed.
+    private (int, int, int, int)? storedShape;
+
+    // Counts the deals of this table (a load, a new game, a restart), so each is stored even
+    // when its counters equal the last one's.
+    private int dealNumber;
+
     // The play clock as last seen at a change of the move counter, and whether the win stopped it.
     private int movesTimed = -1;
     private float timeAtLastMove;
@@ -93,25 +103,85 @@ public sealed class TableController
     public void LoadGame(string file)
     {
         GameFile = file;
+        dealNumber++;
         _restartClockWatch();
+        var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
+        definitionText = text ?? "";
         if (RestoreGameState())
         {
             Publish();
             return;
         }
-        var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
         if (text == null)
         {
+            if (!PreviewOnly && SavedGameSlot.HoldsGameOf(host, file))
+            {
+                SavedGameSlot.Drop(host, "the definition " + file + " is gone");
+            }
             return;
         }
         var info = new GameInfo();
         Interpreter.ExtractGameInfo(info, text);
         var game = SolGame.InstantiateGame(file, info.type);
         game.LoadText(text);
-        // A seed from the command line deals that game on the table (the preview deals its own).
-        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+        // A seed from the command line deals that game on the table (the preview deals its own);
+        // without one, the game stored at the last quit is taken up when it still replays.
+        if (PreviewOnly || host.Options.Seed is not null || !_TryResume(game, file, text))
+        {
+            game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+        }
         Game = game;
         Publish();
+    }
+
+    /// <summary>
+    /// Stores the game in progress when it changed since it was last stored, so that a quit (or a
+    /// crash) loses nothing: only a settled table (no card moving, nothing queued), never a won
+    /// game, and nothing at all on a preview or with resuming switched off.
+    /// </summary>
+    public void StoreGameInProgress()
+    {
+        if (PreviewOnly || Game == null || view.IsMoving || Game.QueuedMoveCount > 0)
+        {
+            return;
+        }
+        if (!StoredSettings.ResumeAfterRestart.Get(host))
+        {
+            SavedGameSlot.Drop(host, "resuming after a restart is switched off");
+            return;
+        }
+        if (Game.IsWon())
+        {
+            SavedGameSlot.Drop(host, "the game was won");
+            return;
+        }
+        // The table changes only with the counter, the history or a new deal; the clock alone
+        // does not make the game worth writing again.
+        var shape = (dealNumber, Game.Moves, Game.history.Count, Game.history.Position);
+        if (storedShape == shape)
+        {
+            return;
+        }
+        storedShape = shape;
+        SavedGameSlot.Write(host, Game.Capture(GameFile, definitionText).Serialise());
+    }
+
+    // Takes up the stored game when it is of this definition and replays on it.
+    private bool _TryResume(SolGame game, string file, string text)
+    {
+        if (PreviewOnly || !SavedGameSlot.HoldsGameOf(host, file) || SavedGameSlot.Read(host) is not { } saved)
+        {
+            return false;
+        }
+        if (!game.Resume(saved, text, out string reason))
+        {
+            SavedGameSlot.Drop(host, reason);
+            return false;
+        }
+        host.Log.Write("Resumed the stored game of " + file + " at move " + game.Moves);
+        // Counted as played already when it was first played.
+        DidIncrementGamePlayed = game.history.Count > 0;
+        return true;
     }
 
     /// <summary>Keeps the game in memory for the next table (the way back from the menu).</summary>
@@ -394,6 +464,7 @@ public sealed class TableController
             DidIncrementGamePlayed = true;
             Stats?.RecordPlayed(GameFile, DateOnly.FromDateTime(DateTime.Now));
         }
+        StoreGameInProgress();
         Publish();
     }
 
@@ -470,6 +541,7 @@ public sealed class TableController
         {
             Stats?.RecordLoss(GameFile);
         }
+        dealNumber++;
         _restartClockWatch();
         AutoPlayFrames = 0;
         DidIncrementGamePlayed = false;

@@ -291,13 +291,13 @@ public sealed class OptionsCanvasTests : IDisposable
     }
 
     [Fact]
-    public void AStoredPictureBeyondTheStripSelectsItsLastPicture()
+    public void AStoredPictureBeyondTheStripSelectsTheFirstPictureAsTheTableShowsIt()
     {
         PlayerPrefsManager.SetCardsId(options.Host, 40);
         options.Enter(OptionsFixture.Table, s => s.ShowCardsMenu());
         var strip = options.Canvas.scrollingCards!;
-        Assert.Equal(SolitaireEngine.Cardset.Count - 1, strip.selectedPanID);
+        Assert.Equal(0, strip.selectedPanID);
         options.Canvas.Back();
-        Assert.Equal(SolitaireEngine.Cardset.Count - 1, PlayerPrefsManager.GetCardsId(options.Host));
+        Assert.Equal(0, options.Host.PlayerPrefs.GetInt("cardsId", -1));
     }
 }

@@ -69,6 +69,15 @@ public sealed class TableHud : UiElement
         WinNewGameButton = WinPanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
         WinNewGameButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, UiTheme.ControlHeight));
 
+        UnreadablePanel = Add(new Panel("UnreadablePanel", modal: true));
+        UnreadablePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(560, 240));
+        var unreadable = UnreadablePanel.Add(new Label(localisation.GetString("This game could not be read"), "UnreadableTitle") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        unreadable.Place(Anchors.Top, new Vector2(0, 24), new Vector2(500, 96));
+        UnreadableBackButton = UnreadablePanel.Add(new Button(localisation.GetString("Back"), ButtonStyle.Primary, "UnreadableBackButton"));
+        UnreadableBackButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(220, UiTheme.ControlHeight));
+        UnreadablePanel.AcceptButton = UnreadableBackButton;
+        UnreadablePanel.CancelButton = UnreadableBackButton;
+
         PausePanel = Add(new Panel("PausePanel", modal: true));
         PausePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(440, 240));
         var paused = PausePanel.Add(new Label(localisation.GetString("Paused"), "PauseTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
@@ -79,6 +88,7 @@ public sealed class TableHud : UiElement
         NotificationPanel.Hide();
         WinPanel.Hide();
         PausePanel.Hide();
+        UnreadablePanel.Hide();
     }
 
     public Button MenuButton { get; }
@@ -118,6 +128,12 @@ public sealed class TableHud : UiElement
 
     public Button ResumeButton { get; }
 
+    /// <summary>Says that the chosen game could not be read, over an empty table.</summary>
+    public Panel UnreadablePanel { get; }
+
+    /// <summary>The way back to the catalogue from <see cref="UnreadablePanel"/>.</summary>
+    public Button UnreadableBackButton { get; }
+
     /// <summary>Connects the buttons to the table and shows what its controller publishes from now on.</summary>
     public void Connect(SolitaireComponent table)
     {
@@ -141,6 +157,7 @@ public sealed class TableHud : UiElement
         }
         ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons, OptionsButton];
         ResumeButton.Clicked += table.ResumeGame;
+        UnreadableBackButton.Clicked += table.SwitchToMenu;
         table.hud = this;
         table.Controller.StatusChanged += Show;
         Show(table.Controller.Status);
@@ -167,6 +184,7 @@ public sealed class TableHud : UiElement
         }
         _show(WinPanel, status.WinShown);
         _show(PausePanel, status.Paused);
+        _show(UnreadablePanel, status.Unreadable);
     }
 
     // Showing a modal panel brings it to the front, so only a change of state shows it again.

@@ -120,18 +120,24 @@ public sealed class TableController
             }
             return;
         }
-        var info = new GameInfo();
-        Interpreter.ExtractGameInfo(info, text);
-        var game = SolGame.InstantiateGame(file, info.type);
-        game.LoadText(text);
+        int seed = PreviewOnly ? 0 : host.Options.Seed ?? 0;
+        var game = GameDefinition.Read(file, text, seed, out var problem);
+        if (game == null)
+        {
+            // An empty table would say nothing; the player is told and offered the way back.
+            host.Log.Write("Game " + file + " could not be read: " + problem);
+            Game = null;
+            Publish(Status with { Unreadable = true });
+            return;
+        }
         // A seed from the command line deals that game on the table (the preview deals its own);
         // without one, the game stored at the last quit is taken up when it still replays.
-        if (PreviewOnly || host.Options.Seed is not null || !_TryResume(game, file, text))
+        if (!PreviewOnly && host.Options.Seed is null && !_TryResume(game, file, text))
         {
-            game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+            game.NewGame(seed);
         }
         Game = game;
-        Publish();
+        Publish(_currentStatus() with { Unreadable = false });
     }
 
     /// <summary>

@@ -29,4 +29,7 @@ public sealed record TableStatus
 
     /// <summary>Whether the game is paused (the pause panel is shown).</summary>
     public bool Paused { get; init; }
+
+    /// <summary>Whether the chosen game's definition reads to nothing playable (its message and the way back are shown).</summary>
+    public bool Unreadable { get; init; }
 }

@@ -352,6 +352,12 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
+        // Shift+H asks for a hint that looks ahead; Shift is held by then, so it is asked before
+        // the wait for all keys to be up that the single keys below keep.
+        if (Input.GetKeyDown(Keys.H) && (Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift)))
+        {
+            Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true }, lookAhead: true);
+        }
         bool held = hasKeyDown;
         hasKeyDown = _anyActionKeyHeld();
         if (held)

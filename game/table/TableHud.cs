@@ -47,6 +47,12 @@ public sealed class TableHud : UiElement
         OptionsButton.Place(Anchors.Bottom, new Vector2(0, -margin), new Vector2(200, 48));
 
         MovesText = _counter(localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
+        DealText = Add(new Label("", "DealText") { Wrap = false, Color = UiTheme.TextMuted, AutoHeight = false });
+        DealText.Place(Anchors.BottomLeft, new Vector2(margin, -margin - 48), new Vector2(360, 40));
+        FinishButton = Add(new Button(localisation.GetString("Finish"), ButtonStyle.Primary, "FinishButton") { Active = false });
+        FinishButton.Place(Anchors.Bottom, new Vector2(0, -margin - 112), new Vector2(240, UiTheme.ControlHeight));
+        NoteText = Add(new Label("", "NoteText") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false, Active = false });
+        NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
 
         NotificationPanel = Add(new Panel("NotificationPanel", modal: true));
@@ -108,6 +114,15 @@ public sealed class TableHud : UiElement
 
     public Label MovesText { get; }
 
+    /// <summary>Shown while every card can go home without a choice; sends them.</summary>
+    public Button FinishButton { get; }
+
+    /// <summary>"Deal" and the deal number, over the moves.</summary>
+    public Label DealText { get; }
+
+    /// <summary>A short note for the player (a solver's answer), shown while there is one.</summary>
+    public Label NoteText { get; }
+
     public Label TimeText { get; }
 
     public Panel NotificationPanel { get; }
@@ -144,6 +159,7 @@ public sealed class TableHud : UiElement
         UndoButton.Clicked += table.Undo;
         RedoButton.Clicked += table.Redo;
         HintButton.Clicked += table.Hint;
+        FinishButton.Clicked += table.Controller.Finish;
         YesButton.Clicked += table.YesToNotification;
         NoButton.Clicked += table.CloseNotificationPanel;
         WinNewGameButton.Clicked += table.NewGameAfterWin;
@@ -168,6 +184,10 @@ public sealed class TableHud : UiElement
     {
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
+        DealText.Text = status.Deal > 0 ? localisation.GetString("Deal number") + " " + status.Deal.ToString(CultureInfo.InvariantCulture) : "";
+        NoteText.Text = status.Note.Length > 0 ? localisation.GetString(status.Note) : "";
+        NoteText.Active = status.Note.Length > 0;
+        FinishButton.Active = status.CanFinish;
         TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;

@@ -44,11 +44,15 @@ public sealed class OptionsCanvas : Component
     public Toggle? vibrationToggle;
     public Toggle? fancyDraggingToggle;
     public Toggle? messyTableToggle;
+    public Toggle? hintsLookAheadToggle;
+    public Toggle? finishByItselfToggle;
     public Image? soundBackground;
     public Image? musicBackground;
     public Image? vibrationBackground;
     public Image? fancyDraggingBackground;
     public Image? messyTableBackground;
+    public Image? hintsLookAheadBackground;
+    public Image? finishByItselfBackground;
 
     // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
@@ -75,6 +79,8 @@ public sealed class OptionsCanvas : Component
         _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
+        _Show(hintsLookAheadToggle, hintsLookAheadBackground, StoredSettings.HintsLookAhead.Get(Host));
+        _Show(finishByItselfToggle, finishByItselfBackground, StoredSettings.FinishByItself.Get(Host));
         _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
         _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
     }
@@ -192,6 +198,18 @@ public sealed class OptionsCanvas : Component
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
+    public void ToggleFinishByItself(bool value)
+    {
+        StoredSettings.FinishByItself.Set(Host, value);
+        SetBackground(value, finishByItselfBackground);
+    }
+
+    public void ToggleHintsLookAhead(bool value)
+    {
+        StoredSettings.HintsLookAhead.Set(Host, value);
+        SetBackground(value, hintsLookAheadBackground);
+    }
+
     public void ToggleMessyTable(bool value)
     {
         PlayerPrefsManager.SetMessyTable(Host, value);
@@ -215,6 +233,8 @@ public sealed class OptionsCanvas : Component
         _Connect(vibrationToggle, ToggleVibration);
         _Connect(fancyDraggingToggle, ToggleFancyDragging);
         _Connect(messyTableToggle, ToggleMessyTable);
+        _Connect(hintsLookAheadToggle, ToggleHintsLookAhead);
+        _Connect(finishByItselfToggle, ToggleFinishByItself);
         _Connect(resumeToggle, ToggleResume);
         _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;

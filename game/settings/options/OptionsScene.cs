@@ -57,6 +57,8 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        options.hintsLookAheadToggle = page.AddSwitch("Hints look ahead", out options.hintsLookAheadBackground);
+        options.finishByItselfToggle = page.AddSwitch("Finish by itself", out options.finishByItselfBackground);
         options.resumeToggle = page.AddSwitch("Resume the game after a restart", out options.resumeBackground);
         options.safeCardsToggle = page.AddSwitch("Play safe cards to the foundations", out options.safeCardsBackground);
         page.AddPictureButton("Backgrounds", "BackgroundsButton", () => backgrounds[PlayerPrefsManager.GetBackgroundId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);

@@ -17,6 +17,12 @@ public static class StoredSettings
     public static BoolSetting FancyDragging { get; } = new("fancydrag", true);
     public static BoolSetting MessyTable { get; } = new("messycards", true);
 
+    /// <summary>The Hint button shows the next move of a winning line instead of the moves one step ahead.</summary>
+    public static BoolSetting HintsLookAhead { get; } = new("hintslookahead", false);
+
+    /// <summary>When nothing is left to choose, a Finish button sends every card home.</summary>
+    public static BoolSetting FinishByItself { get; } = new("finishbyitself", true);
+
     /// <summary>The back designs drawn in "backdesign/backdesign", before its last sprite, the plain base.</summary>
     public const int BackDesignCount = 8;
 

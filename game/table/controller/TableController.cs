@@ -24,6 +24,19 @@ public sealed class TableController
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
 
+    // Positions a look-ahead hint may search: a few tenths of a second at most, on the spot.
+    private const int lookAheadPositions = 20_000;
+
+    // Whether the table can be finished without a choice, worked out once per table (counted
+    // moves and queue) since it reads the whole table; and whether the finish is under way.
+    private long? finishKey;
+    private bool canFinish;
+    private bool finishing;
+
+    // A note for the player until the next counted move or deal; a language key.
+    private string note = "";
+    private int noteAtMoves;
+
     // The definition text of the game on the table, for the stored game's hash.
     private string definitionText = "";
 
@@ -372,19 +385,54 @@ public sealed class TableController
         Publish();
     }
 
-    /// <summary>Shows a marker for the next hint move; nothing when the game is won, a card is held or no move is found.</summary>
-    public void Hint(bool cardDragged, bool cardSelected)
+    /// <summary>
+    /// Shows a marker for the next hint move; nothing when the game is won or a card is held.
+    /// The moves one step ahead come first; when there are none, or when the player asks to look
+    /// ahead (Shift+H, or the "Hints look ahead" switch), the marker shows the next move of a
+    /// winning line, and when the solver finds none within its short budget a note says so.
+    /// </summary>
+    public void Hint(bool cardDragged, bool cardSelected, bool lookAhead = false)
     {
-        if (Game == null)
+        if (Game == null || Game.IsWon() || cardDragged || cardSelected)
         {
             return;
         }
-        var move = hintCursor.Next(Game, cardDragged, cardSelected);
+        lookAhead |= StoredSettings.HintsLookAhead.Get(host);
+        var move = lookAhead ? null : hintCursor.Next(Game, false, false);
+        move ??= _winningMove(Game);
         if (move?.fromStack == null || move.toStack == null)
         {
+            note = "No winning line found";
+            noteAtMoves = Game.Moves;
+            Publish();
             return;
         }
+        LastHint = move;
         view.ShowHint(move);
+    }
+
+    /// <summary>The move the last hint showed.</summary>
+    public Move? LastHint { get; private set; }
+
+    // The first step of a winning line from the table as it stands, or none within the budget.
+    private static Move? _winningMove(SolGame game)
+    {
+        SolverResult result = new WinSolver(game).Solve(new SolverBudget { MaxPositions = lookAheadPositions });
+        if (result.Answer != SolverAnswer.Won || result.Line.Count == 0)
+        {
+            return null;
+        }
+        SolverStep step = result.Line[0];
+        if (step.Kind != SolverStepKind.Deal)
+        {
+            return new Move(game.stacks[step.From], step.Index, game.stacks[step.To], Move.MoveType.Move);
+        }
+        // A deal points from the stock to the pile it deals to; turning the waste over, the other way.
+        var talon = game.FindStack<Talon>()!;
+        var waste = talon.attachments.FirstOrDefault() as SolStack ?? talon;
+        return talon.Count > 0
+            ? new Move(talon, talon.Count - 1, waste, Move.MoveType.Move)
+            : new Move(waste, Math.Max(0, waste.Count - 1), talon, Move.MoveType.Move);
     }
 
     /// <summary>Asks before dealing a new game.</summary>
@@ -436,6 +484,20 @@ public sealed class TableController
     /// <summary>Automatic play, once per step before the cards move: one card more to a foundation while the chain lasts.</summary>
     public void StepAutoPlay()
     {
+        if (Game != null && finishing && !view.IsMoving && Game.QueuedMoveCount == 0)
+        {
+            // One card home per rest of the table, each with its glide and sound.
+            if (!Game.IsWon() && Game.AutoPlay())
+            {
+                SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+                view.Relayout(false);
+            }
+            else
+            {
+                finishing = false;
+            }
+            return;
+        }
         if (Game == null || AutoPlayFrames <= 0 || view.IsMoving)
         {
             return;
@@ -474,6 +536,43 @@ public sealed class TableController
         Publish();
     }
 
+    /// <summary>Sends every card home, one by one, when the table can be finished without a choice.</summary>
+    public void Finish()
+    {
+        if (Game != null && canFinish && !WinAnimated)
+        {
+            finishing = true;
+        }
+    }
+
+    // Every card face up and the foundations taking them all in turn, with the switch on.
+    private bool _canFinish(SolGame game)
+    {
+        if (game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
+        {
+            return false;
+        }
+        long key = _fingerprint(game);
+        if (finishKey != key)
+        {
+            finishKey = key;
+            canFinish = new WinSolver(game).FinishesByItself();
+        }
+        return canFinish;
+    }
+
+    // Changes whenever a card changes pile or face: the piles' sizes and top cards.
+    private static long _fingerprint(SolGame game)
+    {
+        long key = 17;
+        foreach (var pile in game.stacks)
+        {
+            key = key * 31 + pile.Count;
+            key = key * 131 + (pile.Count > 0 ? pile.TopCard().GetHash() : 0);
+        }
+        return key;
+    }
+
     /// <summary>Starts the win display once per won game.</summary>
     public void OnWin()
     {
@@ -510,6 +609,10 @@ public sealed class TableController
             return Status;
         }
         bool won = game.IsWon();
+        if (note.Length > 0 && game.Moves != noteAtMoves)
+        {
+            note = "";
+        }
         if (!clockStopped)
         {
             game.UpdateTime(host.Time.Time);
@@ -535,6 +638,9 @@ public sealed class TableController
             CanRedo = !won && game.CanRedo(),
             CanHint = !won,
             WinShown = WinAnimated,
+            Deal = game.CurrentSeed,
+            Note = note,
+            CanFinish = _canFinish(game),
         };
     }
 
@@ -549,6 +655,9 @@ public sealed class TableController
         }
         dealNumber++;
         _restartClockWatch();
+        note = "";
+        finishing = false;
+        finishKey = null;
         AutoPlayFrames = 0;
         DidIncrementGamePlayed = false;
         DidIncrementGameWon = false;

@@ -30,6 +30,15 @@ public sealed record TableStatus
     /// <summary>Whether the game is paused (the pause panel is shown).</summary>
     public bool Paused { get; init; }
 
+    /// <summary>The deal number of the game on the table; 0 before a deal.</summary>
+    public int Deal { get; init; }
+
+    /// <summary>Every card can go home without a choice: the Finish button shows.</summary>
+    public bool CanFinish { get; init; }
+
+    /// <summary>A short note for the player (a language key), or empty.</summary>
+    public string Note { get; init; } = "";
+
     /// <summary>Whether the chosen game's definition reads to nothing playable (its message and the way back are shown).</summary>
     public bool Unreadable { get; init; }
 }

@@ -46,6 +46,7 @@ public sealed class OptionsCanvas : Component
     public Toggle? messyTableToggle;
     public Toggle? hintsLookAheadToggle;
     public Toggle? finishByItselfToggle;
+    public Toggle? winnableDealsToggle;
     public Image? soundBackground;
     public Image? musicBackground;
     public Image? vibrationBackground;
@@ -53,6 +54,7 @@ public sealed class OptionsCanvas : Component
     public Image? messyTableBackground;
     public Image? hintsLookAheadBackground;
     public Image? finishByItselfBackground;
+    public Image? winnableDealsBackground;
 
     // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
@@ -81,6 +83,7 @@ public sealed class OptionsCanvas : Component
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
         _Show(hintsLookAheadToggle, hintsLookAheadBackground, StoredSettings.HintsLookAhead.Get(Host));
         _Show(finishByItselfToggle, finishByItselfBackground, StoredSettings.FinishByItself.Get(Host));
+        _Show(winnableDealsToggle, winnableDealsBackground, StoredSettings.WinnableDeals.Get(Host));
         _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
         _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
     }
@@ -198,6 +201,12 @@ public sealed class OptionsCanvas : Component
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
+    public void ToggleWinnableDeals(bool value)
+    {
+        StoredSettings.WinnableDeals.Set(Host, value);
+        SetBackground(value, winnableDealsBackground);
+    }
+
     public void ToggleFinishByItself(bool value)
     {
         StoredSettings.FinishByItself.Set(Host, value);
@@ -235,6 +244,7 @@ public sealed class OptionsCanvas : Component
         _Connect(messyTableToggle, ToggleMessyTable);
         _Connect(hintsLookAheadToggle, ToggleHintsLookAhead);
         _Connect(finishByItselfToggle, ToggleFinishByItself);
+        _Connect(winnableDealsToggle, ToggleWinnableDeals);
         _Connect(resumeToggle, ToggleResume);
         _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;

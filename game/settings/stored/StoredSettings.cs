@@ -20,6 +20,9 @@ public static class StoredSettings
     /// <summary>The Hint button shows the next move of a winning line instead of the moves one step ahead.</summary>
     public static BoolSetting HintsLookAhead { get; } = new("hintslookahead", false);
 
+    /// <summary>A new game deals only a deal the solver proves winnable.</summary>
+    public static BoolSetting WinnableDeals { get; } = new("winnabledeals", false);
+
     /// <summary>When nothing is left to choose, a Finish button sends every card home.</summary>
     public static BoolSetting FinishByItself { get; } = new("finishbyitself", true);
 

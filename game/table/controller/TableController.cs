@@ -33,6 +33,16 @@ public sealed class TableController
     private bool canFinish;
     private bool finishing;
 
+    // The search for a winnable deal under way, if any; its note shows after a short wait, and
+    // after the time limit the last seed tried is dealt as it is.
+    private WinnableDealFinder? finder;
+    private const int candidateSeeds = 500;
+    private const double winnableSeconds = 5;
+    private const double findingNoteAfter = 0.3;
+
+    /// <summary>A search for a winnable deal is under way.</summary>
+    public bool FindingWinnableDeal => finder != null;
+
     // A note for the player until the next counted move or deal; a language key.
     private string note = "";
     private int noteAtMoves;
@@ -242,6 +252,28 @@ public sealed class TableController
 
     /// <summary>Deals a new game of the same kind (seed 0: a fresh random deal).</summary>
     public void NewGame(int seed)
+    {
+        finder?.Cancel();
+        finder = null;
+        if (seed == 0 && !PreviewOnly && Game != null && StoredSettings.WinnableDeals.Get(host))
+        {
+            // Dealt once the worker has found a deal the solver wins (see _pollWinnableDeal).
+            var seeds = new int[candidateSeeds];
+            for (int i = 0; i < seeds.Length; i++)
+            {
+                do
+                {
+                    seeds[i] = Rand.Instance.Next();
+                }
+                while (seeds[i] == 0);
+            }
+            finder = new WinnableDealFinder(GameFile, definitionText, seeds, winnableSeconds);
+            return;
+        }
+        _deal(seed);
+    }
+
+    private void _deal(int seed)
     {
         _startAfresh();
         if (!PreviewOnly)
@@ -516,6 +548,7 @@ public sealed class TableController
         {
             return;
         }
+        _pollWinnableDeal();
         if (Game.IsWon() && !view.IsMoving)
         {
             if (!DidIncrementGameWon)
@@ -534,6 +567,33 @@ public sealed class TableController
         }
         StoreGameInProgress();
         Publish();
+    }
+
+    private void _pollWinnableDeal()
+    {
+        if (finder == null)
+        {
+            return;
+        }
+        if (!finder.IsDone)
+        {
+            if (finder.Elapsed > findingNoteAfter && note != "Finding a winnable deal")
+            {
+                note = "Finding a winnable deal";
+                noteAtMoves = Game!.Moves;
+                Publish();
+            }
+            return;
+        }
+        var (seed, proven) = finder.Result;
+        finder = null;
+        _deal(seed);
+        if (!proven)
+        {
+            note = "No winnable deal found in time";
+            noteAtMoves = Game!.Moves;
+            Publish();
+        }
     }
 
     /// <summary>Sends every card home, one by one, when the table can be finished without a choice.</summary>

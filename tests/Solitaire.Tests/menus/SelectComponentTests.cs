@@ -117,7 +117,7 @@ public sealed class SelectComponentTests
         o.Host.Step();
         var list = List(o, "landscape");
         int n = Buttons(list).Count;
-        Assert.Equal(4, n);
+        Assert.Equal(5, n);
         Assert.Equal((SimpleButton.RowHeight + list.Spacing) * (n + 1), list.Size.Y);
     }
 

@@ -38,7 +38,7 @@ public sealed class SafeCardsHomeTests : IDisposable
     [Fact]
     public void AfterTheKingMovesTheAceAndTheTwoGlideHomeOneByOneAndUndoDoesNotSendThemAgain()
     {
-        var t = new TableFixture("uncover.txt", assets: assets);
+        var t = new TableFixture("uncover.txt", assets: assets, safeCards: true);
         var home = t.Game.stacks[0];
         Assert.True(t.Table.MoveAndBuild(t.Game.stacks[1], 1, t.Game.stacks[3]));
 

@@ -31,14 +31,6 @@ public sealed class SolitaireComponent : Component
     public const int animateSortingOrder = TableView.animateSortingOrder;
     public const int hintSortingOrder = TableView.hintSortingOrder;
 
-    // A key goes down in one frame only, and at the usual frame rates some frames run no physics
-    // step: the presses of such a frame are kept here for the next step, so that none is lost.
-    private const int undoKey = 1;
-    private const int redoKey = 2;
-    private const int dealKey = 4;
-    private int pendingKeys;
-    private int keysSeenFrame = -1;
-
     private string sceneGameFile = "";
 
     /// <summary>This table is a catalogue preview: no drag input, no kept game, its own area.</summary>
@@ -285,13 +277,6 @@ public sealed class SolitaireComponent : Component
         {
             AskForQuit();
         }
-        if (Time.TimeScale == 0f)
-        {
-            // Paused: no step will come to act on a press, and none should wait for the resume.
-            pendingKeys = 0;
-            return;
-        }
-        _collectKeyPresses();
         if (hasKeyDown && !Input.AnyKey)
         {
             hasKeyDown = false;
@@ -347,38 +332,14 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
-        _collectKeyPresses();
-        int pressed = pendingKeys;
-        pendingKeys = 0;
         bool held = hasKeyDown;
         hasKeyDown = Input.AnyKey;
         if (held)
         {
             return;
         }
-        Controller.KeyInput((pressed & undoKey) != 0, (pressed & redoKey) != 0, (pressed & dealKey) != 0);
-    }
-
-    /// <summary>Notes the undo, redo and deal keys that went down in this frame, once per frame.</summary>
-    private void _collectKeyPresses()
-    {
-        if (keysSeenFrame == Time.FrameCount)
-        {
-            return;
-        }
-        keysSeenFrame = Time.FrameCount;
-        if (Input.GetKeyDown(Keys.A))
-        {
-            pendingKeys |= undoKey;
-        }
-        if (Input.GetKeyDown(Keys.B))
-        {
-            pendingKeys |= redoKey;
-        }
-        if (Input.GetKeyDown(Keys.C))
-        {
-            pendingKeys |= dealKey;
-        }
+        // Asked from the physics step, "went down" covers every frame since the previous step.
+        Controller.KeyInput(Input.GetKeyDown(Keys.A), Input.GetKeyDown(Keys.B), Input.GetKeyDown(Keys.C));
     }
 
     private ScenesComponent _findScenesComponent()

@@ -49,5 +49,9 @@ public static class TableScene
             solitaireCamera = camera,
         });
         hud.Connect(table);
+        if (scene.Host.Options.BenchFrames is { } frames)
+        {
+            tableObject.AddComponent(new FrameBenchDriver { Frames = frames });
+        }
     }
 }

@@ -21,6 +21,7 @@ public abstract class GameHost
     private long sequence;
     private string? missingCameraLoggedFor;
     private PhysicsWorld? physics;
+    private InputScript? requestedScript;
     private readonly Dictionary<Type, object> contexts = new();
 
     /// <summary>Builds the shared parts of a host.</summary>
@@ -47,7 +48,7 @@ public abstract class GameHost
     /// <summary>The clock.</summary>
     public EngineTime Time { get; }
 
-    /// <summary>Keys and pointer as seen in the current frame.</summary>
+    /// <summary>Keys, pointer and wheel as seen in the current frame, or in the current fixed step from a fixed update.</summary>
     public InputState Input { get; }
 
     /// <summary>Scenes by name.</summary>
@@ -207,6 +208,21 @@ public abstract class GameHost
     /// <summary>The objects under a screen point, front first (see <see cref="HitArea"/>).</summary>
     public List<SceneObject> HitTest(Vector2 screenPoint) => pointer.HitTest(screenPoint);
 
+    /// <summary>
+    /// Plays <paramref name="script"/> into the pointer and keys from the next frame on, in place of
+    /// the real devices (the window) or the test's own input (the headless host), as
+    /// <c>--script</c> does; a benchmark drives the scene this way.
+    /// </summary>
+    public void PlayScript(InputScript script) => requestedScript = script ?? throw new ArgumentNullException(nameof(script));
+
+    /// <summary>The script asked for by <see cref="PlayScript"/> since the last call, or null.</summary>
+    internal InputScript? TakeRequestedScript()
+    {
+        var s = requestedScript;
+        requestedScript = null;
+        return s;
+    }
+
     /// <summary>Asks the application to end after the current frame.</summary>
     public void Quit()
     {
@@ -269,8 +285,15 @@ public abstract class GameHost
             Time.FixedStepCount++;
             Time.FixedTime = (float)(Time.TimeExact - Time.Accumulator);
             RunPendingStarts();
+            Input.InFixedStep = true;
             RunPhase(Phase.FixedUpdate);
+            Input.InFixedStep = false;
+            Input.EndFixedStep();
             StepPhysics(fixedStep);
+        }
+        if (Time.TimeScale == 0f)
+        {
+            Input.DropUnsteppedTransitions();
         }
 
         foreach (var e in pointerEvents)

@@ -1,10 +1,14 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Platform;
 
-/// <summary>The MonoGame game behind <see cref="WindowHost"/>: turns ticks, mouse and keyboard into host frames and draws them.</summary>
+/// <summary>
+/// The MonoGame game behind <see cref="WindowHost"/>: turns ticks and the window's input events
+/// into host frames, and repaints only the ticks whose picture changed (see <see cref="FramePacer"/>).
+/// </summary>
 internal sealed class WindowGame : Game
 {
     private readonly WindowHost host;
@@ -12,7 +16,14 @@ internal sealed class WindowGame : Game
     private readonly string firstScene;
     private readonly GraphicsDeviceManager graphics;
     private readonly InputFeed feed = new();
-    private readonly HashSet<Keys> keysDown = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly FrameSignature signature = new(Point.Zero);
+    private SdlLibrary? sdl;
+    private WindowInputEvents? events;
+    private FramePacer pacer = new(FramePacer.DefaultRefreshRate);
+    private WindowMeasurements? measurements;
+    private double lastTickStart;
+    private bool forceNextDraw = true;
     private InputScriptPlayer? script;
     private SpriteBatch? batch;
     private Texture2D? white;
@@ -21,7 +32,6 @@ internal sealed class WindowGame : Game
     private bool timedScreenshotTaken;
     private bool resizing;
     private ButtonState lastButton = ButtonState.Released;
-    private int? lastWheel;
     private readonly WindowPlacement? placement;
     // The window's size and place while not full screen: what is remembered for the next run.
     private Point windowed;
@@ -50,6 +60,8 @@ internal sealed class WindowGame : Game
             graphics.IsFullScreen = remembered.FullScreen;
             windowed = new Point(remembered.Width, remembered.Height);
         }
+        // The loop paces itself: it sleeps while nothing changes and never ticks faster than the
+        // display refreshes, vsync honoured or not (it is not under Xvfb and in many virtual machines).
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -61,6 +73,15 @@ internal sealed class WindowGame : Game
     /// <summary>Draw calls the last frame sent to the GPU (sprite batch flushes).</summary>
     internal long LastDrawCalls { get; private set; }
 
+    /// <summary>Frames drawn (repainted) since the window opened.</summary>
+    internal long FramesDrawn { get; private set; }
+
+    /// <summary>Ticks of the loop since the window opened, drawn or not.</summary>
+    internal long Ticks { get; private set; }
+
+    /// <summary>Draws every tick, never idling (a benchmark stepping the window).</summary>
+    internal bool AlwaysDraw { get; set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -69,6 +90,12 @@ internal sealed class WindowGame : Game
         white = new Texture2D(GraphicsDevice, 1, 1);
         white.SetData(new[] { Color.White });
         context = new MonoGameDrawContext(batch, white);
+        sdl = SdlLibrary.TryLoad();
+        events = new WindowInputEvents(Window, sdl);
+        pacer = new FramePacer(sdl?.RefreshRate(Window.Handle) ?? 0);
+        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only on change"
+            + (events.ReadsMouse ? "" : "; SDL not found, the mouse is sampled once a frame"));
+        measurements = WindowMeasurements.FromOptions(host.Options, host.Log);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => host.NotifyFocus(true);
         Deactivated += (_, _) => host.NotifyFocus(false);
@@ -91,15 +118,28 @@ internal sealed class WindowGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (script is not null)
+        var work = clock.Elapsed.TotalSeconds - lastTickStart;
+        var arrived = TakeInput();
+        if (AlwaysDraw)
         {
-            script.Advance(host.Time.UnscaledTime, host.Time.FrameCount, feed, p => pendingScreenshot = p, host.Quit, Resize);
+            // Stepped by a benchmark: no waiting of any kind.
+        }
+        else if (arrived == 0 && !forceNextDraw)
+        {
+            WaitForNextTick();
+            arrived = TakeInput();
         }
         else
         {
-            ReadDevices();
+            // Input or a due picture: no idle wait, but never faster than the display.
+            Sleep(pacer.FrameSeconds - (clock.Elapsed.TotalSeconds - lastTickStart));
         }
-        host.Frame(gameTime.ElapsedGameTime.TotalSeconds, feed);
+        var now = clock.Elapsed.TotalSeconds;
+        // The host's clock follows the real one, waits included, so idling loses no game time.
+        var elapsed = Ticks == 0 ? 0.0 : now - lastTickStart;
+        lastTickStart = now;
+        Ticks++;
+        host.Frame(elapsed, feed);
         _windowKeys();
         if (Window.Title != host.Title)
         {
@@ -110,6 +150,26 @@ internal sealed class WindowGame : Game
         {
             Exit();
         }
+
+        var forced = forceNextDraw || arrived > 0 || AlwaysDraw || pendingScreenshot is not null || TimedScreenshotDue
+            || (events?.TakeExposed() ?? false) || (measurements?.WantsEveryFrame ?? false);
+        forceNextDraw = false;
+        if (forced)
+        {
+            // Drawn anyway: the walk for the signature would be wasted; the next quiet tick takes one.
+            pacer.DrawForced();
+        }
+        else
+        {
+            signature.ScreenSize = context!.ScreenSize;
+            signature.Reset();
+            host.Render(signature);
+            if (!pacer.ShouldDraw(signature.Value))
+            {
+                SuppressDraw();
+            }
+        }
+        measurements?.Tick(this, host, pacer.Idle, work);
         base.Update(gameTime);
     }
 
@@ -120,6 +180,8 @@ internal sealed class WindowGame : Game
         host.Render(context);
         context.End();
         LastDrawCalls = GraphicsDevice.Metrics.DrawCount;
+        FramesDrawn++;
+        measurements?.Drawn(LastDrawCalls);
         if (pendingScreenshot is not null)
         {
             Screenshot(pendingScreenshot);
@@ -129,7 +191,7 @@ internal sealed class WindowGame : Game
                 Exit();
             }
         }
-        if (host.Options.ScreenshotPath is { } shot && !timedScreenshotTaken && host.Time.UnscaledTime >= host.Options.ScreenshotAfter)
+        if (host.Options.ScreenshotPath is { } shot && TimedScreenshotDue)
         {
             timedScreenshotTaken = true;
             if (!Screenshot(shot))
@@ -205,6 +267,7 @@ internal sealed class WindowGame : Game
         {
             batch?.Dispose();
             white?.Dispose();
+            events?.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -228,8 +291,71 @@ internal sealed class WindowGame : Game
         }
     }
 
-    private void ReadDevices()
+    private bool TimedScreenshotDue =>
+        host.Options.ScreenshotPath is not null && !timedScreenshotTaken && host.Time.UnscaledTime >= host.Options.ScreenshotAfter;
+
+    /// <summary>Moves the input that arrived since the last tick into the feed; the number of events.</summary>
+    private int TakeInput()
     {
+        if (host.TakeRequestedScript() is { } requested)
+        {
+            script = new InputScriptPlayer(requested);
+        }
+        if (script is not null)
+        {
+            // Real input is ignored while a script drives the window.
+            events?.Discard();
+            var before = feed.Version;
+            script.Advance(host.Time.UnscaledTime, host.Time.FrameCount, feed, p => pendingScreenshot = p, host.Quit, Resize);
+            return feed.Version != before ? 1 : 0;
+        }
+        var arrived = 0;
+        if (events is { ReadsMouse: true })
+        {
+            arrived = events.DrainInto(feed);
+        }
+        else
+        {
+            arrived = (events?.DrainInto(feed) ?? 0) + SampleMouse();
+        }
+        if (!IsActive)
+        {
+            arrived += ReleaseAll();
+        }
+        return arrived;
+    }
+
+    /// <summary>The rest of this tick: the rest of a refresh, or while idle until an event or the idle tick's end.</summary>
+    private void WaitForNextTick()
+    {
+        var wait = pacer.WaitSeconds(clock.Elapsed.TotalSeconds - lastTickStart);
+        if (wait <= 0)
+        {
+            return;
+        }
+        if (pacer.Idle && events is { ReadsMouse: true } && script is null)
+        {
+            // SDL wakes at the first event and leaves it queued for MonoGame.
+            sdl!.WaitForEvent((int)Math.Ceiling(wait * 1000));
+        }
+        else
+        {
+            Sleep(wait);
+        }
+    }
+
+    private static void Sleep(double seconds)
+    {
+        if (seconds > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        }
+    }
+
+    /// <summary>The mouse read once a tick, where no event watch is available.</summary>
+    private int SampleMouse()
+    {
+        var before = feed.Version;
         var mouse = Mouse.GetState(Window);
         var p = new Vector2(mouse.X, mouse.Y);
         if (IsActive)
@@ -247,37 +373,21 @@ internal sealed class WindowGame : Game
                 feed.PointerMove(p);
             }
             lastButton = mouse.LeftButton;
-            var wheel = mouse.ScrollWheelValue;
-            if (lastWheel is { } previous && wheel != previous)
-            {
-                // One notch of a common wheel is 120 units.
-                feed.Wheel((wheel - previous) / 120f);
-            }
-            lastWheel = wheel;
         }
-        else if (lastButton == ButtonState.Pressed)
-        {
-            // Losing the window mid-press must not leave the pointer held for ever.
-            feed.PointerUp(p);
-            lastButton = ButtonState.Released;
-        }
+        return feed.Version != before ? 1 : 0;
+    }
 
-        var now = IsActive ? Keyboard.GetState().GetPressedKeys() : Array.Empty<Keys>();
-        foreach (var k in now)
+    /// <summary>Losing the window mid-press must not leave the pointer or a key held for ever.</summary>
+    private int ReleaseAll()
+    {
+        var before = feed.Version;
+        if (feed.PointerHeld)
         {
-            if (keysDown.Add(k))
-            {
-                feed.KeyDown(k);
-            }
+            feed.PointerUp(feed.PointerPosition);
         }
-        foreach (var k in keysDown.ToArray())
-        {
-            if (Array.IndexOf(now, k) < 0)
-            {
-                keysDown.Remove(k);
-                feed.KeyUp(k);
-            }
-        }
+        lastButton = ButtonState.Released;
+        feed.ReleaseAllKeys();
+        return feed.Version != before ? 1 : 0;
     }
 
     private void OnResize()
@@ -297,6 +407,7 @@ internal sealed class WindowGame : Game
         _noteWindowed();
         SyncScreenSize();
         resizing = false;
+        forceNextDraw = true;
     }
 
     private void Resize(int width, int height)
@@ -308,6 +419,7 @@ internal sealed class WindowGame : Game
         _noteWindowed();
         SyncScreenSize();
         resizing = false;
+        forceNextDraw = true;
         host.Log.Write("Window resized to " + width + "x" + height);
     }
 

@@ -41,7 +41,7 @@ public sealed class WindowHost : GameHost
     /// Opens the window without running its loop, so a caller (a benchmark) can step it one frame
     /// at a time and read what each frame cost the GPU.
     /// </summary>
-    public SteppedWindow OpenStepped(string firstScene) => new(new WindowGame(this, loader, firstScene));
+    public SteppedWindow OpenStepped(string firstScene) => new(new WindowGame(this, loader, firstScene) { AlwaysDraw = true });
 
     internal void Frame(double seconds, InputFeed feed) => RunFrame(seconds, feed);
 

@@ -15,6 +15,7 @@ public sealed class HeadlessHost : GameHost
 
     private readonly InputFeed feed = new();
     private readonly RecordingUrlOpener urls;
+    private InputScriptPlayer? script;
 
     /// <summary>Makes a host over <paramref name="assetsRoot"/> with a window of the given size and a seeded random source.</summary>
     public HeadlessHost(string assetsRoot, int width = 1280, int height = 800, int randomSeed = 1, LaunchOptions? options = null)
@@ -42,9 +43,25 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Runs one frame of <paramref name="seconds"/> and records its drawing.</summary>
     public void Step(double seconds = DefaultFrameSeconds)
     {
+        if (TakeRequestedScript() is { } requested)
+        {
+            script = new InputScriptPlayer(requested);
+        }
+        script?.Advance(Time.UnscaledTime, Time.FrameCount, feed, _ => { }, Quit, Resize);
         RunFrame(seconds, feed);
         LastFrame = new RecordingDrawContext(new Point(ScreenWidth, ScreenHeight));
         RenderFrame(LastFrame);
+    }
+
+    /// <summary>
+    /// The <see cref="FrameSignature"/> of what would be drawn now: the window repaints a frame only
+    /// when this differs from the frame it last drew.
+    /// </summary>
+    public long PictureSignature()
+    {
+        var signature = new FrameSignature(new Point(ScreenWidth, ScreenHeight));
+        RenderFrame(signature);
+        return signature.Value;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each.</summary>

@@ -26,6 +26,9 @@ public sealed class InputFeed
 
     internal float PendingWheel { get; private set; }
 
+    /// <summary>Goes up with every change fed in, so a back end can tell whether anything arrived.</summary>
+    internal long Version { get; private set; }
+
     internal IReadOnlyCollection<Keys> Held => held;
 
     internal IReadOnlyCollection<Keys> Pressed => pressed;
@@ -38,6 +41,7 @@ public sealed class InputFeed
         if (held.Add(key))
         {
             pressed.Add(key);
+            Version++;
         }
     }
 
@@ -47,6 +51,7 @@ public sealed class InputFeed
         if (held.Remove(key))
         {
             released.Add(key);
+            Version++;
         }
     }
 
@@ -59,6 +64,7 @@ public sealed class InputFeed
         }
         PointerPosition = position;
         pointerEvents.Add(new PointerEvent(PointerEventKind.Move, position));
+        Version++;
     }
 
     /// <summary>The button went down at <paramref name="position"/> (moving there first).</summary>
@@ -71,6 +77,7 @@ public sealed class InputFeed
         }
         PointerHeld = true;
         pointerEvents.Add(new PointerEvent(PointerEventKind.Down, position));
+        Version++;
     }
 
     /// <summary>The button went up at <paramref name="position"/> (moving there first).</summary>
@@ -83,10 +90,24 @@ public sealed class InputFeed
         }
         PointerHeld = false;
         pointerEvents.Add(new PointerEvent(PointerEventKind.Up, position));
+        Version++;
     }
 
     /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the user, that is up).</summary>
-    public void Wheel(float notches) => PendingWheel += notches;
+    public void Wheel(float notches)
+    {
+        PendingWheel += notches;
+        Version++;
+    }
+
+    /// <summary>Every held key goes up (the window lost the keyboard).</summary>
+    public void ReleaseAllKeys()
+    {
+        foreach (var key in held.ToArray())
+        {
+            KeyUp(key);
+        }
+    }
 
     internal float TakeWheel()
     {

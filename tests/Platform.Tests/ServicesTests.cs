@@ -61,4 +61,20 @@ public class ServicesTests : IDisposable
         }
         Assert.Equal(shot, o.ScreenshotPath ?? "");
     }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "7", "--bench-frames", "300" }, "7 300 -", 0)]
+    [InlineData(new[] { "--bench-idle", "2.5" }, "- - 2.5", 0)]
+    [InlineData(new[] { "--seed", "0" }, "- - -", 1)]
+    [InlineData(new[] { "--seed", "-3" }, "- - -", 1)]
+    [InlineData(new[] { "--bench-frames", "many" }, "- - -", 1)]
+    [InlineData(new[] { "--bench-idle", "0" }, "- - -", 1)]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-idle", "1" }, "- 10 1", 1)]
+    public void SeedAndMeasurementOptionsAreParsed(string[] args, string expected, int errors)
+    {
+        var o = LaunchOptions.Parse(args);
+        Assert.Equal(errors, o.Errors.Count);
+        string Show(object? v) => v is null ? "-" : Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)!;
+        Assert.Equal(expected, Show(o.Seed) + " " + Show(o.BenchFrames) + " " + Show(o.BenchIdleSeconds));
+    }
 }

@@ -108,7 +108,8 @@ public sealed class TableController
         Interpreter.ExtractGameInfo(info, text);
         var game = SolGame.InstantiateGame(file, info.type);
         game.LoadText(text);
-        game.NewGame(0);
+        // A seed from the command line deals that game on the table (the preview deals its own).
+        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
         Game = game;
         Publish();
     }

@@ -13,8 +13,6 @@ namespace Platform.UI;
 public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     static readonly ConditionalWeakTable<ResourceStore, UiMasks> MaskCache = [];
-    float pendingWheel;
-    int? lastWheel;
     DrawContextUiRenderer? renderer;
     IDrawContext? rendererContext;
 
@@ -87,9 +85,6 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         return bytes;
     }
 
-    /// <summary>A wheel turn to pass to the tree on the next frame (how the headless host scrolls).</summary>
-    public void AddWheel(float notches) => pendingWheel += notches;
-
     /// <inheritdoc />
     public override void Draw(IDrawContext context, Camera? camera)
     {
@@ -155,8 +150,8 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             Root.PointerMove(pointer);
         }
 
-        float wheel = pendingWheel + _windowWheel();
-        pendingWheel = 0;
+        // The window and the headless host both put the wheel into the input state.
+        float wheel = Input.WheelDelta;
         if (wheel != 0)
         {
             Root.Wheel(pointer, wheel);
@@ -176,29 +171,6 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         }
 
         Root.Step(Time.UnscaledDeltaTime);
-    }
-
-    float _windowWheel()
-    {
-        // Only the window has a mouse wheel; the headless host scrolls through AddWheel.
-        if (Host is HeadlessHost)
-        {
-            return 0;
-        }
-
-        int value;
-        try
-        {
-            value = Mouse.GetState().ScrollWheelValue;
-        }
-        catch (InvalidOperationException)
-        {
-            return 0;
-        }
-
-        int previous = lastWheel ?? value;
-        lastWheel = value;
-        return (value - previous) / 120f;
     }
 
     private sealed class HostFont

@@ -77,7 +77,7 @@ public class UiCanvasTests
         view.Content.Size = new Vector2(0, 2000);
         host.Step();
         host.PointerMove(150, 150);
-        canvas.AddWheel(-1);
+        host.Wheel(-1);
         host.Step();
         Assert.Equal(-view.WheelStep, view.ContentPosition.Y);
 

@@ -297,6 +297,7 @@ public sealed class SolitaireComponent : Component
         Controller.StepAutoPlay();
         View.Animate();
         Controller.StepAfterMovement();
+        Controller.StepSolving();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -332,6 +333,12 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
+        // These keys act on the step they go down, whatever else is held (Shift+H needs Shift held).
+        if (_solverKeys())
+        {
+            hasKeyDown = Input.AnyKey;
+            return;
+        }
         bool held = hasKeyDown;
         hasKeyDown = Input.AnyKey;
         if (held)
@@ -340,6 +347,41 @@ public sealed class SolitaireComponent : Component
         }
         // Asked from the physics step, "went down" covers every frame since the previous step.
         Controller.KeyInput(Input.GetKeyDown(Keys.A), Input.GetKeyDown(Keys.B), Input.GetKeyDown(Keys.C));
+    }
+
+    // The deal number dialog takes digits and Backspace (Enter and Escape press its buttons); G
+    // opens it, Shift+H asks for a hint that looks ahead. True when the keys went to the dialog.
+    private bool _solverKeys()
+    {
+        if (Controller.Status.DealDialog)
+        {
+            for (int d = 0; d <= 9; d++)
+            {
+                if (Input.GetKeyDown(Keys.D0 + d) || Input.GetKeyDown(Keys.NumPad0 + d))
+                {
+                    Controller.TypeDealDigit(d);
+                }
+            }
+            if (Input.GetKeyDown(Keys.Back))
+            {
+                Controller.EraseDealDigit();
+            }
+            return true;
+        }
+        if (Controller.Status.Question != null || Controller.Status.Paused)
+        {
+            return false;
+        }
+        bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
+        if (shift && Input.GetKeyDown(Keys.H))
+        {
+            Controller.LookAheadHint();
+        }
+        if (Input.GetKeyDown(Keys.G))
+        {
+            Controller.OpenDealDialog();
+        }
+        return false;
     }
 
     private ScenesComponent _findScenesComponent()

@@ -17,6 +17,11 @@ public sealed class TableHud : UiElement
     // The button's own inset of its label, on each side.
     private const float labelPadding = 16f;
     private const float minimumFontSize = 12f;
+    // The deal number sits right of the moves counter; the note rests on the counters' row.
+    private const float dealLeft = 250f;
+    private const float noteWidth = 720f;
+    private const float noteHeight = 64f;
+    private const float noteButtonWidth = 150f;
     private readonly Localisation localisation;
     private readonly Button[] leftButtons;
     private readonly Button[] rightButtons;
@@ -70,9 +75,24 @@ public sealed class TableHud : UiElement
         ResumeButton = PausePanel.Add(new Button(localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
         ResumeButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(240, UiTheme.ControlHeight));
 
+        DealButton = Add(new Button("", ButtonStyle.Flat, "DealButton") { HasShadow = false });
+        DealButton.Place(Anchors.BottomLeft, new Vector2(dealLeft, -margin), new Vector2(220, 44));
+        DealButton.Label.HorizontalAlign = TextAlign.Start;
+
+        NotePanel = Add(new Panel("NotePanel"));
+        NotePanel.Place(Anchors.Bottom, new Vector2(0, -margin - 44 - spacing), new Vector2(noteWidth, noteHeight));
+        NoteText = NotePanel.Add(new Button("", ButtonStyle.Flat, "NoteText") { HasShadow = false });
+        NoteUndoButton = NotePanel.Add(new Button(localisation.GetString("Undo"), ButtonStyle.Primary, "NoteUndoButton"));
+        NoteNewGameButton = NotePanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Secondary, "NoteNewGameButton"));
+        NoteFinishButton = NotePanel.Add(new Button(localisation.GetString("Finish"), ButtonStyle.Primary, "NoteFinishButton"));
+
+        DealDialog = Add(new DealNumberDialog(localisation));
+
         NotificationPanel.Hide();
         WinPanel.Hide();
         PausePanel.Hide();
+        NotePanel.Hide();
+        DealDialog.Hide();
     }
 
     public Button MenuButton { get; }
@@ -109,6 +129,24 @@ public sealed class TableHud : UiElement
 
     public Button ResumeButton { get; }
 
+    /// <summary>The number of the deal on the table ("Deal 1234"); a tap opens the deal number dialog.</summary>
+    public Button DealButton { get; }
+
+    /// <summary>The quiet note along the bottom; not modal, so play goes on under it.</summary>
+    public Panel NotePanel { get; }
+
+    /// <summary>The note's text; a tap on it finishes the game when the note offers that.</summary>
+    public Button NoteText { get; }
+
+    public Button NoteUndoButton { get; }
+
+    public Button NoteNewGameButton { get; }
+
+    public Button NoteFinishButton { get; }
+
+    /// <summary>The dialog in which a deal number is typed.</summary>
+    public DealNumberDialog DealDialog { get; }
+
     /// <summary>Connects the buttons to the table and shows what its controller publishes from now on.</summary>
     public void Connect(SolitaireComponent table)
     {
@@ -127,6 +165,13 @@ public sealed class TableHud : UiElement
         WinPanel.ClickedOutside += table.NewGameAfterWin;
         ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons];
         ResumeButton.Clicked += table.ResumeGame;
+        var controller = table.Controller;
+        DealButton.Clicked += controller.OpenDealDialog;
+        NoteText.Clicked += controller.TapNote;
+        NoteFinishButton.Clicked += controller.Finish;
+        NoteUndoButton.Clicked += controller.UndoToWayOut;
+        NoteNewGameButton.Clicked += () => controller.NewGame(0);
+        DealDialog.Connect(controller);
         table.hud = this;
         table.Controller.StatusChanged += Show;
         Show(table.Controller.Status);
@@ -153,6 +198,35 @@ public sealed class TableHud : UiElement
         }
         _show(WinPanel, status.WinShown);
         _show(PausePanel, status.Paused);
+        DealButton.Text = status.Deal > 0 ? localisation.GetString("Deal %").Replace("%", status.Deal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
+        DealButton.Active = status.Deal > 0;
+        _showNote(status.Note);
+        DealDialog.Show(status.DealDialog, status.DealEntry);
+    }
+
+    // The note's text fills what its buttons leave; Undo and New game answer no way out, Finish the finish.
+    private void _showNote(TableNote? note)
+    {
+        if (note == null)
+        {
+            NotePanel.Active = false;
+            return;
+        }
+        var text = localisation.GetString(note.TextKey).Replace("%", note.Number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        bool wayOut = note.Kind == TableNoteKind.NoWayOut;
+        bool finish = note.Kind == TableNoteKind.Finish;
+        NoteUndoButton.Active = wayOut;
+        NoteNewGameButton.Active = wayOut;
+        NoteFinishButton.Active = finish;
+        int buttons = wayOut ? 2 : finish ? 1 : 0;
+        float buttonsWidth = buttons * (noteButtonWidth + spacing);
+        NoteText.Text = text;
+        NoteText.Place(Anchors.Left, new Vector2(spacing, 0), new Vector2(noteWidth - 2 * spacing - buttonsWidth, noteHeight - 2 * spacing));
+        var size = new Vector2(noteButtonWidth, noteHeight - 2 * spacing);
+        NoteFinishButton.Place(Anchors.Right, new Vector2(-spacing, 0), size);
+        NoteNewGameButton.Place(Anchors.Right, new Vector2(-spacing, 0), size);
+        NoteUndoButton.Place(Anchors.Right, new Vector2(-2 * spacing - noteButtonWidth, 0), size);
+        NotePanel.Active = true;
     }
 
     // Showing a modal panel brings it to the front, so only a change of state shows it again.

@@ -40,7 +40,10 @@ public sealed class OptionsCanvas : Component
     public Image? fancyDraggingBackground;
     public Image? messyTableBackground;
 
-    // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
+    // Switches that only store their value, read where they act (the table's solver help).
+    private readonly List<(Toggle Toggle, Image Background, BoolSetting Setting)> storedSwitches = new();
+
+        // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
 
     /// <summary>The dropdown screen opened from the switches panel, if the scene has one.</summary>
@@ -64,6 +67,24 @@ public sealed class OptionsCanvas : Component
         _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
+        foreach (var (toggle, background, setting) in storedSwitches)
+        {
+            _Show(toggle, background, setting.Get(Host));
+        }
+    }
+
+    /// <summary>Adds a switch that stores <paramref name="setting"/> as it is turned.</summary>
+    public void AddStoredSwitch(Toggle toggle, Image background, BoolSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(toggle);
+        ArgumentNullException.ThrowIfNull(setting);
+        storedSwitches.Add((toggle, background, setting));
+        toggle.ValueChanged += value =>
+        {
+            setting.Set(Host, value);
+            SetBackground(value, background);
+            SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+        };
     }
 
     public void SetBackgroundsMenu()

@@ -54,6 +54,10 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        options.AddStoredSwitch(page.AddSwitch("Winnable deals", out var winnableBackground), winnableBackground, StoredSettings.WinnableDeals);
+        options.AddStoredSwitch(page.AddSwitch("Hints look ahead", out var lookAheadBackground), lookAheadBackground, StoredSettings.HintsLookAhead);
+        options.AddStoredSwitch(page.AddSwitch("No way out", out var wayOutBackground), wayOutBackground, StoredSettings.NoWayOut);
+        options.AddStoredSwitch(page.AddSwitch("Finish by itself", out var finishBackground), finishBackground, StoredSettings.FinishByItself);
         page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
         page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
         page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Cards);

@@ -66,6 +66,18 @@ public static class StoredSettings
     /// <summary>Whether cards that nothing can need any more go to the foundations by themselves.</summary>
     public static BoolSetting SafeCardsHome { get; } = new("safecardshome", true);
 
+    /// <summary>Whether a new game (seed 0) deals only a deal the solver proves winnable.</summary>
+    public static BoolSetting WinnableDeals { get; } = new("winnabledeals", false);
+
+    /// <summary>Whether the Hint button shows the next move of a winning line before the one-ply list.</summary>
+    public static BoolSetting HintsLookAhead { get; } = new("hintslookahead", false);
+
+    /// <summary>Whether the solver watches each position and says when no winning line is left.</summary>
+    public static BoolSetting NoWayOut { get; } = new("nowayout", true);
+
+    /// <summary>Whether the table offers to play the last cards home once no choice is left.</summary>
+    public static BoolSetting FinishByItself { get; } = new("finishbyitself", true);
+
     // The window's own keys ("window.width", "window.height", "window.x", "window.y",
     // "window.fullscreen") are read and written by the platform's WindowPlacement, which cannot
     // see this table; no screen of the game reads them.

@@ -18,6 +18,13 @@ public sealed class TableController
     // After a double tap, this many steps without movement may each send one more card home.
     private const int autoPlaySteps = 4;
 
+    // The hint's search is short: the player is waiting for it.
+    private const long hintPositions = 200_000;
+    private const double hintSeconds = 1.0;
+
+    // A guard on the way back to a winnable position, far above any real game's length.
+    private const int maxUndoToWayOut = 10_000;
+
     private readonly ITableView view;
     private readonly GameHost host;
 
@@ -28,6 +35,20 @@ public sealed class TableController
     private int movesTimed = -1;
     private float timeAtLastMove;
     private bool clockStopped;
+
+    // The solver's help: a winnable next deal, the hint that looks ahead, the watch for a lost
+    // position and the finish. Every search reads its own copy of a position and runs on a worker;
+    // each fixed step looks at their answers (StepSolving).
+    private readonly WinnableDealSearch dealSearch = new();
+    private readonly WayOutWatch wayOut = new();
+    private readonly FinishByItself finish = new();
+    private SolveJob? hintJob;
+    private long hintStamp;
+    private TableNote? note;
+    // The position the note was shown for: a note about a position goes once the table changes.
+    private long noteStamp;
+    private bool dealDialogOpen;
+    private string dealEntry = "";
 
     /// <summary>Makes the controller of one table.</summary>
     /// <param name="view">The drawn table.</param>
@@ -86,6 +107,21 @@ public sealed class TableController
     /// <summary>Moves the engine still has queued, counted without performing any.</summary>
     public int QueuedMoveCount => Game?.QueuedMoveCount ?? 0;
 
+    /// <summary>
+    /// Runs every search inside the fixed step that asks for it, to its budget of positions only,
+    /// so that a headless test sees the same answers at the same steps on any machine.
+    /// </summary>
+    public bool SolveInline { get; set; }
+
+    /// <summary>Whether a winnable deal is being searched for.</summary>
+    public bool IsFindingDeal => dealSearch.IsSearching;
+
+    /// <summary>Whether the solver is looking for the hint's winning line.</summary>
+    public bool IsLookingAhead => hintJob != null;
+
+    /// <summary>The move of a winning line the last look-ahead hint showed, if it showed one.</summary>
+    public SolverStep? LookAheadStep { get; private set; }
+
     /// <summary>Whether the game on the table is won.</summary>
     public bool IsWon => Game?.IsWon() == true;
 
@@ -99,19 +135,29 @@ public sealed class TableController
             Publish();
             return;
         }
+        if (_loadDefinition(file) is not { } game)
+        {
+            return;
+        }
+        // A seed from the command line deals that game on the table (the preview deals its own).
+        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+        Game = game;
+        Publish();
+    }
+
+    // A game of the definition in the file, not yet dealt; none when the file is missing.
+    private SolGame? _loadDefinition(string file)
+    {
         var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
         if (text == null)
         {
-            return;
+            return null;
         }
         var info = new GameInfo();
         Interpreter.ExtractGameInfo(info, text);
         var game = SolGame.InstantiateGame(file, info.type);
         game.LoadText(text);
-        // A seed from the command line deals that game on the table (the preview deals its own).
-        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
-        Game = game;
-        Publish();
+        return game;
     }
 
     /// <summary>Keeps the game in memory for the next table (the way back from the menu).</summary>
@@ -140,8 +186,39 @@ public sealed class TableController
         Scenes?.SwitchToMenu();
     }
 
-    /// <summary>Deals a new game of the same kind (seed 0: a fresh random deal).</summary>
+    /// <summary>
+    /// Deals a new game of the same kind: the deal <paramref name="seed"/>, or for 0 a fresh random
+    /// deal, which with "Winnable deals" on is the next deal from a random seed on that the solver
+    /// proves winnable (searched over the next steps; the table keeps its game meanwhile).
+    /// </summary>
     public void NewGame(int seed)
+    {
+        dealSearch.Cancel();
+        if (seed == 0 && !PreviewOnly && Game != null && StoredSettings.WinnableDeals.Get(host))
+        {
+            FindWinnableDeal(_drawSeed());
+            return;
+        }
+        _deal(seed);
+    }
+
+    /// <summary>Starts the search for the next winnable deal from <paramref name="firstSeed"/> on.</summary>
+    public void FindWinnableDeal(int firstSeed)
+    {
+        if (Game == null)
+        {
+            return;
+        }
+        if (_loadDefinition(GameFile) is not { } scratch)
+        {
+            _deal(firstSeed);
+            return;
+        }
+        dealSearch.Start(scratch, firstSeed, host.Time.UnscaledTime);
+        Publish();
+    }
+
+    private void _deal(int seed)
     {
         _startAfresh();
         if (!PreviewOnly)
@@ -292,12 +369,327 @@ public sealed class TableController
         {
             return;
         }
+        // The one-ply list walks a move off a foundation as readily as any other; looking ahead
+        // shows a move that leads somewhere, and takes over when the list has nothing to show.
+        if (!cardDragged && !cardSelected && !Game.IsWon()
+            && (StoredSettings.HintsLookAhead.Get(host) || Game.solver.FindMoves().Count == 0))
+        {
+            LookAheadHint();
+            return;
+        }
         var move = hintCursor.Next(Game, cardDragged, cardSelected);
         if (move?.fromStack == null || move.toStack == null)
         {
             return;
         }
         view.ShowHint(move);
+    }
+
+    /// <summary>
+    /// Looks for a winning line from the position on the table (on a worker, within a short
+    /// budget); once found, the hint marker shows its next move, otherwise a note says that no
+    /// winning line was found. Nothing while cards move or after the win.
+    /// </summary>
+    public void LookAheadHint()
+    {
+        if (Game == null || Game.IsWon() || view.IsMoving || dealSearch.IsSearching)
+        {
+            return;
+        }
+        if (PerformQueuedMove())
+        {
+            return;
+        }
+        view.RemoveHint();
+        hintJob?.Cancel();
+        hintJob = null;
+        LookAheadStep = null;
+        long stamp = TableStamp.Of(Game);
+        if (wayOut.IsLost(stamp))
+        {
+            // Proven already: the note that says so offers the way back.
+            _setNote(TableNoteKind.NoWayOut, stamp);
+            Publish();
+            return;
+        }
+        var solver = new WinSolver(Game);
+        if (!solver.IsSupported)
+        {
+            _setNote(TableNoteKind.NoLineFound, stamp);
+            Publish();
+            return;
+        }
+        hintStamp = stamp;
+        hintJob = SolveJob.Start(solver, hintPositions, hintSeconds, SolveInline);
+        _setNote(TableNoteKind.LookingAhead, stamp);
+        Publish();
+    }
+
+    /// <summary>The note's Undo after no way out: back to the last position known to have a winning line, else one move.</summary>
+    public void UndoToWayOut()
+    {
+        if (Game == null || view.IsMoving || Game.IsWon())
+        {
+            return;
+        }
+        int undone = 0;
+        bool found = false;
+        while (undone < maxUndoToWayOut && Game.Undo())
+        {
+            undone++;
+            if (wayOut.IsWinnable(TableStamp.Of(Game)))
+            {
+                found = true;
+                break;
+            }
+        }
+        if (!found && undone > 1)
+        {
+            // No position on the way back is known to be winnable: come forward again and take
+            // back the last move alone.
+            for (int i = 0; i < undone; i++)
+            {
+                Game.Redo();
+            }
+            Game.Undo();
+        }
+        note = null;
+        finish.Reset();
+        view.Rebuild();
+        Publish();
+    }
+
+    /// <summary>A tap on the note or its Finish button: sends every card home, one per glide.</summary>
+    public void Finish()
+    {
+        if (Game == null || !finish.Begin())
+        {
+            return;
+        }
+        AutoPlayFrames = 0;
+        note = null;
+        Publish();
+    }
+
+    /// <summary>A tap on the note: finishes when it offers that, and does nothing otherwise.</summary>
+    public void TapNote()
+    {
+        if (note?.Kind == TableNoteKind.Finish)
+        {
+            Finish();
+        }
+    }
+
+    /// <summary>Opens the dialog in which a deal number is typed.</summary>
+    public void OpenDealDialog()
+    {
+        if (Game == null || WinAnimated || PreviewOnly)
+        {
+            return;
+        }
+        dealDialogOpen = true;
+        dealEntry = "";
+        Publish();
+    }
+
+    /// <summary>Types one digit of the deal number; a number beyond the deals there are is refused.</summary>
+    public void TypeDealDigit(int digit)
+    {
+        if (!dealDialogOpen || digit < 0 || digit > 9 || (dealEntry.Length == 0 && digit == 0))
+        {
+            return;
+        }
+        string longer = dealEntry + (char)('0' + digit);
+        if (int.TryParse(longer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            dealEntry = longer;
+            Publish();
+        }
+    }
+
+    /// <summary>Takes back the last digit typed.</summary>
+    public void EraseDealDigit()
+    {
+        if (dealDialogOpen && dealEntry.Length > 0)
+        {
+            dealEntry = dealEntry[..^1];
+            Publish();
+        }
+    }
+
+    /// <summary>Deals the number typed (exactly that deal, proven or not); nothing while none is typed.</summary>
+    public void PlayTypedDeal()
+    {
+        if (!dealDialogOpen || !int.TryParse(dealEntry, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int seed) || seed <= 0)
+        {
+            return;
+        }
+        dealDialogOpen = false;
+        dealEntry = "";
+        NewGame(seed);
+        Publish();
+    }
+
+    /// <summary>Closes the deal number dialog without dealing.</summary>
+    public void CloseDealDialog()
+    {
+        dealDialogOpen = false;
+        dealEntry = "";
+        Publish();
+    }
+
+    /// <summary>
+    /// Once a fixed step, after the cards moved: takes in what the searches have found and starts
+    /// the next. The winnable deal is dealt when found; with the table settled (nothing moving,
+    /// dragged or queued), the hint's answer is shown, the next card goes home while finishing,
+    /// the finish is offered, and the position is watched for no way out.
+    /// </summary>
+    public void StepSolving()
+    {
+        if (Game == null || PreviewOnly)
+        {
+            return;
+        }
+        if (dealSearch.IsSearching)
+        {
+            _stepDealSearch();
+            Publish();
+            return;
+        }
+        if (view.IsMoving || Game.QueuedMoveCount > 0 || Game.IsWon())
+        {
+            return;
+        }
+        long stamp = TableStamp.Of(Game);
+        if (note != null && stamp != noteStamp)
+        {
+            note = null;
+        }
+        _stepHint(stamp);
+        if (finish.IsPlaying)
+        {
+            _stepFinish();
+        }
+        else
+        {
+            if (StoredSettings.FinishByItself.Get(host))
+            {
+                finish.Check(Game, stamp);
+                if (finish.CanFinish && note == null)
+                {
+                    _setNote(TableNoteKind.Finish, stamp);
+                }
+            }
+            _stepWayOut(stamp);
+        }
+        Publish();
+    }
+
+    private void _stepDealSearch()
+    {
+        double now = host.Time.UnscaledTime;
+        if (dealSearch.Step(now, SolveInline) is int seed)
+        {
+            bool proven = dealSearch.LastProven || dealSearch.Undecidable;
+            _deal(seed);
+            if (!proven)
+            {
+                _setNote(TableNoteKind.DealNotProven, TableStamp.Of(Game!), seed);
+            }
+        }
+        else if (dealSearch.IsSlow(now) && note?.Kind != TableNoteKind.FindingDeal)
+        {
+            // The table under the note is the old game: the note stays until the deal comes.
+            _setNote(TableNoteKind.FindingDeal, 0);
+        }
+    }
+
+    private void _stepHint(long stamp)
+    {
+        if (hintJob is not { IsDone: true } job)
+        {
+            return;
+        }
+        hintJob = null;
+        if (stamp != hintStamp)
+        {
+            // The table changed while the solver looked: its line starts from another position.
+            return;
+        }
+        var result = job.Result;
+        if (result?.Answer == SolverAnswer.Won && result.Line.Count > 0)
+        {
+            wayOut.Learn(stamp, result.Answer);
+            _showLineStep(result.Line[0], stamp);
+        }
+        else
+        {
+            _setNote(TableNoteKind.NoLineFound, stamp);
+        }
+    }
+
+    private void _showLineStep(SolverStep step, long stamp)
+    {
+        note = null;
+        LookAheadStep = step;
+        if (step.Kind == SolverStepKind.Deal || Game!.StackAt(step.From) is not { } from || Game.StackAt(step.To) is not { } to)
+        {
+            _setNote(TableNoteKind.DealNext, stamp);
+            return;
+        }
+        view.ShowHint(new Move(from, step.Index, to, Move.MoveType.Move));
+    }
+
+    private void _stepFinish()
+    {
+        if (finish.Next(Game!) is not { } step)
+        {
+            return;
+        }
+        Game!.MoveAndBuild(Game.stacks[step.From], step.Index, Game.stacks[step.To]);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+        view.Relayout(false);
+    }
+
+    private void _stepWayOut(long stamp)
+    {
+        // Watched from the first move on: a deal is not called lost before it has been played.
+        if (!StoredSettings.NoWayOut.Get(host) || Game!.history.Count == 0)
+        {
+            wayOut.Stop();
+            return;
+        }
+        wayOut.Watch(Game, stamp, SolveInline);
+        if (wayOut.IsLost(stamp) && note?.Kind != TableNoteKind.NoWayOut)
+        {
+            _setNote(TableNoteKind.NoWayOut, stamp);
+        }
+    }
+
+    private void _setNote(TableNoteKind kind, long stamp, int number = 0)
+    {
+        note = new TableNote(kind, number);
+        noteStamp = stamp;
+    }
+
+    // A new deal or a restart: every answer about the old positions goes.
+    private void _forgetPosition()
+    {
+        hintJob?.Cancel();
+        hintJob = null;
+        wayOut.Reset();
+        finish.Reset();
+        note = null;
+    }
+
+    private static int _drawSeed()
+    {
+        int seed = 0;
+        while (seed == 0)
+        {
+            seed = Rand.Instance.Next();
+        }
+        return seed;
     }
 
     /// <summary>Asks before dealing a new game.</summary>
@@ -447,6 +839,10 @@ public sealed class TableController
             CanRedo = !won && game.CanRedo(),
             CanHint = !won,
             WinShown = WinAnimated,
+            Deal = game.Seed,
+            Note = note,
+            DealDialog = dealDialogOpen,
+            DealEntry = dealEntry,
         };
     }
 
@@ -461,6 +857,7 @@ public sealed class TableController
         }
         _restartClockWatch();
         AutoPlayFrames = 0;
+        _forgetPosition();
         DidIncrementGamePlayed = false;
         DidIncrementGameWon = false;
         if (WinAnimated)

@@ -29,4 +29,16 @@ public sealed record TableStatus
 
     /// <summary>Whether the game is paused (the pause panel is shown).</summary>
     public bool Paused { get; init; }
+
+    /// <summary>The number of the deal on the table (its seed).</summary>
+    public int Deal { get; init; }
+
+    /// <summary>The quiet note at the bottom of the table, when one is shown.</summary>
+    public TableNote? Note { get; init; }
+
+    /// <summary>Whether the dialog for a deal number is open.</summary>
+    public bool DealDialog { get; init; }
+
+    /// <summary>The digits typed in the deal number dialog.</summary>
+    public string DealEntry { get; init; } = "";
 }

@@ -10,13 +10,18 @@ public sealed class OptionsCanvasTests : IDisposable
 
     public void Dispose() => options.Dispose();
 
-    public static TheoryData<string, string> Switches => new()
+    // The switch's label, its stored key, and whether a fresh installation has it on.
+    public static TheoryData<string, string, bool> Switches => new()
     {
-        { "Sounds", "sounds" },
-        { "Music", "music" },
-        { "Vibration", "vibration" },
-        { "Fancy dragging", "fancydrag" },
-        { "Messy table", "messycards" },
+        { "Sounds", "sounds", true },
+        { "Music", "music", true },
+        { "Vibration", "vibration", true },
+        { "Fancy dragging", "fancydrag", true },
+        { "Messy table", "messycards", true },
+        { "Winnable deals", "winnabledeals", false },
+        { "Hints look ahead", "hintslookahead", false },
+        { "No way out", "nowayout", true },
+        { "Finish by itself", "finishbyitself", true },
     };
 
     private Toggle Switch(string key) => options.Find<Toggle>("Toggle " + key);
@@ -24,38 +29,39 @@ public sealed class OptionsCanvasTests : IDisposable
     private Image OffPicture(string key) => options.Find<Image>(key + " background");
 
     [Fact]
-    public void AFreshInstallationShowsEverySwitchOnWithNoOffPicture()
+    public void AFreshInstallationShowsEverySwitchAtItsDefaultWithTheOffPictureOnlyWhenOff()
     {
         options.Open();
         Assert.Equal("Options", options.Canvas.tittleText!.Text);
-        foreach (var key in Switches.Select(row => (string)row[0]))
+        foreach (var row in Switches)
         {
-            Assert.True(Switch(key).IsOn, key);
-            Assert.False(OffPicture(key).Active, key);
+            var (key, on) = ((string)row[0], (bool)row[2]);
+            Assert.True(Switch(key).IsOn == on, key);
+            Assert.True(OffPicture(key).Active == !on, key);
         }
     }
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void ASwitchWritesItsKeyAtOnceAndTheNextVisitShowsIt(string key, string storedKey)
+    public void ASwitchWritesItsKeyAtOnceAndTheNextVisitShowsIt(string key, string storedKey, bool on)
     {
         options.Open();
         options.Tap(Switch(key));
-        Assert.False(Switch(key).IsOn);
-        Assert.Equal(0, options.Host.PlayerPrefs.GetInt(storedKey, -1));
-        Assert.True(OffPicture(key).Active);
+        Assert.Equal(!on, Switch(key).IsOn);
+        Assert.Equal(on ? 0 : 1, options.Host.PlayerPrefs.GetInt(storedKey, -1));
+        Assert.Equal(on, OffPicture(key).Active);
         var others = Switches.Select(row => (string)row[1]).Where(k => k != storedKey);
         Assert.All(others, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k + " was written too"));
 
         options.Reload();
-        Assert.False(Switch(key).IsOn);
-        Assert.True(OffPicture(key).Active);
+        Assert.Equal(!on, Switch(key).IsOn);
+        Assert.Equal(on, OffPicture(key).Active);
 
         options.Tap(Switch(key));
-        Assert.Equal(1, options.Host.PlayerPrefs.GetInt(storedKey, -1));
-        Assert.False(OffPicture(key).Active);
+        Assert.Equal(on ? 1 : 0, options.Host.PlayerPrefs.GetInt(storedKey, -1));
+        Assert.Equal(!on, OffPicture(key).Active);
         options.Reload();
-        Assert.True(Switch(key).IsOn);
+        Assert.Equal(on, Switch(key).IsOn);
     }
 
     [Fact]

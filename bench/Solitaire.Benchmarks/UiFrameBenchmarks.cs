@@ -25,10 +25,9 @@ public class UiFrameBenchmarks
     public void Setup()
     {
         var fonts = Path.Combine(_repository(), "assets", "fonts");
-        UiFont.Default = UiFont.FromFiles(Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
         host = new Platform.HeadlessHost(Directory.CreateTempSubdirectory("bench-ui").FullName);
         renderer = new DrawContextUiRenderer(new CountingDrawContext(), UiMasks.Create(host.Resources));
-        root = new UiRoot(1280, 800);
+        root = new UiRoot(1280, 800) { Font = UiFont.FromFiles(Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DejaVuSans-Bold.ttf")) };
         view = root.Add(new ScrollView(true, false, "ScrollView_landscape"));
         view.Stretch(new Padding(20, 20, 700, 20));
         var list = new VerticalLayout("GameList_landscape") { Spacing = 6 };

@@ -20,6 +20,14 @@ public partial class Interpreter
     /// </summary>
     public const int maxPiles = 1000;
 
+    /// <summary>
+    /// Most setup commands one game may have. Real games have a few dozen; each command runs at
+    /// every deal, so the limit keeps a runaway definition (100,000 "shuffle" lines took the reader
+    /// and the checker 24 s) from stalling every deal. Commands past it are skipped and counted in
+    /// one log line.
+    /// </summary>
+    public const int maxSetupCommands = 1000;
+
     // Pile kinds by the first word of a pile line. A fixed table rather than a lookup of classes
     // by name: only these words make piles, whatever else the engine may define.
     private static readonly Dictionary<string, Func<SolStack>> kinds = new(StringComparer.Ordinal)
@@ -65,6 +73,7 @@ public partial class Interpreter
         var rules = new string?[4];
         bool started = false;
         bool pileBlock = false;
+        int skippedCommands = 0;
         foreach (string raw in text.Split('\n'))
         {
             string line = raw.ToLowerInvariant().Trim();
@@ -91,10 +100,21 @@ public partial class Interpreter
                 Array.Clear(rules);
             }
 
-            _ReadOtherLine(line, rules);
+            if (initCommands.Count >= maxSetupCommands && _StartsWithAny(line, setupCommandStarts))
+            {
+                skippedCommands++;
+            }
+            else
+            {
+                _ReadOtherLine(line, rules);
+            }
             pileBlock = false;
         }
 
+        if (skippedCommands > 0)
+        {
+            Utility.Log("setup commands past the first " + maxSetupCommands + " skipped: " + skippedCommands);
+        }
         return true;
     }
 

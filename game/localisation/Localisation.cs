@@ -44,6 +44,19 @@ public sealed class Localisation
     /// <summary>The language whose file answers the lookups (English when the device's has none); English until loaded.</summary>
     public SystemLanguage LoadedLanguage { get; private set; } = SystemLanguage.English;
 
+    /// <summary>The language of the texts the lookups give, the file loaded first when it is not yet.</summary>
+    public SystemLanguage TextLanguage
+    {
+        get
+        {
+            if (!IsLanguageLoaded)
+            {
+                LoadLanguage();
+            }
+            return LoadedLanguage;
+        }
+    }
+
     /// <summary>Whether <see cref="stringsDict"/> is ready.</summary>
     public bool IsLanguageLoaded { get; private set; }
 
@@ -165,7 +178,7 @@ public sealed class Localisation
     public string GetPlural(string key, int n)
     {
         var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!_TryTranslate(key + "|" + PluralRule.Of(LoadedLanguage, n), out var text))
+        if (!_TryTranslate(key + "|" + PluralRule.Of(TextLanguage, n), out var text))
         {
             text = GetString(key);
         }

@@ -237,7 +237,7 @@ public sealed class RulesHelpText(Localisation localisation)
         }
         if (gameFile == PyramidFile || _playedAs<SolGame_pyramid>(game, gameFile))
         {
-            objective += " " + _get("Piramid rules");
+            objective += " " + _get("Pyramid rules");
         }
         if (game.stacks.Any(s => s.openUncovered))
         {

@@ -28,8 +28,24 @@ public static class GameCatalogue
         return entries;
     }
 
-    /// <summary>The distinct type words of the entries, in order of first appearance.</summary>
-    public static List<string> Types(IEnumerable<GameEntry> entries) => entries.Select(e => e.type).Distinct(StringComparer.Ordinal).ToList();
+    /// <summary>The distinct type words of the entries, in alphabetical order of their names in the language of <paramref name="localisation"/>.</summary>
+    public static List<string> Types(IEnumerable<GameEntry> entries, Localisation localisation)
+    {
+        var order = LanguageCulture.OfTheTexts(localisation);
+        return entries.Select(e => e.type).Distinct(StringComparer.Ordinal)
+            .OrderBy(localisation.GetString, order).ThenBy(t => t, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>
+    /// The entries in the order the player reads the list: alphabetical by the titles as the
+    /// language of <paramref name="localisation"/> shows them ("Klondike" before "Klondike Draw
+    /// Three"), then by file name.
+    /// </summary>
+    public static List<GameEntry> InTitleOrder(IEnumerable<GameEntry> entries, Localisation localisation)
+    {
+        var order = LanguageCulture.OfTheTexts(localisation);
+        return entries.OrderBy(e => localisation.GetString(e.title), order).ThenBy(e => e.file, StringComparer.Ordinal).ToList();
+    }
 
     /// <summary>A game's identifier, the stem of its stored keys: the file name with every ".txt" removed.</summary>
     public static string GameId(string file) => StoredSettings.GameId(file);

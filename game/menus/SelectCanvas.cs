@@ -52,7 +52,7 @@ public sealed class SelectCanvas : Component
         {
             return;
         }
-        gameEntries = GameCatalogue.Parse(text);
+        gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text), Localisation.Of(Host));
         SetFavorite(false);
         SetPlayButtonText();
         Filter("");
@@ -92,7 +92,7 @@ public sealed class SelectCanvas : Component
             var title = entry.title;
             var image = button.mainImage;
             button.mainButton.Clicked += () => LoadGame(file, title, image);
-            button.mainText.Text = entry.title;
+            button.mainText.Text = Localisation.Of(Host).GetString(entry.title);
             entry.button = button;
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)
@@ -304,7 +304,8 @@ public sealed class SelectCanvas : Component
         }
     }
 
-    private void _setGameName(string title) => _setText(gameName, Localisation.Of(Host).GetString(title));
+    // The title is the language key; _setText looks it up (once).
+    private void _setGameName(string title) => _setText(gameName, title);
 
     private void _setText(Label? label, string key)
     {

@@ -109,7 +109,7 @@ public static class SelectScene
     // The type choice: all games first, then each type of the catalogue by its translated name.
     private static void _connectTypes(SelectScreen screen, SelectCanvas select)
     {
-        var types = GameCatalogue.Types(select.gameEntries);
+        var types = GameCatalogue.Types(select.gameEntries, Localisation.Of(select.Host));
         var localisation = Localisation.Of(select.Host);
         screen.TypeDropdown.AddOptions([localisation.GetString("All games"), .. types.Select(localisation.GetString)]);
         screen.TypeDropdown.SetValueWithoutNotify(0);

@@ -36,7 +36,7 @@ public sealed class SelectScreen : UiElement
         GameList = new VerticalLayout("GameList") { Spacing = 4, Padding = new Padding(4, 4, 18, 4) };
         ListView.Content = GameList;
 
-        GameName = Add(new Label("-", "GameName") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
+        GameName = Add(new Label("-", "GameName") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
         Stats = Add(new Label("", "GameStats") { Color = UiTheme.TextMuted, Wrap = false, HorizontalAlign = TextAlign.Center });
 
         PreviewArea = Add(new UiElement("PreviewArea"));
@@ -54,13 +54,18 @@ public sealed class SelectScreen : UiElement
         FavoriteButton.Label.Bold = false;
         FavoriteButton.Label.Stretch(new Padding(100, 4, 8, 4));
         FavoriteButton.Label.HorizontalAlign = TextAlign.Start;
+        // A long translation takes a second line before it shrinks.
+        FavoriteButton.Label.Wrap = true;
         FavoriteToggle = FavoriteButton.Add(new Toggle("", false, "ToggleFavorite") { RaycastTarget = false });
         FavoriteToggle.Place(Anchors.Left, new Vector2(12, 0), new Vector2(76, 42));
         PlayButton = Add(new Button("Play", ButtonStyle.Primary, "Play"));
 
         HelpPanel = Add(new Panel("HelpPanel"));
-        var rules = HelpPanel.Add(new Label("Rules", "RulesTitle") { Bold = true, Color = UiTheme.TextMuted, Wrap = false });
-        rules.Place(Anchors.TopLeft, new Vector2(20, 12), new Vector2(200, 44));
+        // The title takes the room left of the Options button.
+        var rules = HelpPanel.Add(new Label("Rules", "RulesTitle") { Bold = true, Color = UiTheme.TextMuted, Wrap = false, MinFontSize = UiTheme.MinimumFontSize });
+        rules.Place(Anchors.TopLeft, new Vector2(20, 12), new Vector2(0, 44));
+        rules.AnchorMax = Anchors.TopRight;
+        rules.Size = new Vector2(-20 - 12 - 150 - 8, 44);
         OptionsButton = HelpPanel.Add(new Button("Options", ButtonStyle.Secondary, "Options") { Active = false });
         OptionsButton.Label.FontSize = UiTheme.FontSize - 4;
         OptionsButton.Place(Anchors.TopRight, new Vector2(-12, 10), new Vector2(150, 46));

@@ -16,7 +16,7 @@ public static class PlayerServices
     /// </summary>
     public static void Start(GameHost host)
     {
-        host.OpenPlayerPrefs(StatisticsCounters.IsCounter);
+        host.OpenPlayerPrefs(StatisticsMerge.Of);
         AudioDevice.Log = host.Log.Write;
         if (GameContext.Of(host).music is null)
         {

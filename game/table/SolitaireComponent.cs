@@ -183,6 +183,18 @@ public sealed class SolitaireComponent : Component
 
     public void SwitchToMenu() => Controller.SwitchToMenu();
 
+    /// <summary>Whether the game has options to open from the table.</summary>
+    public bool CanShowOptions => !previewOnly && Host.Scenes.Exists(SceneNames.Options);
+
+    /// <summary>Keeps the game in progress and opens the options (the button and the O key).</summary>
+    public void ShowOptions()
+    {
+        if (CanShowOptions)
+        {
+            Controller.ShowOptions();
+        }
+    }
+
     public void NewGame(int seed) => Controller.NewGame(seed);
 
     public void Restart() => Controller.Restart();
@@ -276,6 +288,10 @@ public sealed class SolitaireComponent : Component
             && !(notificationPanel?.Root?.KeysUsed.Contains(Keys.Escape) ?? false))
         {
             AskForQuit();
+        }
+        else if (!previewOnly && Input.GetKeyDown(Keys.O))
+        {
+            ShowOptions();
         }
         if (hasKeyDown && !Input.AnyKey)
         {

@@ -24,6 +24,7 @@ public sealed class TableHud : UiElement
     private const float noteButtonWidth = 150f;
     private readonly Localisation localisation;
     private readonly Button[] leftButtons;
+    private Label? movesCaption;
     private readonly Button[] rightButtons;
     private float laidOutWidth = -1f;
     private float laidOutHeight = -1f;
@@ -44,6 +45,11 @@ public sealed class TableHud : UiElement
         HintButton = Add(new Button(localisation.GetString("Hint"), ButtonStyle.Primary, "HintButton"));
         leftButtons = [MenuButton, NewGameButton, RestartButton];
         rightButtons = [UndoButton, RedoButton, HintButton];
+
+        // Between the counters, shown when the game has options to open.
+        OptionsButton = Add(new Button(localisation.GetString("Options"), ButtonStyle.Secondary, "OptionsButton") { Active = false });
+        OptionsButton.Label.FontSize = UiTheme.FontSize - 2;
+        OptionsButton.Place(Anchors.Bottom, new Vector2(0, -margin), new Vector2(200, 48));
 
         MovesText = _counter(localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
@@ -107,6 +113,9 @@ public sealed class TableHud : UiElement
 
     public Button HintButton { get; }
 
+    /// <summary>Opens the options and comes back to the game in progress.</summary>
+    public Button OptionsButton { get; }
+
     public Label MovesText { get; }
 
     public Label TimeText { get; }
@@ -163,7 +172,12 @@ public sealed class TableHud : UiElement
         // The win panel waits for a tap anywhere: on its button or beside it, the next game is
         // dealt; the table's own buttons keep their meaning beside it.
         WinPanel.ClickedOutside += table.NewGameAfterWin;
-        ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons];
+        if (table.CanShowOptions)
+        {
+            OptionsButton.Active = true;
+            OptionsButton.Clicked += table.ShowOptions;
+        }
+        ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons, OptionsButton];
         ResumeButton.Clicked += table.ResumeGame;
         var controller = table.Controller;
         DealButton.Clicked += controller.OpenDealDialog;
@@ -254,6 +268,13 @@ public sealed class TableHud : UiElement
         }
         laidOutWidth = root.Width;
         laidOutHeight = root.Height;
+        if (movesCaption != null)
+        {
+            // As wide as the caption in the player's language (measured once the font is there),
+            // and no narrower than a short one; the count follows it.
+            movesCaption.Size = new Vector2(Math.Max(120, movesCaption.MeasureWidth() + 16), 44);
+            MovesText.Position = new Vector2(movesCaption.Position.X + movesCaption.Size.X, MovesText.Position.Y);
+        }
         // A tall (portrait) window lays the table out lower and leaves room for the undo, redo and
         // hint buttons on a second row when six buttons do not fit across. Any other window puts
         // its cards right under the top row, so there the buttons stay on one row and narrow down,
@@ -316,6 +337,7 @@ public sealed class TableHud : UiElement
             var title = Add(new Label(caption, "MovesCaption") { Wrap = false, Color = UiTheme.TextMuted, AutoHeight = false });
             title.Place(anchor, position, new Vector2(120, 44));
             label.Position = position + new Vector2(title.Size.X, 0);
+            movesCaption = title;
         }
         return label;
     }

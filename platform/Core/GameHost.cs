@@ -77,15 +77,14 @@ public abstract class GameHost
 
     /// <summary>
     /// Opens the player's settings file: the file of the --prefs option, else of SOLITAIRE_PREFS,
-    /// else the one in the config folder. The store's lines go to the log. Keys for which
-    /// <paramref name="isCounter"/> holds are counters, whose additions are added to the file's
-    /// value when saving (see <see cref="SettingsStore.Open"/>). Returns the store, now
-    /// <see cref="PlayerPrefs"/>.
+    /// else the one in the config folder. The store's lines go to the log. <paramref name="mergeOf"/>
+    /// says how a key's change combines with what another process wrote to the file meanwhile
+    /// (see <see cref="SettingsStore.Open"/>). Returns the store, now <see cref="PlayerPrefs"/>.
     /// </summary>
-    public SettingsStore OpenPlayerPrefs(Func<string, bool>? isCounter = null)
+    public SettingsStore OpenPlayerPrefs(Func<string, SettingMerge>? mergeOf = null)
     {
         var path = SettingsLocation.Resolve(Options.PrefsPath);
-        PlayerPrefs = SettingsStore.Open(path, Log.Write, isCounter);
+        PlayerPrefs = SettingsStore.Open(path, Log.Write, mergeOf);
         Log.Write("Settings: " + (PlayerPrefs.FilePath ?? "in memory only"));
         return PlayerPrefs;
     }

@@ -412,6 +412,12 @@ internal sealed class WindowGame : Game
 
     private void Resize(int width, int height)
     {
+        var size = WindowSizeLimit.Fit(new Point(width, height), out var note);
+        if (note is not null)
+        {
+            host.Log.Write(note);
+        }
+        (width, height) = (size.X, size.Y);
         resizing = true;
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
@@ -444,7 +450,18 @@ internal sealed class WindowGame : Game
             using var texture = new Texture2D(GraphicsDevice, w, h);
             texture.SetData(data);
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // A mistyped folder is the player's to fix; making folders on their behalf is not ours.
+            var folder = Path.GetDirectoryName(full)!;
+            if (!Directory.Exists(folder))
+            {
+                host.Log.Write("Screenshot refused: the folder " + folder + " does not exist");
+                return false;
+            }
+            if (Directory.Exists(full) || (File.Exists(full) && !RegularFile.IsRegular(full)))
+            {
+                host.Log.Write("Screenshot refused: " + full + " is not a regular file");
+                return false;
+            }
             using (var file = File.Create(full))
             {
                 texture.SaveAsPng(file, w, h);

@@ -19,8 +19,13 @@ public sealed class WindowHost : GameHost
         : base(assetsRoot, loader, new DesktopUrlOpener(), options, 0)
     {
         this.loader = loader;
-        if (options.Size is { } size)
+        if (options.Size is { } asked)
         {
+            var size = WindowSizeLimit.Fit(asked, out var note);
+            if (note is not null)
+            {
+                Log.Write(note);
+            }
             ScreenWidth = size.X;
             ScreenHeight = size.Y;
         }

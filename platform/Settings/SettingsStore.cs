@@ -8,8 +8,9 @@ namespace Platform;
 /// <para>
 /// Another program (a second window of the game, an editor) may change the file while the game
 /// runs, so a save first reads the file again and writes only what this process changed since it
-/// last read it: keys it set or deleted, and for counters (see <c>isCounter</c> of
-/// <see cref="Open"/>) the amount it added, so two windows that each count a game count two.
+/// last read it: keys it set or deleted, combined with the file's value as the key's
+/// <see cref="SettingMerge"/> says (see <c>mergeOf</c> of <see cref="Open"/>): for a counter the
+/// amount this process added, so two windows that each count a game count two.
 /// </para>
 /// <para>
 /// Nothing here ever stops the game: a file that cannot be parsed (or is larger than
@@ -26,20 +27,20 @@ public sealed class SettingsStore
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly Dictionary<string, PendingChange> pending = new(StringComparer.Ordinal);
-    private readonly Func<string, bool> isCounter;
+    private readonly Func<string, SettingMerge> mergeOf;
     private readonly Action<string> log;
     private Dictionary<string, StoredValue> values;
     private bool mayWrite;
     private bool lastWriteFailed;
     private bool readOnly;
 
-    private SettingsStore(string? filePath, Dictionary<string, StoredValue> values, bool mayWrite, Action<string> log, Func<string, bool>? isCounter)
+    private SettingsStore(string? filePath, Dictionary<string, StoredValue> values, bool mayWrite, Action<string> log, Func<string, SettingMerge>? mergeOf)
     {
         FilePath = filePath;
         this.values = values;
         this.mayWrite = mayWrite;
         this.log = log;
-        this.isCounter = isCounter ?? (_ => false);
+        this.mergeOf = mergeOf ?? (_ => SettingMerge.Replace);
     }
 
     /// <summary>The file the settings are saved to (as given: a link stays a link); null for a store kept only in memory.</summary>
@@ -61,11 +62,10 @@ public sealed class SettingsStore
     /// <summary>
     /// Opens the settings saved at <paramref name="filePath"/>; a missing file gives an empty
     /// store that creates the file (and its folder) on the first change. Temporary files that
-    /// saves of dead processes left beside it are removed. Keys for which
-    /// <paramref name="isCounter"/> holds are counters: what this process adds to them is added
-    /// to the file's value on saving, not written over it.
+    /// saves of dead processes left beside it are removed. <paramref name="mergeOf"/> says how
+    /// each key's change is combined with the file's value on saving (replacing it when not given).
     /// </summary>
-    public static SettingsStore Open(string? filePath, Action<string>? log = null, Func<string, bool>? isCounter = null)
+    public static SettingsStore Open(string? filePath, Action<string>? log = null, Func<string, SettingMerge>? mergeOf = null)
     {
         var sink = log ?? (_ => { });
         if (string.IsNullOrEmpty(filePath))
@@ -73,7 +73,7 @@ public sealed class SettingsStore
             sink("Settings: no place to save settings; they last until the game ends");
             return InMemory(sink);
         }
-        var store = new SettingsStore(Path.GetFullPath(filePath), _Empty(), true, sink, isCounter);
+        var store = new SettingsStore(Path.GetFullPath(filePath), _Empty(), true, sink, mergeOf);
         var target = store._Target();
         if (target is null)
         {
@@ -127,15 +127,21 @@ public sealed class SettingsStore
 
     private static Dictionary<string, StoredValue> _Empty() => new(StringComparer.Ordinal);
 
-    // A counter's change is what was added to it, unless it was set or deleted outright since the
-    // last read; then its value from that moment on is this process's own.
+    // A merged key's change is what was added to it, or the value to compare with the file's,
+    // unless it was set or deleted outright since the last read; then its value from that moment
+    // on is this process's own.
     private PendingChange _ChangeTo(string key, int value)
     {
+        var merge = mergeOf(key);
         bool hasChange = pending.TryGetValue(key, out var before);
-        bool counts = isCounter(key) && (!hasChange || before.What == PendingChange.Kind.Add);
-        if (!counts || (values.TryGetValue(key, out var old) && old.Number is null))
+        bool outright = hasChange && before.What is PendingChange.Kind.Set or PendingChange.Kind.Delete;
+        if (merge == SettingMerge.Replace || outright || (values.TryGetValue(key, out var old) && old.Number is null))
         {
             return PendingChange.Set(StoredValue.OfInt(value));
+        }
+        if (merge == SettingMerge.Minimum || merge == SettingMerge.Maximum)
+        {
+            return PendingChange.Keep(merge == SettingMerge.Minimum ? PendingChange.Kind.Minimum : PendingChange.Kind.Maximum, value);
         }
         long current = values.TryGetValue(key, out var v) && v.Number is int n ? n : 0;
         return PendingChange.Add((hasChange ? before.Delta : 0) + value - current);

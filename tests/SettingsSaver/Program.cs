@@ -17,7 +17,7 @@ public static class Program
             Console.Error.WriteLine("usage: SettingsSaver <settings file>");
             return 2;
         }
-        var store = SettingsStore.Open(args[0], Console.Error.WriteLine, key => key.EndsWith(".played", StringComparison.Ordinal));
+        var store = SettingsStore.Open(args[0], Console.Error.WriteLine, key => key.EndsWith(".played", StringComparison.Ordinal) ? SettingMerge.Add : SettingMerge.Replace);
         var output = Console.Out;
         while (true)
         {

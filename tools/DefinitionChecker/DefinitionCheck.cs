@@ -70,6 +70,11 @@ public static class DefinitionCheck
                     : "the reader does not know this line";
                 yield return new Finding(file, lines.Claim(text), $"{what}: \"{text}\"");
             }
+            else if (entry.StartsWith("setup commands past the first ", StringComparison.Ordinal))
+            {
+                int first = lines.SetupLines.Count > Interpreter.maxSetupCommands ? lines.SetupLines[Interpreter.maxSetupCommands].Number : 0;
+                yield return new Finding(file, first, $"only the first {Interpreter.maxSetupCommands} setup commands are run; {entry.Split(' ')[^1]} more from here on are skipped");
+            }
             else if (entry.StartsWith('?'))
             {
                 string text = entry[1..];

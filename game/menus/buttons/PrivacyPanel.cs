@@ -19,7 +19,7 @@ public sealed class PrivacyPanel : Panel
         ArgumentNullException.ThrowIfNull(localisation);
         Active = false;
         Place(Anchors.Center, Vector2.Zero, new Vector2(600, 380));
-        var title = Add(new Label("<b>" + localisation.GetString("Privacy policy") + "</b>", "PrivacyTitle") { FontSize = UiTheme.TitleFontSize - 6, Wrap = false, AutoHeight = false });
+        var title = Add(new Label("<b>" + localisation.GetString("Privacy policy") + "</b>", "PrivacyTitle") { FontSize = UiTheme.TitleFontSize - 6, MinFontSize = UiTheme.FontSize - 4, Wrap = false, AutoHeight = false });
         title.Stretch(new Padding(28, 24, 28, 0), Anchors.TopLeft, Anchors.TopRight);
         title.Size = new Vector2(-56, 52);
         Statement = Add(new Label(localisation.GetString(StatementKey), "PrivacyText") { Wrap = true, AutoHeight = false });

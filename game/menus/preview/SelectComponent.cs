@@ -54,8 +54,8 @@ public sealed class SelectComponent : Component
         {
             return;
         }
-        gameEntries = GameCatalogue.Parse(catalogue);
-        types = GameCatalogue.Types(gameEntries);
+        gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(catalogue), Localisation.Of(Host));
+        types = GameCatalogue.Types(gameEntries, Localisation.Of(Host));
         Recalculate();
     }
 
@@ -134,7 +134,7 @@ public sealed class SelectComponent : Component
                 continue;
             }
             var button = list.Add(new SimpleButton(Context.charAdvance));
-            button.SetText(entry.title);
+            button.SetText(Localisation.Of(Host).GetString(entry.title));
             string file = entry.file;
             string title = entry.title;
             button.GetButton().Clicked += () => LoadGame(file, title);

@@ -66,7 +66,12 @@ public static class SelectPreviewScene
         }
         screen.BackButton.Clicked += back;
         select.BackRequested += back;
-        foreach (var button in new[] { screen.AllGamesButton, screen.TypesButton, screen.FavoritesButton, screen.BackButton, screen.PlayButton, screen.PrivacyButton })
+        if (host.Scenes.Exists(SceneNames.Options))
+        {
+            screen.OptionsButton.Active = true;
+            screen.OptionsButton.Clicked += scenes.ShowOptions;
+        }
+        foreach (var button in new[] { screen.AllGamesButton, screen.TypesButton, screen.FavoritesButton, screen.BackButton, screen.OptionsButton, screen.PlayButton, screen.PrivacyButton })
         {
             ClickyButton.Attach(owner, button);
         }

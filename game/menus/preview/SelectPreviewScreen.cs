@@ -27,12 +27,15 @@ public sealed class SelectPreviewScreen : UiElement
         BackButton = _control(ListPanel, "Back", "Back");
         LandscapeView = _list(ListPanel, "landscape");
         PortraitView = _list(ListPanel, "portrait");
+        // Shown by the scene when it has an options scene to open.
+        OptionsButton = _control(ListPanel, "Options", "Options");
+        OptionsButton.Active = false;
         PrivacyButton = ListPanel.Add(new Button("Privacy policy", ButtonStyle.Flat, "PrivacyPolicy"));
         PrivacyButton.Label.FontSize = UiTheme.FontSize - 8;
         PrivacyButton.Label.Bold = false;
         PrivacyButton.Label.Color = UiTheme.TextMuted;
 
-        PreviewTitle = Add(new Label("", "PreviewTitle") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
+        PreviewTitle = Add(new Label("", "PreviewTitle") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
         GameStats = Add(new Label("", "GameStats") { Color = UiTheme.TextMuted, Wrap = false, HorizontalAlign = TextAlign.Center });
         PreviewArea = Add(new UiElement("PreviewArea"));
         var frame = PreviewArea.Add(new Image(null, "PreviewFrame") { Color = new Color(0, 0, 0, 50), CornerRadius = UiTheme.PanelRadius, RaycastTarget = false });
@@ -63,6 +66,9 @@ public sealed class SelectPreviewScreen : UiElement
 
     public ScrollView PortraitView { get; }
 
+    /// <summary>Opens the options; hidden while the game has none.</summary>
+    public Button OptionsButton { get; }
+
     public Button PrivacyButton { get; }
 
     public Label PreviewTitle { get; }
@@ -77,7 +83,7 @@ public sealed class SelectPreviewScreen : UiElement
 
     /// <summary>The labels laid out with a language key that nothing else translates.</summary>
     public IEnumerable<Label> KeyedLabels =>
-        [AllGamesButton.Label, TypesButton.Label, FavoritesButton.Label, BackButton.Label, PrivacyButton.Label, FavoriteToggle.Label, PlayButton.Label];
+        [AllGamesButton.Label, TypesButton.Label, FavoritesButton.Label, BackButton.Label, OptionsButton.Label, PrivacyButton.Label, FavoriteToggle.Label, PlayButton.Label];
 
     /// <inheritdoc />
     protected override void ArrangeChildren()
@@ -90,6 +96,8 @@ public sealed class SelectPreviewScreen : UiElement
     {
         var button = parent.Add(new Button(text, ButtonStyle.Secondary, name));
         button.Label.FontSize = UiTheme.FontSize - 4;
+        // Two controls share a narrow row: a long translation takes two lines before it shrinks.
+        button.Label.Wrap = true;
         return button;
     }
 
@@ -163,10 +171,20 @@ public sealed class SelectPreviewScreen : UiElement
             _box(BackButton, inset + half + Gap, inset + ControlHeight + Gap, half, ControlHeight);
             top = inset + 2 * (ControlHeight + Gap);
         }
-        const float privacy = 40;
-        _box(LandscapeView, 8, top, width - 16, height - top - privacy - 8);
-        _box(PortraitView, 8, top, width - 16, height - top - privacy - 8);
-        _box(PrivacyButton, inset, height - privacy - 4, width - 2 * inset, privacy);
+        // The foot: Options (when shown) and the privacy link side by side.
+        float foot = OptionsButton.Active ? ControlHeight : 40;
+        _box(LandscapeView, 8, top, width - 16, height - top - foot - 12);
+        _box(PortraitView, 8, top, width - 16, height - top - foot - 12);
+        if (OptionsButton.Active)
+        {
+            float half = (width - 2 * inset - Gap) / 2;
+            _box(OptionsButton, inset, height - foot - inset, half, foot);
+            _box(PrivacyButton, inset + half + Gap, height - foot - inset, half, foot);
+        }
+        else
+        {
+            _box(PrivacyButton, inset, height - foot - 4, width - 2 * inset, foot);
+        }
     }
 
     // The selected game: name and statistics, the large preview, then the favourite mark and Play.

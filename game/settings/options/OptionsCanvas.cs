@@ -28,7 +28,7 @@ public sealed class OptionsCanvas : Component
     public UiElement? backgroundsMenu;
     public UiElement? backsMenu;
     public UiElement? cardsMenu;
-    public Label? tittleText;
+    public Label? titleText;
     public Toggle? soundToggle;
     public Toggle? musicToggle;
     public Toggle? vibrationToggle;
@@ -274,9 +274,9 @@ public sealed class OptionsCanvas : Component
 
     private void _Title(string key)
     {
-        if (tittleText != null)
+        if (titleText != null)
         {
-            tittleText.Text = Localisation.Of(Host).GetString(key);
+            titleText.Text = Localisation.Of(Host).GetString(key);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class OptionsPage : UiElement
         Stretch();
         var backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
         backdrop.Stretch();
-        Title = Add(new Label(localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        Title = Add(new Label(localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         Title.Stretch(new Padding(200, 16, 200, 0), Anchors.TopLeft, Anchors.TopRight);
         Title.Size = new Vector2(-400, 72);
         BackButton = Add(new Button(localisation.GetString("Back"), ButtonStyle.Secondary, "BackButton"));
@@ -217,7 +217,7 @@ public sealed class OptionsPage : UiElement
     private void _DropdownRow(string key, string name)
     {
         var row = dropdownRows!.Add(new UiElement(name + " row") { Size = new Vector2(0, rowHeight) });
-        var label = row.Add(new Label(localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false });
+        var label = row.Add(new Label(localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false, MinFontSize = UiTheme.MinimumFontSize });
         label.Stretch(default, Anchors.TopLeft, new Vector2(0.42f, 1));
         var dropdown = row.Add(new Dropdown(null, name));
         dropdown.Stretch(default, new Vector2(0.42f, 0), Anchors.BottomRight);

@@ -38,7 +38,7 @@ public static class OptionsScene
         var scenes = canvasObject.AddComponent(new ScenesComponent { canvas = canvas });
 
         options.scenesComponent = scenes;
-        options.tittleText = page.Title;
+        options.titleText = page.Title;
         page.BackButton.Clicked += options.GoBack;
 
         var resources = host.Resources;

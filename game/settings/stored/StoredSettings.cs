@@ -17,17 +17,22 @@ public static class StoredSettings
     public static BoolSetting FancyDragging { get; } = new("fancydrag", true);
     public static BoolSetting MessyTable { get; } = new("messycards", true);
 
+    /// <summary>The back designs drawn in "backdesign/backdesign", before its last sprite, the plain base.</summary>
+    public const int BackDesignCount = 8;
+
     // Appearance, counted from 0: the table background ("backgrounds/background" + id + 1), the
     // back design (a sprite of "backdesign/backdesign") and the card faces ("cardsets/cardset" + id + 1).
-    public static IntSetting BackgroundId { get; } = new("backgroundId", 0);
-    public static IntSetting BacksId { get; } = new("backsId", 0);
-    public static IntSetting CardsId { get; } = new("cardsId", 0);
+    // A stored number that names none of the choices reads as the first.
+    public static IntSetting BackgroundId { get; } = new("backgroundId", 0, TableBackgrounds.Count);
+    public static IntSetting BacksId { get; } = new("backsId", 0, BackDesignCount);
+    public static IntSetting CardsId { get; } = new("cardsId", 0, SolitaireEngine.Cardset.CardsetCount);
 
     /// <summary>
     /// The colour that tints the back design: an index into <see cref="ColorScheme.Colors"/>; any
-    /// number that names no colour (the default -1 among them) leaves the design in its own colours.
+    /// number that names no colour (the default -1 among them) reads as -1 and leaves the design
+    /// in its own colours.
     /// </summary>
-    public static IntSetting CardColor { get; } = new("cardcolor", -1);
+    public static IntSetting CardColor { get; } = new("cardcolor", -1, ColorScheme.Colors.Length);
 
     /// <summary>The file name of the last game started; the catalogue selects it and the table deals it.</summary>
     public static StringSetting DefaultGame { get; } = new("defaultGame", "klondike.txt");

@@ -186,6 +186,17 @@ public sealed class TableController
         Scenes?.SwitchToMenu();
     }
 
+    /// <summary>Keeps the game and opens the options; their Back comes to this game again.</summary>
+    public void ShowOptions()
+    {
+        if (PreviewOnly)
+        {
+            return;
+        }
+        SaveGameState();
+        Scenes?.ShowOptions();
+    }
+
     /// <summary>
     /// Deals a new game of the same kind: the deal <paramref name="seed"/>, or for 0 a fresh random
     /// deal, which with "Winnable deals" on is the next deal from a random seed on that the solver

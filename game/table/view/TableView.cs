@@ -235,7 +235,7 @@ public sealed class TableView : Component, ITableView
         {
             cardset = "cardset" + (PlayerPrefsManager.GetCardsId(Host) + 1).ToString(CultureInfo.InvariantCulture);
         }
-        var faces = Resources.LoadSheet("cardsets/" + cardset);
+        (cardset, var faces) = CardFaces.Load(Resources, cardset, Log.Write);
         var table = new List<Sprite>(faces.Sprites);
         if (table.Count == 0)
         {

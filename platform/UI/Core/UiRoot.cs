@@ -41,7 +41,7 @@ public sealed class UiRoot : UiElement
     /// <summary>The layer drawn above every screen (open dropdown lists, tooltips).</summary>
     public UiElement Overlay { get; }
 
-    /// <summary>The font of the screen's labels that name none; null falls back to <see cref="UiFont.Default"/>.</summary>
+    /// <summary>The font of the screen's labels that name none (a canvas gives its host's); with none, such labels measure and draw nothing.</summary>
     public UiFont? Font { get; set; }
 
     /// <summary>Screen width in pixels.</summary>

@@ -9,58 +9,61 @@ namespace Platform.UI;
 public static class UiTheme
 {
     /// <summary>Text on dark surfaces.</summary>
-    public static Color Text { get; set; } = new(245, 247, 250);
+    public static Color Text { get; } = new(245, 247, 250);
 
     /// <summary>Secondary text on dark surfaces.</summary>
-    public static Color TextMuted { get; set; } = new(176, 188, 200);
+    public static Color TextMuted { get; } = new(176, 188, 200);
 
     /// <summary>Text on light surfaces.</summary>
-    public static Color TextDark { get; set; } = new(28, 36, 46);
+    public static Color TextDark { get; } = new(28, 36, 46);
 
     /// <summary>Panels and dialogs.</summary>
-    public static Color Surface { get; set; } = new(30, 41, 54, 242);
+    public static Color Surface { get; } = new(30, 41, 54, 242);
 
     /// <summary>Raised parts inside a panel (list rows, dropdown fields, toggle tracks when off).</summary>
-    public static Color SurfaceRaised { get; set; } = new(52, 66, 82);
+    public static Color SurfaceRaised { get; } = new(52, 66, 82);
 
     /// <summary>The accent: primary buttons, toggles that are on, the focus ring.</summary>
-    public static Color Accent { get; set; } = new(46, 160, 110);
+    public static Color Accent { get; } = new(46, 160, 110);
 
     /// <summary>Dimmed background behind a modal panel.</summary>
-    public static Color Scrim { get; set; } = new(0, 0, 0, 140);
+    public static Color Scrim { get; } = new(0, 0, 0, 140);
 
     /// <summary>Shadow under raised surfaces.</summary>
-    public static Color Shadow { get; set; } = new(0, 0, 0, 90);
+    public static Color Shadow { get; } = new(0, 0, 0, 90);
 
     /// <summary>Focus ring drawn around the widget the keyboard acts on.</summary>
-    public static Color FocusRing { get; set; } = new(255, 214, 90);
+    public static Color FocusRing { get; } = new(255, 214, 90);
 
     /// <summary>Corner radius of buttons and fields.</summary>
-    public static float ButtonRadius { get; set; } = 14;
+    public static float ButtonRadius { get; } = 14;
 
     /// <summary>Corner radius of panels.</summary>
-    public static float PanelRadius { get; set; } = 20;
+    public static float PanelRadius { get; } = 20;
 
     /// <summary>Body text size.</summary>
-    public static float FontSize { get; set; } = 26;
+    public static float FontSize { get; } = 26;
 
     /// <summary>Button label size.</summary>
-    public static float ButtonFontSize { get; set; } = 28;
+    public static float ButtonFontSize { get; } = 28;
+
+    /// <summary>The least size a control's label shrinks to when its text would not fit (see <see cref="Label.MinFontSize"/>).</summary>
+    public static float MinimumFontSize { get; } = 14;
 
     /// <summary>Title text size.</summary>
-    public static float TitleFontSize { get; set; } = 40;
+    public static float TitleFontSize { get; } = 40;
 
     /// <summary>Height of a button or a dropdown field.</summary>
-    public static float ControlHeight { get; set; } = 64;
+    public static float ControlHeight { get; } = 64;
 
     /// <summary>How much a hovered widget lightens, 0 to 1.</summary>
-    public static float HoverLighten { get; set; } = 0.14f;
+    public static float HoverLighten { get; } = 0.14f;
 
     /// <summary>How much a pressed widget darkens, 0 to 1.</summary>
-    public static float PressedDarken { get; set; } = 0.22f;
+    public static float PressedDarken { get; } = 0.22f;
 
     /// <summary>Opacity of a widget that cannot be used.</summary>
-    public static float DisabledAlpha { get; set; } = 0.4f;
+    public static float DisabledAlpha { get; } = 0.4f;
 
     /// <summary>Mixes a colour towards white by <paramref name="amount"/> (0 to 1), keeping its alpha.</summary>
     public static Color Lighten(Color color, float amount) => _mix(color, Color.White, amount);

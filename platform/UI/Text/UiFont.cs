@@ -38,12 +38,6 @@ public sealed class UiFont : IDisposable
     /// <summary>Whether a distinct bold face was given.</summary>
     public bool HasBold => hasBold;
 
-    /// <summary>
-    /// The font shared by every widget that is not given one; the UI root sets it when it starts
-    /// (from the resource "fonts/DejaVuSans" and "fonts/DejaVuSans-Bold").
-    /// </summary>
-    public static UiFont? Default { get; set; }
-
     /// <summary>The sizes text is rasterised at are whole pixels, so the glyph cache stays small.</summary>
     public static int PixelSize(float size) => Math.Max(1, (int)MathF.Round(size));
 

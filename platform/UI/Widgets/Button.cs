@@ -22,6 +22,8 @@ public class Button : Selectable
             Wrap = false,
             Bold = true,
             RaycastTarget = false,
+            // A long label (a long translation) shrinks rather than runs out of the button.
+            MinFontSize = UiTheme.MinimumFontSize,
         });
         Label.Stretch(new Padding(16, 4, 16, 4));
     }

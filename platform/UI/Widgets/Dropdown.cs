@@ -20,7 +20,7 @@ public class Dropdown : Selectable
         : base(name)
     {
         Size = new Vector2(360, UiTheme.ControlHeight);
-        CaptionText = Add(new Label("", "Label") { Wrap = false, RaycastTarget = false });
+        CaptionText = Add(new Label("", "Label") { Wrap = false, RaycastTarget = false, MinFontSize = UiTheme.MinimumFontSize });
         CaptionText.Stretch(new Padding(20, 0, 56, 0));
         Arrow = Add(new Label("\u25BE", "Arrow") { Wrap = false, RaycastTarget = false, HorizontalAlign = TextAlign.Center, FontSize = UiTheme.FontSize });
         Arrow.Stretch(new Padding(0, 0, 8, 0), Anchors.TopRight, Anchors.BottomRight);

@@ -30,7 +30,7 @@ public class Label : UiElement
     /// <summary>Text size in layout units.</summary>
     public float FontSize { get; set; } = UiTheme.FontSize;
 
-    /// <summary>The font; null uses the root's (<see cref="UiRoot.Font"/>), else <see cref="UiFont.Default"/>.</summary>
+    /// <summary>The font; null uses the root's (<see cref="UiRoot.Font"/>).</summary>
     public UiFont? Font { get; set; }
 
     /// <summary>Draws all of the text bold, mark-up or not.</summary>
@@ -51,8 +51,28 @@ public class Label : UiElement
     /// <summary>Least height a layout container gives the label when <see cref="AutoHeight"/> is on.</summary>
     public float MinHeight { get; set; }
 
+    /// <summary>
+    /// When above 0, a text too large for its box is drawn smaller, down to this size; a text on
+    /// one line that still does not fit is cut short with "…". At 0 the text is drawn at
+    /// <see cref="FontSize"/> whatever its box.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less where it was shrunk to fit its box.</summary>
+    public float DrawnFontSize => _fitted().Size;
+
+    /// <summary>Whether the whole text, as drawn, lies within the label's box (nothing cut, nothing outside).</summary>
+    public bool TextFits
+    {
+        get
+        {
+            var fitted = _fitted();
+            return fitted.Text == text && (fitted.Layout == null || _fits(fitted.Layout));
+        }
+    }
+
     /// <summary>The font in use, or null when none is loaded (nothing is measured or drawn then).</summary>
-    public UiFont? EffectiveFont => Font ?? Root?.Font ?? UiFont.Default;
+    public UiFont? EffectiveFont => Font ?? Root?.Font;
 
     /// <summary>Width of the text on one line, in units, with no wrapping.</summary>
     public float MeasureWidth()
@@ -71,7 +91,7 @@ public class Label : UiElement
     }
 
     /// <summary>The lines as laid out for the current box (pixel figures), or null without a font.</summary>
-    public TextLayout? CurrentLayout => _layout(PixelScale, Wrap ? Rect.Width : 0);
+    public TextLayout? CurrentLayout => _fitted().Layout;
 
     /// <inheritdoc />
     public override float GetPreferredHeight(float width)
@@ -91,7 +111,7 @@ public class Label : UiElement
         }
 
         var box = ScreenBounds;
-        float px = FontSize * PixelScale;
+        float px = DrawnFontSize * PixelScale;
         float top = VerticalAlign switch
         {
             TextAlign.Center => box.Y + (box.Height - layout.Height) / 2,
@@ -112,6 +132,92 @@ public class Label : UiElement
                 renderer.DrawText(font.Get(px, fragment.Bold || Bold), fragment.Text, position, Color);
             }
         }
+    }
+
+    (string Text, float Size, float Width, float Height, float Scale, float FontSize, float MinFontSize, bool Wrap, bool Bold, UiFont? Font) fittedKey;
+    (string Text, float Size, TextLayout? Layout) fittedValue;
+
+    // The text and size drawn in the current box, and their lines: the full text at the label's
+    // size, or (with a MinFontSize) the largest size down to that at which it fits, else cut short.
+    (string Text, float Size, TextLayout? Layout) _fitted()
+    {
+        float scale = PixelScale;
+        var key = (text, 0f, Rect.Width, Rect.Height, scale, FontSize, MinFontSize, Wrap, Bold, EffectiveFont);
+        if (fittedKey == key && fittedValue.Layout != null)
+        {
+            return fittedValue;
+        }
+        float wrapUnits = Wrap ? Rect.Width : 0;
+        var layout = _layout(scale, wrapUnits);
+        var result = (text, FontSize, layout);
+        if (MinFontSize > 0 && layout != null && !_fits(layout))
+        {
+            result = _shrunk(scale, wrapUnits) ?? _cut(scale, wrapUnits);
+        }
+        fittedKey = key;
+        fittedValue = result;
+        return result;
+    }
+
+    (string Text, float Size, TextLayout? Layout)? _shrunk(float scale, float wrapUnits)
+    {
+        for (float size = FontSize - 0.5f; size >= MinFontSize - 0.001f; size -= 0.5f)
+        {
+            var layout = _layoutOf(text, size, scale, wrapUnits);
+            if (layout != null && _fits(layout))
+            {
+                return (text, size, layout);
+            }
+        }
+        return null;
+    }
+
+    // At the least size, a line is cut after as many characters as fit before the "…"; a
+    // wrapped or marked-up text keeps its words (it is drawn at the least size as it is).
+    (string Text, float Size, TextLayout? Layout) _cut(float scale, float wrapUnits)
+    {
+        float size = MinFontSize;
+        if (Wrap || text.Contains('<', StringComparison.Ordinal))
+        {
+            return (text, size, _layoutOf(text, size, scale, wrapUnits));
+        }
+        int low = 0;
+        int high = text.Length;
+        while (low < high)
+        {
+            int mid = (low + high + 1) / 2;
+            var candidate = _layoutOf(text[..mid].TrimEnd() + "…", size, scale, 0);
+            if (candidate != null && _fits(candidate))
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        var shown = text[..low].TrimEnd() + "…";
+        return (shown, size, _layoutOf(shown, size, scale, 0));
+    }
+
+    // A pixel of slack: sizes snap to whole pixels and boxes need not.
+    bool _fits(TextLayout layout) =>
+        layout.Width <= Rect.Width * PixelScale + 1 && (!Wrap || layout.Height <= Rect.Height * PixelScale + 1);
+
+    TextLayout? _layoutOf(string shown, float size, float scale, float wrapUnits)
+    {
+        var font = EffectiveFont;
+        if (font == null)
+        {
+            return null;
+        }
+        var runs = Markup.Split(shown);
+        if (Bold)
+        {
+            runs = runs.Select(r => r with { Bold = true }).ToList();
+        }
+        int wrap = wrapUnits > 0 ? Math.Max(1, (int)MathF.Floor(wrapUnits * scale)) : 0;
+        return TextLayout.Build(runs, font, UiFont.PixelSize(size * scale), wrap);
     }
 
     float _scale()

@@ -28,7 +28,7 @@ public class Toggle : Selectable
         Checkmark = Background.Add(new Image(null, "Checkmark") { Color = UiTheme.Accent, RaycastTarget = false, Active = isOn });
         Checkmark.Stretch();
         Checkmark.CornerRadius = TrackHeight / 2;
-        Label = Add(new Label(text, "Label") { Wrap = false, RaycastTarget = false });
+        Label = Add(new Label(text, "Label") { Wrap = false, RaycastTarget = false, MinFontSize = UiTheme.MinimumFontSize });
         Label.Stretch(new Padding(TrackWidth + 18, 0, 0, 0));
     }
 

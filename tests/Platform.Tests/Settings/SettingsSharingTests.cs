@@ -10,9 +10,15 @@ public class SettingsSharingTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static bool IsCounter(string key) => key.EndsWith(".played", StringComparison.Ordinal) || key.EndsWith(".won", StringComparison.Ordinal);
+    private static SettingMerge MergeOf(string key) => key.Split('.')[^1] switch
+    {
+        "played" or "won" => SettingMerge.Add,
+        "best" => SettingMerge.Minimum,
+        "record" => SettingMerge.Maximum,
+        _ => SettingMerge.Replace,
+    };
 
-    private SettingsStore Open(string path) => SettingsStore.Open(path, log.Add, IsCounter);
+    private SettingsStore Open(string path) => SettingsStore.Open(path, log.Add, MergeOf);
 
     [Fact]
     public void TwoWindowsOnOneFileKeepBothSidesChangesAndAddUpTheirCounters()
@@ -66,6 +72,29 @@ public class SettingsSharingTests : IDisposable
         Assert.Equal(3, file.GetInt("cardsId"));
         Assert.Equal(5, file.GetInt("backsId"));
         Assert.Equal(8, file.GetInt("klondike.played"));
+    }
+
+    [Theory]
+    [InlineData("golf.best", 50, 40, 40)]
+    [InlineData("golf.best", 30, 40, 30)]
+    [InlineData("golf.best", null, 40, 40)]
+    [InlineData("golf.record", 50, 40, 50)]
+    [InlineData("golf.record", 30, 40, 40)]
+    [InlineData("golf.streak", 50, 40, 40)]
+    [InlineData("golf.streak", null, 40, 40)]
+    public void ABestOrARecordKeepsTheBetterOfBothWindows(string key, int? otherWindow, int thisWindow, int kept)
+    {
+        var path = folder.File("settings.json");
+        File.WriteAllText(path, "{}");
+        var store = Open(path);
+        if (otherWindow is int other)
+        {
+            Open(path).SetInt(key, other);
+        }
+        store.SetInt(key, thisWindow);
+
+        Assert.Equal(kept, Open(path).GetInt(key));
+        Assert.Equal(kept, store.GetInt(key));
     }
 
     [Fact]

@@ -29,10 +29,6 @@ internal static class TestFonts
 
     public static UiFont Font => Shared.Value;
 
-    /// <summary>A root at a given size with the shared font as the default (tests run one at a time per class).</summary>
-    public static UiRoot Root(int width = 1280, int height = 720)
-    {
-        UiFont.Default ??= Font;
-        return new UiRoot(width, height);
-    }
+    /// <summary>A root at a given size whose labels use the shared font (tests run one at a time per class).</summary>
+    public static UiRoot Root(int width = 1280, int height = 720) => new(width, height) { Font = Font };
 }

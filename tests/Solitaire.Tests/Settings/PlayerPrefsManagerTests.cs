@@ -53,6 +53,33 @@ public class PlayerPrefsManagerTests
         Assert.Equal(4, get(host));
     }
 
+    [Theory]
+    [InlineData("cardsId", 5, 5)]
+    [InlineData("cardsId", 6, 0)]
+    [InlineData("cardsId", -1, 0)]
+    [InlineData("backsId", 7, 7)]
+    [InlineData("backsId", 8, 0)]
+    [InlineData("backgroundId", 7, 7)]
+    [InlineData("backgroundId", int.MaxValue, 0)]
+    [InlineData("backgroundId", int.MinValue, 0)]
+    [InlineData("cardcolor", 21, 21)]
+    [InlineData("cardcolor", 22, -1)]
+    [InlineData("cardcolor", -7, -1)]
+    public void AStoredIdThatNamesNoChoiceReadsAsTheFirstChoiceOrNoColour(string key, int stored, int read)
+    {
+        host.PlayerPrefs.SetInt(key, stored);
+        var get = new Dictionary<string, Func<GameHost, int>>
+        {
+            ["cardsId"] = PlayerPrefsManager.GetCardsId,
+            ["backsId"] = PlayerPrefsManager.GetBacksId,
+            ["backgroundId"] = PlayerPrefsManager.GetBackgroundId,
+            ["cardcolor"] = PlayerPrefsManager.GetCardColor,
+        };
+
+        Assert.Equal(read, get[key](host));
+        Assert.Equal(stored, host.PlayerPrefs.GetInt(key));
+    }
+
     [Fact]
     public void TheCardColourReadsAsNoColourUntilOneIsChosen()
     {

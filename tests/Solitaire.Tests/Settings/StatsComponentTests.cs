@@ -131,27 +131,36 @@ public class StatsComponentTests
     }
 
     [Fact]
-    public void TwoWindowsOnOneFileCountEachOthersGames()
+    public void TwoWindowsOnOneFileKeepEachOthersGamesAndRecords()
     {
         var file = Path.Combine(Path.GetTempPath(), "solitaire-stats-" + Guid.NewGuid().ToString("N") + ".json");
         try
         {
-            File.WriteAllText(file, """{ "klondike.played": 10, "klondike.won": 3, "klondike.favorite": 1 }""");
-            var first = SettingsStore.Open(file, null, StatisticsCounters.IsCounter);
-            var second = SettingsStore.Open(file, null, StatisticsCounters.IsCounter);
+            File.WriteAllText(file, """{ "klondike.played": 10, "klondike.won": 3, "klondike.favorite": 1, "klondike.besttime": 200, "klondike.longeststreak": 2 }""");
+            var first = SettingsStore.Open(file, null, StatisticsMerge.Of);
+            var second = SettingsStore.Open(file, null, StatisticsMerge.Of);
+            var day = new DateOnly(2026, 12, 24);
 
             host.PlayerPrefs = first;
-            stats.IncrementGamesPlayed("klondike.txt");
+            stats.RecordPlayed("klondike.txt", day);
             host.PlayerPrefs = second;
-            stats.IncrementGamesPlayed("klondike.txt");
-            stats.IncrementGamesWon("klondike.txt");
+            stats.RecordPlayed("klondike.txt", day.AddDays(1));
+            stats.RecordWin("klondike.txt", 90f, 120, day.AddDays(1));
             host.PlayerPrefs.SetInt("klondike.favorite", 0);
             host.PlayerPrefs = first;
-            stats.IncrementGamesWon("klondike.txt");
+            stats.RecordWin("klondike.txt", 150f, 100, day);
+            stats.RecordWin("klondike.txt", 170f, 110, day);
 
             host.PlayerPrefs = SettingsStore.Open(file);
-            Assert.Equal(12, stats.GetGamesPlayed("klondike"));
-            Assert.Equal(5, stats.GetGamesWon("klondike"));
+            var read = stats.Read("klondike");
+            Assert.Equal(12, read.Played);
+            Assert.Equal(6, read.Won);
+            Assert.Equal(90, read.BestTime);
+            Assert.Equal(100, read.FewestMoves);
+            // One win in the second window, then two in the first: three in a row.
+            Assert.Equal(3, read.Streak);
+            Assert.Equal(3, read.LongestStreak);
+            Assert.Equal(day.AddDays(1), read.LastPlayed);
             Assert.Equal(0, host.PlayerPrefs.GetInt("klondike.favorite", 1));
         }
         finally
@@ -161,12 +170,16 @@ public class StatsComponentTests
     }
 
     [Theory]
-    [InlineData("klondike.played", true)]
-    [InlineData("klondike_draw3.won", true)]
-    [InlineData("klondike.favorite", false)]
-    [InlineData(".played", false)]
-    [InlineData("cardsId", false)]
-    [InlineData("defaultGame", false)]
-    public void OnlyTheGamesCountersAddUpAcrossWindows(string key, bool counts) =>
-        Assert.Equal(counts, StatisticsCounters.IsCounter(key));
+    [InlineData("klondike.played", SettingMerge.Add)]
+    [InlineData("klondike_draw3.won", SettingMerge.Add)]
+    [InlineData("golf.besttime", SettingMerge.Minimum)]
+    [InlineData("golf.fewestmoves", SettingMerge.Minimum)]
+    [InlineData("golf.longeststreak", SettingMerge.Maximum)]
+    [InlineData("golf.lastplayed", SettingMerge.Maximum)]
+    [InlineData("golf.streak", SettingMerge.Replace)]
+    [InlineData("klondike.favorite", SettingMerge.Replace)]
+    [InlineData(".played", SettingMerge.Replace)]
+    [InlineData("cardsId", SettingMerge.Replace)]
+    public void EachStatisticMergesAsItsEndingDeclares(string key, SettingMerge merge) =>
+        Assert.Equal(merge, StatisticsMerge.Of(key));
 }

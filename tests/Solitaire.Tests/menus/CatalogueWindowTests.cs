@@ -15,13 +15,14 @@ public class CatalogueWindowTests : IDisposable
         var shot = Path.Combine(output.FullName, "catalogue.png");
         var script = Path.Combine(output.FullName, "choose.txt");
         // On a fresh installation Klondike is selected and the list is scrolled to it; the row
-        // under it (Pyramid) is at 530 px, the Play button at the bottom of the middle column.
+        // under it (Klondike Draw Three, the lists read alphabetically) is at 530 px, the Play
+        // button at the bottom of the middle column.
         File.WriteAllText(script, "wait 3.5\nclick 100 530\nwait 0.5\nscreenshot " + shot + "\nclick 790 747\nwait 1.5\nquit\n");
         var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), "--script", script);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.Contains("HelpComponent gameFile klondike.txt", log);
-        Assert.Contains("load game:pyramid.txt(False)", log);
-        Assert.Contains("\npyramid.txt\n", log.Replace("\r", "", StringComparison.Ordinal));
+        Assert.Contains("load game:klondike_draw3.txt(False)", log);
+        Assert.Contains("\nklondike_draw3.txt\n", log.Replace("\r", "", StringComparison.Ordinal));
         Assert.DoesNotContain("Exception", log);
         Assert.Equal((1280, 800), PngHeader.ReadSize(shot));
     }

@@ -139,4 +139,70 @@ public class MenuRoundTripTests
         Assert.False(GameContext.Of(host).ThereIsGameState());
         Assert.Equal("Play", screen.PlayButton.Text);
     }
+
+    [Fact]
+    public void OptionsFromTheLargePreviewComeBackToItWithTheGameLeftOnTheTableStillKept()
+    {
+        var host = NewHost();
+        var context = GameContext.Of(host);
+        context.gameFile = "klondike.txt";
+        var kept = new SolGame();
+        context.gameState = kept;
+        SelectScene.Register(host);
+        OptionsScene.Register(host);
+        host.LoadScene(SelectPreviewScene.SceneName);
+        host.RunFor(0.6);
+        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        Assert.True(screen.OptionsButton.ActiveInHierarchy);
+
+        screen.OptionsButton.Click();
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Options, 300));
+        host.RunFor(0.5);
+        host.FindComponents<UiCanvas>().Single().Root.Find<Button>("BackButton")!.Click();
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Select, 300));
+        host.RunFor(0.6);
+
+        screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        Assert.Same(kept, context.gameState);
+        Assert.True(context.largePreview);
+        Assert.Equal("Klondike", screen.PreviewTitle.Text);
+    }
+
+    [Fact]
+    public void OptionsFromTheTableByKeyOrButtonComeBackToTheSameGameInProgress()
+    {
+        var host = NewHost();
+        GameContext.Of(host).gameFile = "klondike.txt";
+        SelectScene.Register(host);
+        TableScene.Register(host);
+        OptionsScene.Register(host);
+        host.LoadScene(SceneNames.Game);
+        host.RunFor(0.6);
+        var game = host.FindComponents<SolitaireComponent>().Single().game!;
+        Assert.True(game.ReshuffleAndDeal());
+
+        void backFromOptions()
+        {
+            Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Options, 300), "the options never opened");
+            host.RunFor(0.5);
+            host.FindComponents<UiCanvas>().Single().Root.Find<Button>("BackButton")!.Click();
+            Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Game, 300), "the table never came back");
+            host.RunFor(0.5);
+        }
+
+        host.KeyDown(Keys.O);
+        host.Step();
+        host.KeyUp(Keys.O);
+        backFromOptions();
+        var table = host.FindComponents<SolitaireComponent>().Single();
+        Assert.Same(game, table.game);
+        Assert.Equal(1, game.Moves);
+
+        var hud = host.FindComponents<UiCanvas>().Single().Root.Find<TableHud>("TableHud")!;
+        Assert.True(hud.OptionsButton.ActiveInHierarchy);
+        hud.OptionsButton.Click();
+        backFromOptions();
+        Assert.Same(game, host.FindComponents<SolitaireComponent>().Single().game);
+        Assert.Null(GameContext.Of(host).gameState);
+    }
 }

@@ -33,13 +33,36 @@ public class SelectCanvasTests
         Rows(screen).Where(b => b.mainImage.Color.A > 0).Select(b => b.mainText.Text).ToList();
 
     [Fact]
-    public void TheListHasOneButtonPerCatalogueLineInOrder()
+    public void TheListHasOneButtonPerCatalogueLineInAlphabeticalOrderOfTheTitles()
     {
         var (_, select, screen) = OpenShipped();
         var catalogue = GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list")));
         Assert.Equal(catalogue.Count, select.gameEntries.Count);
-        Assert.Equal(catalogue.Select(e => e.title), Rows(screen).Select(b => b.mainText.Text));
+        var shown = Rows(screen).Select(b => b.mainText.Text).ToList();
+        Assert.Equal(catalogue.Select(e => e.title).Order(StringComparer.Create(System.Globalization.CultureInfo.GetCultureInfo("en"), true)), shown);
+        Assert.Equal(shown.IndexOf("Klondike") + 1, shown.IndexOf("Klondike Draw Three"));
+        var spiders = shown.Select((t, i) => (t, i)).Where(x => x.t.StartsWith("Spider", StringComparison.Ordinal)).Select(x => x.i).ToList();
+        Assert.Equal(Enumerable.Range(spiders[0], spiders.Count), spiders);
         Assert.All(select.gameEntries, e => Assert.Same(e.button, Row(screen, e.title)));
+    }
+
+    [Fact]
+    public void InRussianTheListShowsTheTranslatedTitlesInRussianAlphabeticalOrderAndTheTypesToo()
+    {
+        var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
+        ShippedEnglish.Use(host, SystemLanguage.Russian);
+        SelectScene.Register(host);
+        host.LoadScene(SceneNames.Select);
+        host.RunFor(0.6);
+        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
+        var shown = screen.GameList.Children.OfType<GameListButton>().Select(b => b.mainText.Text).ToList();
+        var russian = StringComparer.Create(System.Globalization.CultureInfo.GetCultureInfo("ru"), true);
+        Assert.Equal(shown.Order(russian), shown);
+        Assert.Contains("Косынка", shown);
+        Assert.Equal(shown.IndexOf("Косынка") + 1, shown.IndexOf("Косынка по три карты"));
+        Assert.Equal("Косынка", screen.GameName.Text);
+        var types = screen.TypeDropdown.Options.Skip(1).ToList();
+        Assert.Equal(types.Order(russian), types);
     }
 
     [Fact]
@@ -163,8 +186,7 @@ public class SelectCanvasTests
         var (host, select, screen) = OpenShipped();
         select.Filter("type\tfreecell");
         host.Step();
-        // Whole lines in culture-aware order: "freecell_…" comes before "freecell.txt".
-        Assert.Equal(["Baker's Game", "Eight Off", "Seahaven Towers", "FreeCell"], Rows(screen).Select(b => b.mainText.Text));
+        Assert.Equal(["Baker's Game", "Eight Off", "FreeCell", "Seahaven Towers"], Rows(screen).Select(b => b.mainText.Text));
     }
 
     [Fact]
@@ -173,7 +195,7 @@ public class SelectCanvasTests
         var (host, select, screen) = OpenShipped();
         var choice = screen.TypeDropdown;
         Assert.Equal("All games", choice.SelectedText);
-        Assert.Equal(1 + GameCatalogue.Types(select.gameEntries).Count, choice.Options.Count);
+        Assert.Equal(1 + GameCatalogue.Types(select.gameEntries, Localisation.Of(host)).Count, choice.Options.Count);
 
         choice.Choose(choice.Options.ToList().IndexOf("Spider"));
         host.Step();

@@ -24,8 +24,9 @@ public sealed class SelectComponentTests
 
     private static VerticalLayout List(Opened o, string orientation) => o.Screen.Find<VerticalLayout>("GameList_" + orientation)!;
 
+    // The shipped catalogue in the order the lists show it.
     private static List<GameEntry> Catalogue() =>
-        GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list")));
+        GameCatalogue.InTitleOrder(GameCatalogue.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "games", "list"))), ShippedEnglish.Localisation());
 
     [Theory]
     [InlineData(1280, 800, "landscape")]
@@ -89,7 +90,7 @@ public sealed class SelectComponentTests
         o.Screen.TypesButton.Click();
         o.Host.Step();
 
-        var types = GameCatalogue.Types(Catalogue());
+        var types = GameCatalogue.Types(Catalogue(), Localisation.Of(o.Host));
         Assert.Equal(types.Select(Localisation.Of(o.Host).GetString), Texts(list));
         Assert.True(o.Select.showingTypes);
 

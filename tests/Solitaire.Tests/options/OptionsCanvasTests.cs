@@ -32,7 +32,7 @@ public sealed class OptionsCanvasTests : IDisposable
     public void AFreshInstallationShowsEverySwitchAtItsDefaultWithTheOffPictureOnlyWhenOff()
     {
         options.Open();
-        Assert.Equal("Options", options.Canvas.tittleText!.Text);
+        Assert.Equal("Options", options.Canvas.titleText!.Text);
         foreach (var row in Switches)
         {
             var (key, on) = ((string)row[0], (bool)row[2]);
@@ -192,7 +192,7 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Enter(OptionsFixture.Table, show);
 
         Assert.Equal(menu, GameContext.Of(options.Host).chooseMenu);
-        Assert.Equal(title, options.Canvas.tittleText!.Text);
+        Assert.Equal(title, options.Canvas.titleText!.Text);
         foreach (var name in new[] { "OptionsMenu", "BackgroundsMenu", "BacksMenu", "CardsMenu" })
         {
             Assert.Equal(name == panel, options.Find<Panel>(name).Active);
@@ -277,7 +277,7 @@ public sealed class OptionsCanvasTests : IDisposable
         options.Host.StepFrames(12);
         Assert.Equal(SceneNames.Options, options.Current);
         Assert.True(options.Find<Panel>("OptionsMenu").Active);
-        Assert.Equal("Options", options.Canvas.tittleText!.Text);
+        Assert.Equal("Options", options.Canvas.titleText!.Text);
         Assert.Equal(1, PlayerPrefsManager.GetBackgroundId(options.Host));
         options.Host.Step();
         Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background2"), options.Find<Image>("BackgroundsButton picture").Sprite);
@@ -297,13 +297,13 @@ public sealed class OptionsCanvasTests : IDisposable
     }
 
     [Fact]
-    public void AStoredPictureBeyondTheStripSelectsItsLastPicture()
+    public void AStoredPictureBeyondTheStripSelectsTheFirstPictureAsTheTableShowsIt()
     {
         PlayerPrefsManager.SetCardsId(options.Host, 40);
         options.Enter(OptionsFixture.Table, s => s.ShowCardsMenu());
         var strip = options.Canvas.scrollingCards!;
-        Assert.Equal(SolitaireEngine.Cardset.Count - 1, strip.selectedPanID);
+        Assert.Equal(0, strip.selectedPanID);
         options.Canvas.Back();
-        Assert.Equal(SolitaireEngine.Cardset.Count - 1, PlayerPrefsManager.GetCardsId(options.Host));
+        Assert.Equal(0, options.Host.PlayerPrefs.GetInt("cardsId", -1));
     }
 }

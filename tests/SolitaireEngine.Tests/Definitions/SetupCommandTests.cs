@@ -16,6 +16,27 @@ public class SetupCommandTests
     private static string _Faces(Stack s) => string.Concat(s.cards.Select(c => c.open ? '1' : '0'));
 
     [Fact]
+    public void SetupCommandsBeyondTheLimitAreSkippedAndCountedInOneLogLine()
+    {
+        using var log = new LogRecorder();
+        var commands = new List<string> { "adddeck 2" };
+        commands.AddRange(Enumerable.Repeat("shuffle 2", Interpreter.maxSetupCommands - 2));
+        commands.Add("deal 2 to 0 5 open");
+        // Past the limit: neither the shuffles nor the deal that would follow them run.
+        commands.AddRange(Enumerable.Repeat("shuffle 2", 2500));
+        commands.Add("deal 2 to 1 5 open");
+        commands.Add("attach 4 to 0");
+
+        SolGame game = _Run(commands.ToArray());
+
+        Assert.Equal(Interpreter.maxSetupCommands, game.interpreter.initCommands.Count);
+        Assert.Equal(5, game.stacks[0].Count);
+        Assert.Equal(0, game.stacks[1].Count);
+        Assert.Contains(game.stacks[4], game.stacks[0].attachments);
+        Assert.Single(log.Lines, l => l == "setup commands past the first " + Interpreter.maxSetupCommands + " skipped: 2501");
+    }
+
+    [Fact]
     public void AddDeckWithoutAPileFillsTheFirstTalonFaceUp()
     {
         SolGame game = _Run("adddeck", "adddeck");

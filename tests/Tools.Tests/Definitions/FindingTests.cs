@@ -23,6 +23,7 @@ public class FindingTests
     [InlineData("won_as_dealt.txt", 1, "the table counts as won as soon as it is dealt")]
     [InlineData("win_too_many.txt", 1, "the win rules ask the piles for 14 cards, but the deck holds 13")]
     [InlineData("win_allownone.txt", 10, "the win rule of pile 1 allows nothing")]
+    [InlineData("too_many_commands.txt", 1011, "only the first 1000 setup commands are run; 2 more from here on are skipped")]
     public void BadDefinitionIsReportedAtItsLine(string fixture, int line, string fault)
     {
         (int code, string output) = _Run(Paths.Fixture(fixture));

@@ -43,7 +43,7 @@ public sealed class OptionsCanvas : Component
     // Switches that only store their value, read where they act (the table's solver help).
     private readonly List<(Toggle Toggle, Image Background, BoolSetting Setting)> storedSwitches = new();
 
-        // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
+    // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
 
     /// <summary>The dropdown screen opened from the switches panel, if the scene has one.</summary>

@@ -54,7 +54,7 @@ public sealed class SelectCanvas : Component
         }
         gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text), Localisation.Of(Host));
         SetFavorite(false);
-        SetPlayButtonText();
+        SetPlayButtonText(currentGame);
         Filter("");
     }
 
@@ -198,7 +198,10 @@ public sealed class SelectCanvas : Component
     protected override void LateUpdate() =>
         listWasOpen = gameList?.Root?.Overlay.Children.Any(c => c.Active && !c.IsDestroyed) ?? false;
 
-    private void SetPlayButtonText() => _setText(playButtonText, (preview?.ThereIsGameState() ?? false) ? "Continue" : "Play");
+    // "Continue" when a game of the selection waits: the one kept in memory, or the one stored
+    // from the last run of the program.
+    private void SetPlayButtonText(string game) =>
+        _setText(playButtonText, (preview?.ThereIsGameState() ?? false) || SavedGameSlot.HoldsGameOf(Host, game) ? "Continue" : "Play");
 
     private void SetFavorite(bool isFavorite)
     {
@@ -224,7 +227,7 @@ public sealed class SelectCanvas : Component
         {
             currentButtonImage.Color = Color.Transparent;
         }
-        SetPlayButtonText();
+        SetPlayButtonText(game);
         currentButtonImage = buttonImage;
         if (buttonImage is not null)
         {

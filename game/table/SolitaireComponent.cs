@@ -31,6 +31,10 @@ public sealed class SolitaireComponent : Component
     public const int animateSortingOrder = TableView.animateSortingOrder;
     public const int hintSortingOrder = TableView.hintSortingOrder;
 
+    // The keys that act on the table; a held one acts once, until every one of them is up. The
+    // modifiers are not among them, so that Ctrl held down does not block Ctrl+Z.
+    private static readonly Keys[] actionKeys = [Keys.A, Keys.B, Keys.C, Keys.Z, Keys.Y, Keys.H, Keys.N, Keys.R, Keys.F2];
+
     private string sceneGameFile = "";
 
     /// <summary>This table is a catalogue preview: no drag input, no kept game, its own area.</summary>
@@ -293,7 +297,7 @@ public sealed class SolitaireComponent : Component
         {
             ShowOptions();
         }
-        if (hasKeyDown && !Input.AnyKey)
+        if (hasKeyDown && !_anyActionKeyHeld())
         {
             hasKeyDown = false;
         }
@@ -356,13 +360,42 @@ public sealed class SolitaireComponent : Component
             return;
         }
         bool held = hasKeyDown;
-        hasKeyDown = Input.AnyKey;
+        hasKeyDown = _anyActionKeyHeld();
         if (held)
         {
             return;
         }
         // Asked from the physics step, "went down" covers every frame since the previous step.
-        Controller.KeyInput(Input.GetKeyDown(Keys.A), Input.GetKeyDown(Keys.B), Input.GetKeyDown(Keys.C));
+        bool ctrl = Input.GetKey(Keys.LeftControl) || Input.GetKey(Keys.RightControl);
+        bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
+        bool undo = Input.GetKeyDown(Keys.A) || (ctrl && !shift && Input.GetKeyDown(Keys.Z));
+        bool redo = Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z));
+        Controller.KeyInput(undo, redo, Input.GetKeyDown(Keys.C) && !ctrl);
+        // The rest go through the same checks as their buttons; a new deal and a restart ask first.
+        if (Input.GetKeyDown(Keys.H) && !ctrl)
+        {
+            Hint();
+        }
+        if (Input.GetKeyDown(Keys.F2) || (ctrl && Input.GetKeyDown(Keys.N)))
+        {
+            AskForNewGame();
+        }
+        else if (ctrl && Input.GetKeyDown(Keys.R))
+        {
+            AskForRestart();
+        }
+    }
+
+    private bool _anyActionKeyHeld()
+    {
+        foreach (var key in actionKeys)
+        {
+            if (Input.GetKey(key))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The deal number dialog takes digits and Backspace (Enter and Escape press its buttons); G

@@ -30,6 +30,10 @@ public sealed class OptionsCanvas : Component
     public UiElement? cardsMenu;
     public Label? titleText;
     public Toggle? soundToggle;
+    public Toggle? resumeToggle;
+    public Toggle? safeCardsToggle;
+    public Image? resumeBackground;
+    public Image? safeCardsBackground;
     public Toggle? musicToggle;
     public Toggle? vibrationToggle;
     public Toggle? fancyDraggingToggle;
@@ -67,6 +71,8 @@ public sealed class OptionsCanvas : Component
         _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
+        _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
+        _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
         foreach (var (toggle, background, setting) in storedSwitches)
         {
             _Show(toggle, background, setting.Get(Host));
@@ -85,6 +91,26 @@ public sealed class OptionsCanvas : Component
             SetBackground(value, background);
             SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
         };
+    }
+
+    /// <summary>Takes up the game in progress at the next start of the program, or not (then the stored one is forgotten).</summary>
+    public void ToggleResume(bool value)
+    {
+        StoredSettings.ResumeAfterRestart.Set(Host, value);
+        if (!value)
+        {
+            SavedGameSlot.Drop(Host, "resuming after a restart is switched off");
+        }
+        SetBackground(value, resumeBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+    }
+
+    /// <summary>Lets the table send the cards nothing can need any more to the foundations, or not.</summary>
+    public void ToggleSafeCards(bool value)
+    {
+        StoredSettings.SafeCardsHome.Set(Host, value);
+        SetBackground(value, safeCardsBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
     public void SetBackgroundsMenu()
@@ -199,6 +225,8 @@ public sealed class OptionsCanvas : Component
         _Connect(vibrationToggle, ToggleVibration);
         _Connect(fancyDraggingToggle, ToggleFancyDragging);
         _Connect(messyTableToggle, ToggleMessyTable);
+        _Connect(resumeToggle, ToggleResume);
+        _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;
         _Open();
     }

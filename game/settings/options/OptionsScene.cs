@@ -54,6 +54,8 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        options.resumeToggle = page.AddSwitch("Resume the game after a restart", out options.resumeBackground);
+        options.safeCardsToggle = page.AddSwitch("Play safe cards to the foundations", out options.safeCardsBackground);
         options.AddStoredSwitch(page.AddSwitch("Winnable deals", out var winnableBackground), winnableBackground, StoredSettings.WinnableDeals);
         options.AddStoredSwitch(page.AddSwitch("Hints look ahead", out var lookAheadBackground), lookAheadBackground, StoredSettings.HintsLookAhead);
         options.AddStoredSwitch(page.AddSwitch("No way out", out var wayOutBackground), wayOutBackground, StoredSettings.NoWayOut);

@@ -31,6 +31,16 @@ public sealed class TableController
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
 
+    // The definition text of the game on the table, for the stored game's hash.
+    private string definitionText = "";
+
+    // What the stored game last held, to write it again only when the table changed.
+    private (int, int, int, int)? storedShape;
+
+    // Counts the deals of this table (a load, a new game, a restart), so each is stored even
+    // when its counters equal the last one's.
+    private int dealNumber;
+
     // The play clock as last seen at a change of the move counter, and whether the win stopped it.
     private int movesTimed = -1;
     private float timeAtLastMove;
@@ -129,30 +139,37 @@ public sealed class TableController
     public void LoadGame(string file)
     {
         GameFile = file;
+        dealNumber++;
         _restartClockWatch();
+        var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
+        definitionText = text ?? "";
         if (RestoreGameState())
         {
             Publish();
             return;
         }
-        if (_loadDefinition(file) is not { } game)
+        if (text == null)
         {
+            if (!PreviewOnly && SavedGameSlot.HoldsGameOf(host, file))
+            {
+                SavedGameSlot.Drop(host, "the definition " + file + " is gone");
+            }
             return;
         }
-        // A seed from the command line deals that game on the table (the preview deals its own).
-        game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+        var game = _loadDefinition(file, text);
+        // A seed from the command line deals that game on the table (the preview deals its own);
+        // without one, the game stored at the last quit is taken up when it still replays.
+        if (PreviewOnly || host.Options.Seed is not null || !_TryResume(game, file, text))
+        {
+            game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+        }
         Game = game;
         Publish();
     }
 
-    // A game of the definition in the file, not yet dealt; none when the file is missing.
-    private SolGame? _loadDefinition(string file)
+    // A game of the definition in the file, not yet dealt.
+    private static SolGame _loadDefinition(string file, string text)
     {
-        var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
-        if (text == null)
-        {
-            return null;
-        }
         var info = new GameInfo();
         Interpreter.ExtractGameInfo(info, text);
         var game = SolGame.InstantiateGame(file, info.type);
@@ -220,12 +237,12 @@ public sealed class TableController
         {
             return;
         }
-        if (_loadDefinition(GameFile) is not { } scratch)
+        if (definitionText.Length == 0)
         {
             _deal(firstSeed);
             return;
         }
-        dealSearch.Start(scratch, firstSeed, host.Time.UnscaledTime);
+        dealSearch.Start(_loadDefinition(GameFile, definitionText), firstSeed, host.Time.UnscaledTime);
         Publish();
     }
 
@@ -786,6 +803,7 @@ public sealed class TableController
             DidIncrementGamePlayed = true;
             Stats?.RecordPlayed(GameFile, DateOnly.FromDateTime(DateTime.Now));
         }
+        StoreGameInProgress();
         Publish();
     }
 
@@ -866,6 +884,7 @@ public sealed class TableController
         {
             Stats?.RecordLoss(GameFile);
         }
+        dealNumber++;
         _restartClockWatch();
         AutoPlayFrames = 0;
         _forgetPosition();

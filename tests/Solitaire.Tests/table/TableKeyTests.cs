@@ -99,4 +99,64 @@ public class TableKeyTests
         Assert.False(panel.IsShown);
         Assert.Equal(0, t.Game.Moves);
     }
+
+    // Holds the keys down in order, then lets them go in reverse, a few frames each.
+    private static void _chord(TableFixture t, params Keys[] keys)
+    {
+        foreach (var k in keys)
+        {
+            t.Host.KeyDown(k);
+            t.Host.StepFrames(2);
+        }
+        foreach (var k in keys.Reverse())
+        {
+            t.Host.KeyUp(k);
+            t.Host.StepFrames(2);
+        }
+        t.Settle();
+    }
+
+    public static TheoryData<Keys[], string> Shortcuts() => new()
+    {
+        { [Keys.LeftControl, Keys.Z], "undo" },
+        { [Keys.RightControl, Keys.Y], "redo" },
+        { [Keys.LeftControl, Keys.LeftShift, Keys.Z], "redo" },
+        { [Keys.H], "hint" },
+        { [Keys.F2], "new game?" },
+        { [Keys.LeftControl, Keys.N], "new game?" },
+        { [Keys.LeftControl, Keys.R], "restart?" },
+        // Without Ctrl these letters do nothing.
+        { [Keys.Z], "nothing" },
+        { [Keys.R], "nothing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortcuts))]
+    public void EachShortcutDoesWhatItsButtonDoes(Keys[] keys, string effect)
+    {
+        var t = new TableFixture();
+        var waste = t.Game.FindStack<Waste>()!;
+        Assert.True(t.Table.ReshuffleAndDeal());
+        t.Settle();
+        Assert.True(t.Table.ReshuffleAndDeal());
+        t.Settle();
+        t.Table.Undo();
+        t.Settle();
+        Assert.Equal(1, waste.Count);
+
+        _chord(t, keys);
+
+        var question = t.Table.Controller.Status.Question;
+        string seen = (waste.Count, question?.State, t.Table.hintLine != null) switch
+        {
+            (0, null, false) => "undo",
+            (2, null, false) => "redo",
+            (1, null, true) => "hint",
+            (1, SolitaireComponent.NotificationState.NewGame, false) => "new game?",
+            (1, SolitaireComponent.NotificationState.Restart, false) => "restart?",
+            (1, null, false) => "nothing",
+            var other => other.ToString(),
+        };
+        Assert.Equal(effect, seen);
+    }
 }

@@ -356,7 +356,7 @@ public sealed class SolitaireComponent : Component
         // These keys act on the step they go down, whatever else is held (Shift+H needs Shift held).
         if (_solverKeys())
         {
-            hasKeyDown = Input.AnyKey;
+            hasKeyDown = _anyActionKeyHeld();
             return;
         }
         bool held = hasKeyDown;
@@ -372,7 +372,7 @@ public sealed class SolitaireComponent : Component
         bool redo = Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z));
         Controller.KeyInput(undo, redo, Input.GetKeyDown(Keys.C) && !ctrl);
         // The rest go through the same checks as their buttons; a new deal and a restart ask first.
-        if (Input.GetKeyDown(Keys.H) && !ctrl)
+        if (Input.GetKeyDown(Keys.H) && !ctrl && !shift)
         {
             Hint();
         }
@@ -399,7 +399,7 @@ public sealed class SolitaireComponent : Component
     }
 
     // The deal number dialog takes digits and Backspace (Enter and Escape press its buttons); G
-    // opens it, Shift+H asks for a hint that looks ahead. True when the keys went to the dialog.
+    // opens it, Shift+H asks for a hint that looks ahead. True when the keys of this step were used here.
     private bool _solverKeys()
     {
         if (Controller.Status.DealDialog)
@@ -425,10 +425,12 @@ public sealed class SolitaireComponent : Component
         if (shift && Input.GetKeyDown(Keys.H))
         {
             Controller.LookAheadHint();
+            return true;
         }
         if (Input.GetKeyDown(Keys.G))
         {
             Controller.OpenDealDialog();
+            return true;
         }
         return false;
     }

@@ -167,6 +167,56 @@ public sealed class TableController
         Publish();
     }
 
+    /// <summary>
+    /// Stores the game in progress when it changed since it was last stored, so that a quit (or a
+    /// crash) loses nothing: only a settled table (no card moving, nothing queued), never a won
+    /// game, and nothing at all on a preview or with resuming switched off.
+    /// </summary>
+    public void StoreGameInProgress()
+    {
+        if (PreviewOnly || Game == null || view.IsMoving || Game.QueuedMoveCount > 0)
+        {
+            return;
+        }
+        if (!StoredSettings.ResumeAfterRestart.Get(host))
+        {
+            SavedGameSlot.Drop(host, "resuming after a restart is switched off");
+            return;
+        }
+        if (Game.IsWon())
+        {
+            SavedGameSlot.Drop(host, "the game was won");
+            return;
+        }
+        // The table changes only with the counter, the history or a new deal; the clock alone
+        // does not make the game worth writing again.
+        var shape = (dealNumber, Game.Moves, Game.history.Count, Game.history.Position);
+        if (storedShape == shape)
+        {
+            return;
+        }
+        storedShape = shape;
+        SavedGameSlot.Write(host, Game.Capture(GameFile, definitionText).Serialise());
+    }
+
+    // Takes up the stored game when it is of this definition and replays on it.
+    private bool _TryResume(SolGame game, string file, string text)
+    {
+        if (PreviewOnly || !SavedGameSlot.HoldsGameOf(host, file) || SavedGameSlot.Read(host) is not { } saved)
+        {
+            return false;
+        }
+        if (!game.Resume(saved, text, out string reason))
+        {
+            SavedGameSlot.Drop(host, reason);
+            return false;
+        }
+        host.Log.Write("Resumed the stored game of " + file + " at move " + game.Moves);
+        // Counted as played already when it was first played.
+        DidIncrementGamePlayed = game.history.Count > 0;
+        return true;
+    }
+
     // A game of the definition in the file, not yet dealt.
     private static SolGame _loadDefinition(string file, string text)
     {

@@ -7,10 +7,13 @@ namespace Solitaire;
 internal sealed class GameOptions
 {
     public const string Usage =
-        "Game options: --game FILE (start on the table with that definition)  --scene NAME (start on that scene)  --gallery (every UI widget)";
+        "Game options: --game FILE (start on the table with that definition)  --scene NAME (start on that scene)  --gallery (every UI widget)  --fps (the frame-time read-out, F3 switches it)";
 
     /// <summary>Open the screen of every UI widget instead of the game.</summary>
     public bool Gallery { get; private init; }
+
+    /// <summary>Show the frame-time read-out from the start.</summary>
+    public bool ShowFps { get; private init; }
 
     /// <summary>A definition of assets/games to start on the table with.</summary>
     public string? GameFile { get; private init; }
@@ -27,7 +30,7 @@ internal sealed class GameOptions
     {
         var rest = new List<string>();
         var errors = new List<string>();
-        bool gallery = false;
+        bool gallery = false, fps = false;
         string? gameFile = null, firstScene = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -35,6 +38,9 @@ internal sealed class GameOptions
             {
                 case "--gallery":
                     gallery = true;
+                    break;
+                case "--fps":
+                    fps = true;
                     break;
                 case "--game" or "--scene" when i + 1 >= args.Count:
                     errors.Add(args[i] + " needs a value");
@@ -50,6 +56,6 @@ internal sealed class GameOptions
                     break;
             }
         }
-        return new GameOptions { Gallery = gallery, GameFile = gameFile, FirstScene = firstScene, PlatformArgs = rest, Errors = errors };
+        return new GameOptions { Gallery = gallery, ShowFps = fps, GameFile = gameFile, FirstScene = firstScene, PlatformArgs = rest, Errors = errors };
     }
 }

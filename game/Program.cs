@@ -23,6 +23,7 @@ public static class Program
         var host = new WindowHost(options);
         using var engineLog = new EngineLogForwarding(host.Log);
         PlayerServices.Start(host);
+        FPSComponent.AddTo(host, game.ShowFps);
         StartupScenes.Register(host);
         SelectScene.Register(host);
         TableScene.Register(host);

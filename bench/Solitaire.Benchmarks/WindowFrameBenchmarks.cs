@@ -26,7 +26,7 @@ public class WindowFrameBenchmarks
         {
             throw new InvalidOperationException("The window benchmark needs a display: run it under xvfb-run.");
         }
-        host = new WindowHost(LaunchOptions.Parse(new[] { "--size", "1280x800" }), _FindAssets());
+        host = new WindowHost(LaunchOptions.Parse(new[] { "--size", "1280x800" }), BenchmarkAssets.Find());
         host.Scenes.Register("sprites", scene =>
         {
             scene.CreateMainCamera(4f);
@@ -56,17 +56,4 @@ public class WindowFrameBenchmarks
 
     [Benchmark]
     public void Frame() => window.Step();
-
-    private static string _FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "cardsets")))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("no assets folder above " + AppContext.BaseDirectory);
-    }
 }

@@ -42,6 +42,8 @@ public sealed class BackgroundComponent : Component
         if (sprBg is not null)
         {
             sprBg.Color = color;
+            // The pictures it shows have no transparent pixels: at full colour nothing shows through.
+            sprBg.Opaque = color.A == 255;
         }
     }
 

@@ -33,6 +33,12 @@ public static class StartupScenes
             logoFr = resources.LoadSprite("sprites/logoFr"),
         });
 
+        // The catalogue and the table draw these first: their pictures are decoded while the logo
+        // shows, on a worker, so that opening the catalogue does not stall.
+        resources.Prefetch(TableBackgrounds.StoredPath(scene.Host));
+        resources.Prefetch("cardsets/cardset" + (PlayerPrefsManager.GetCardsId(scene.Host) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        resources.Prefetch("backdesign/backdesign");
+
         var canvas = scene.CreateObject("Canvas");
         var scenes = canvas.AddComponent<ScenesComponent>();
         canvas.AddComponent(new LogoScene { scenesComponent = scenes });

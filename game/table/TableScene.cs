@@ -31,7 +31,7 @@ public static class TableScene
         camera.SceneObject.AddComponent(new FadeInComponent());
 
         var background = scene.CreateObject("Background");
-        var backgroundImage = background.AddComponent(new SpriteRenderer { SortingOrder = backgroundSortingOrder });
+        var backgroundImage = background.AddComponent(new SpriteRenderer { SortingOrder = backgroundSortingOrder, Opaque = true });
         background.AddComponent(new CoverView());
 
         WinCelebration.AddFloor(scene, OrthographicSize);

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Platform;
 
 /// <summary>A texture living on the window's graphics device (premultiplied alpha).</summary>
-public sealed class GpuTexture : ITexture
+public sealed class GpuTexture : ITexture, IDisposable
 {
     internal GpuTexture(string name, Texture2D texture)
     {
@@ -22,4 +22,7 @@ public sealed class GpuTexture : ITexture
 
     /// <summary>The MonoGame texture.</summary>
     public Texture2D Texture { get; }
+
+    /// <summary>Frees the texture's memory; a sprite of it draws nothing afterwards.</summary>
+    public void Dispose() => Texture.Dispose();
 }

@@ -18,6 +18,7 @@ internal sealed class WindowGame : Game
     private readonly InputFeed feed = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameSignature signature = new(Point.Zero);
+    private readonly SceneLoadWatch sceneLoads = new();
     private SdlLibrary? sdl;
     private WindowInputEvents? events;
     private FramePacer pacer = new(FramePacer.DefaultRefreshRate);
@@ -170,17 +171,18 @@ internal sealed class WindowGame : Game
             }
         }
         measurements?.Tick(this, host, pacer.Idle, work);
+        sceneLoads.AfterUpdate(host.Scenes, clock.Elapsed.TotalSeconds);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(host.MainCamera?.BackgroundColor ?? Color.Black);
-        context!.Begin();
+        context!.Begin(host.MainCamera?.BackgroundColor ?? Color.Black);
         host.Render(context);
         context.End();
         LastDrawCalls = GraphicsDevice.Metrics.DrawCount;
         FramesDrawn++;
+        sceneLoads.AfterDraw(host.Scenes, clock.Elapsed.TotalSeconds, clock.Elapsed.TotalSeconds - lastTickStart, host.Log);
         measurements?.Drawn(LastDrawCalls);
         if (pendingScreenshot is not null)
         {
@@ -210,6 +212,11 @@ internal sealed class WindowGame : Game
         {
             _noteWindowed();
             new WindowPlacement(windowed.X, windowed.Y, windowedPosition, graphics.IsFullScreen).Write(host.PlayerPrefs);
+        }
+        using (var process = System.Diagnostics.Process.GetCurrentProcess())
+        {
+            host.Log.Write("Peak resident memory: " + (process.PeakWorkingSet64 / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB; "
+                + FramesDrawn + " frames drawn in " + Ticks + " ticks");
         }
         base.OnExiting(sender, args);
     }

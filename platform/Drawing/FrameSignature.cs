@@ -47,6 +47,13 @@ public sealed class FrameSignature : IDrawContext
     }
 
     /// <inheritdoc/>
+    public void DrawOpaqueTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color)
+    {
+        hash.Add(6);
+        DrawTexture(texture, source, position, origin, scale, rotation, color);
+    }
+
+    /// <inheritdoc/>
     public void FillRectangle(Vector2 position, Vector2 size, Color color)
     {
         calls++;

@@ -19,6 +19,14 @@ public interface IDrawContext
     /// </summary>
     void DrawTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color);
 
+    /// <summary>
+    /// As <see cref="DrawTexture"/>, for a picture with no transparent pixels drawn at full opacity:
+    /// it replaces what is behind instead of blending with it, which costs less per pixel, and when
+    /// it covers the whole window first the window need not be cleared.
+    /// </summary>
+    void DrawOpaqueTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color) =>
+        DrawTexture(texture, source, position, origin, scale, rotation, color);
+
     /// <summary>Fills an axis-aligned rectangle.</summary>
     void FillRectangle(Vector2 position, Vector2 size, Color color);
 

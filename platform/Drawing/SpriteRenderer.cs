@@ -8,6 +8,12 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The sprite drawn; nothing is drawn while it is null or a missing stand-in.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>
+    /// Whether the picture has no transparent pixels (a full-screen background): drawn at full
+    /// opacity it then replaces what is behind it rather than blending with it, which is cheaper.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     /// <summary>The tint (multiplied with the image), straight alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -42,13 +48,16 @@ public sealed class SpriteRenderer : Renderer
         var scale = SceneObject.LossyScale;
         var origin = new Vector2(Sprite.Pivot.X * Sprite.Source.Width, (1f - Sprite.Pivot.Y) * Sprite.Source.Height);
         var tint = new Color(Color.R, Color.G, Color.B, (byte)MathF.Round(alpha * 255f));
-        context.DrawTexture(
-            Sprite.Texture,
-            Sprite.Source,
-            camera.WorldToScreen(SceneObject.Position),
-            origin,
-            new Vector2(scale.X * ppu, scale.Y * ppu),
-            -MathHelper.ToRadians(SceneObject.Rotation),
-            tint);
+        var position = camera.WorldToScreen(SceneObject.Position);
+        var size = new Vector2(scale.X * ppu, scale.Y * ppu);
+        var rotation = -MathHelper.ToRadians(SceneObject.Rotation);
+        if (Opaque && tint.A == 255)
+        {
+            context.DrawOpaqueTexture(Sprite.Texture, Sprite.Source, position, origin, size, rotation, tint);
+        }
+        else
+        {
+            context.DrawTexture(Sprite.Texture, Sprite.Source, position, origin, size, rotation, tint);
+        }
     }
 }

@@ -13,4 +13,5 @@ public sealed record DrawCommand(
     float Rotation,
     Color Color,
     string? Text,
-    Rectangle? Clip);
+    Rectangle? Clip,
+    bool Opaque = false);

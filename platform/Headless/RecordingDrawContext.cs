@@ -25,6 +25,10 @@ public sealed class RecordingDrawContext : IDrawContext
         commands.Add(new DrawCommand(DrawKind.Texture, texture, source, position, origin, scale, rotation, color, null, Clip));
 
     /// <inheritdoc/>
+    public void DrawOpaqueTexture(ITexture texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color) =>
+        commands.Add(new DrawCommand(DrawKind.Texture, texture, source, position, origin, scale, rotation, color, null, Clip, Opaque: true));
+
+    /// <inheritdoc/>
     public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
         commands.Add(new DrawCommand(DrawKind.Rectangle, null, Rectangle.Empty, position, Vector2.Zero, size, 0f, color, null, Clip));
 

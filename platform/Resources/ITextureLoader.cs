@@ -8,6 +8,11 @@ public interface ITextureLoader
     /// <summary>Loads a PNG file. Throws when the file is not a readable PNG.</summary>
     ITexture Load(string filePath, string name);
 
+    /// <summary>Starts reading a PNG file ahead of its <see cref="Load"/>, where that can be done off the main thread; nothing by default.</summary>
+    void Prefetch(string filePath)
+    {
+    }
+
     /// <summary>Makes a texture from pixels, row by row from the top left, straight alpha.</summary>
     ITexture Create(string name, int width, int height, Color[] pixels);
 }

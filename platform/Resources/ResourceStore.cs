@@ -119,6 +119,20 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>
+    /// Starts reading the image "path.png" in the background, so that a later
+    /// <see cref="LoadSprite"/> or <see cref="LoadSheet"/> of it finds it decoded (the start-up logo
+    /// decodes what the first screens draw). Nothing happens for a missing or already loaded image.
+    /// </summary>
+    public void Prefetch(string path)
+    {
+        if (spriteCache.ContainsKey(path) || sheetCache.ContainsKey(path) || FindFile(path, ".png") is not { } file)
+        {
+            return;
+        }
+        textures.Prefetch(file);
+    }
+
     /// <summary>The sprites of "path.png" cut by its manifest "path.sheet"; an empty sheet when the image is missing.</summary>
     public SpriteSheet LoadSheet(string path)
     {
@@ -143,6 +157,31 @@ public sealed class ResourceStore
         var sheet = new SpriteSheet(path, sprites, MissingSprite);
         sheetCache[path] = sheet;
         return sheet;
+    }
+
+    /// <summary>
+    /// Forgets the image "path.png" loaded as a sprite or a sheet and frees its texture: for a
+    /// picture no screen shows any more (the choices of a picker that has closed). A later load
+    /// reads it again. Only call it when nothing still draws a sprite of it.
+    /// </summary>
+    public void Release(string path)
+    {
+        if (spriteCache.Remove(path, out var sprite))
+        {
+            Free(sprite.Texture);
+        }
+        if (sheetCache.Remove(path, out var sheet) && sheet.Count > 0)
+        {
+            Free(sheet[0].Texture);
+        }
+    }
+
+    private void Free(ITexture texture)
+    {
+        if (texture != missingTexture && texture is IDisposable disposable)
+        {
+            disposable.Dispose();
+        }
     }
 
     /// <summary>

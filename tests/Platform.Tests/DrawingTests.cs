@@ -61,6 +61,23 @@ public class DrawingTests : IDisposable
         Assert.Equal(new Color(255, 0, 0, 64), c.Color);
     }
 
+    // An opaque picture replaces what is behind it only while nothing should show through.
+    [Theory]
+    [InlineData(true, 255, 1f, true)]
+    [InlineData(true, 254, 1f, false)]   // a tint with transparency blends
+    [InlineData(true, 255, 0.5f, false)] // so does a fade
+    [InlineData(false, 255, 1f, false)]
+    public void AnOpaqueSpriteIsDrawnOpaqueOnlyAtFullOpacity(bool opaque, byte alpha, float opacity, bool drawnOpaque)
+    {
+        var host = assets.Host();
+        host.Scenes.Register("s", scene => scene.CreateMainCamera(4f));
+        host.LoadScene("s");
+        var r = host.CreateObject("background").AddComponent(new SpriteRenderer { Opaque = opaque, Color = new Color(255, 255, 255, (int)alpha), Opacity = opacity });
+        r.Sprite = host.Resources.LoadSprite("sprites/box");
+        host.Step();
+        Assert.Equal(drawnOpaque, Assert.Single(host.LastFrame.Commands).Opaque);
+    }
+
     [Theory]
     [InlineData(1280, 800, 4f, 640, 400, 0f, 0f)]
     [InlineData(1280, 800, 4f, 0, 0, -6.4f, 4f)]

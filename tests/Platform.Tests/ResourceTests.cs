@@ -23,6 +23,22 @@ public class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void AReleasedPictureIsReadAgainOnItsNextLoadAndOthersStayCached()
+    {
+        assets.WritePng("backgrounds/a.png", 8, 8);
+        assets.WritePng("backgrounds/b.png", 8, 8);
+        var host = assets.Host();
+        var a = host.Resources.LoadSprite("backgrounds/a");
+        var b = host.Resources.LoadSprite("backgrounds/b");
+        var sheet = host.Resources.LoadSheet("backgrounds/a");
+        host.Resources.Release("backgrounds/a");
+        Assert.NotSame(a, host.Resources.LoadSprite("backgrounds/a"));
+        Assert.NotSame(sheet, host.Resources.LoadSheet("backgrounds/a"));
+        Assert.Same(b, host.Resources.LoadSprite("backgrounds/b"));
+        host.Resources.Release("backgrounds/never-loaded");
+    }
+
+    [Fact]
     public void MissingResourcesGiveHarmlessDefaultsAndLogLines()
     {
         var host = assets.Host();

@@ -123,6 +123,23 @@ public sealed class SnapScrolling : UiElement
         }
     }
 
+    /// <summary>Shows <see cref="panSprites"/> again on the pans made from it (its pictures were loaded or freed).</summary>
+    public void RefreshPictures()
+    {
+        if (!IsStarted)
+        {
+            return;
+        }
+        for (int i = 0; i < instPans.Length && i < panSprites.Length; i++)
+        {
+            var picture = instPans[i].Find<Image>("Picture") ?? instPans[i] as Image;
+            if (picture != null)
+            {
+                picture.Sprite = panSprites[i];
+            }
+        }
+    }
+
     private void _Start()
     {
         IsStarted = true;

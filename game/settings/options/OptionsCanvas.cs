@@ -24,6 +24,12 @@ public sealed class OptionsCanvas : Component
     public SnapScrolling? scrollingBackgrounds;
     public SnapScrolling? scrollingBacks;
     public SnapScrolling? scrollingCards;
+
+    /// <summary>The backgrounds' pictures, loaded while their chooser is open.</summary>
+    public ChooserPictures? backgroundPictures;
+
+    /// <summary>The card sets' pictures, loaded while their chooser is open.</summary>
+    public ChooserPictures? cardPictures;
     public UiElement? optionsMenu;
     public UiElement? backgroundsMenu;
     public UiElement? backsMenu;
@@ -64,6 +70,7 @@ public sealed class OptionsCanvas : Component
 
     public void SetOptionsMenu()
     {
+        _ReleasePictures();
         _Title("Options");
         _SetActiveMenu(optionsMenu);
         _Show(soundToggle, soundBackground, PlayerPrefsManager.GetSounds(Host));
@@ -116,6 +123,7 @@ public sealed class OptionsCanvas : Component
     public void SetBackgroundsMenu()
     {
         _Title("Choose background");
+        _ShowPictures(backgroundPictures, scrollingBackgrounds);
         _Select(scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host));
         _SetActiveMenu(backgroundsMenu);
     }
@@ -130,6 +138,7 @@ public sealed class OptionsCanvas : Component
     public void SetCardsMenu()
     {
         _Title("Choose cards");
+        _ShowPictures(cardPictures, scrollingCards);
         _Select(scrollingCards, PlayerPrefsManager.GetCardsId(Host));
         _SetActiveMenu(cardsMenu);
     }
@@ -162,6 +171,8 @@ public sealed class OptionsCanvas : Component
         }
         Back();
     }
+
+    protected override void OnDestroy() => _ReleasePictures();
 
     /// <summary>Opens a chooser from the switches panel (Back then returns to the switches).</summary>
     public void OpenChooser(OptionsMenu menu)
@@ -252,6 +263,22 @@ public sealed class OptionsCanvas : Component
         {
             CurrentStrip?.NextPan();
         }
+    }
+
+    private static void _ShowPictures(ChooserPictures? pictures, SnapScrolling? strip)
+    {
+        pictures?.LoadAll();
+        strip?.RefreshPictures();
+    }
+
+    // The pictures of the choices not taken go when their chooser closes or the scene ends; the
+    // chosen ones stay, as the switches panel and the table show them.
+    private void _ReleasePictures()
+    {
+        backgroundPictures?.ReleaseAllBut(PlayerPrefsManager.GetBackgroundId(Host));
+        cardPictures?.ReleaseAllBut(PlayerPrefsManager.GetCardsId(Host));
+        scrollingBackgrounds?.RefreshPictures();
+        scrollingCards?.RefreshPictures();
     }
 
     private void _Open()

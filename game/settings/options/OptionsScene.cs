@@ -42,11 +42,14 @@ public static class OptionsScene
         page.BackButton.Clicked += options.GoBack;
 
         var resources = host.Resources;
-        var backgrounds = Enumerable.Range(0, TableBackgrounds.Count).Select(k => (Sprite?)resources.LoadSprite(TableBackgrounds.PathOf(k))).ToArray();
+        // Only the chosen background and card set are loaded until their chooser opens.
+        var backgrounds = new ChooserPictures(resources, Enumerable.Range(0, TableBackgrounds.Count).Select(TableBackgrounds.PathOf), (r, path) => r.LoadSprite(path));
+        options.backgroundPictures = backgrounds;
         var backSheet = resources.LoadSheet("backdesign/backdesign");
         var backBase = backSheet.Count > 0 ? backSheet[backSheet.Count - 1] : null;
         var backs = backSheet.Sprites.Take(Math.Max(0, backSheet.Count - 1)).Select(s => (Sprite?)s).ToArray();
-        var faces = Enumerable.Range(1, SolitaireEngine.Cardset.Count).Select(k => (Sprite?)resources.LoadSheet("cardsets/cardset" + k)["HK"]).ToArray();
+        var faces = new ChooserPictures(resources, Enumerable.Range(1, SolitaireEngine.Cardset.Count).Select(k => "cardsets/cardset" + k), (r, path) => r.LoadSheet(path)["HK"]);
+        options.cardPictures = faces;
 
         options.optionsMenu = page.OptionsMenu;
         options.soundToggle = page.AddSwitch("Sounds", out options.soundBackground);
@@ -60,14 +63,14 @@ public static class OptionsScene
         options.AddStoredSwitch(page.AddSwitch("Hints look ahead", out var lookAheadBackground), lookAheadBackground, StoredSettings.HintsLookAhead);
         options.AddStoredSwitch(page.AddSwitch("No way out", out var wayOutBackground), wayOutBackground, StoredSettings.NoWayOut);
         options.AddStoredSwitch(page.AddSwitch("Finish by itself", out var finishBackground), finishBackground, StoredSettings.FinishByItself);
-        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => _At(backgrounds, PlayerPrefsManager.GetBackgroundId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
+        page.AddPictureButton("Backgrounds", "BackgroundsButton", () => backgrounds[PlayerPrefsManager.GetBackgroundId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
         page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
-        page.AddPictureButton("Cards", "CardsButton", () => _At(faces, PlayerPrefsManager.GetCardsId(host))).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
+        page.AddPictureButton("Cards", "CardsButton", () => faces[PlayerPrefsManager.GetCardsId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
         var designButton = page.AddPictureButton("Card design", "CardDesignButton");
 
-        (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds, () => _Pan(backgroundPan, null, 12));
+        (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds.Sprites, () => _Pan(backgroundPan, null, 12));
         (options.backsMenu, options.scrollingBacks) = page.AddChooser("BacksMenu", backs, () => _Pan(cardPan, backBase, 14));
-        (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces, () => _Pan(cardPan, null, 14));
+        (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces.Sprites, () => _Pan(cardPan, null, 14));
 
         var dropdowns = page.AddDropdownScreen();
         var dropdownOptions = canvasObject.AddComponent(new OptionsComponent { panel = dropdowns });

@@ -32,7 +32,7 @@ public class OptionsWindowTests : IDisposable
             "wait 0.5",
             "quit",
         ]);
-        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), "--scene", "Scenes/OptionsScene", "--size", "1280x800", "--prefs", prefs, "--script", script);
+        var (code, log) = GameProcess.Run(output.FullName, TimeSpan.FromSeconds(60), ownDisplay: true, "--scene", "Scenes/OptionsScene", "--size", "1280x800", "--prefs", prefs, "--script", script);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
 
         var menu = ImageResult.FromMemory(File.ReadAllBytes(menuShot), ColorComponents.RedGreenBlue);

@@ -28,6 +28,23 @@ public static class GameCatalogue
         return entries;
     }
 
+    /// <summary>
+    /// Marks the entries whose definition is there but reads to nothing playable (a missing one is
+    /// left to the table, which deals Klondike instead), with a log line for each.
+    /// </summary>
+    public static void MarkUnplayable(IEnumerable<GameEntry> entries, Platform.ResourceStore resources, Action<string> log)
+    {
+        foreach (var entry in entries)
+        {
+            var path = "games/" + entry.file.Replace(".txt", "", StringComparison.Ordinal) + ".txt";
+            if (resources.Exists(path) && !GameDefinition.IsPlayable(entry.file, resources.LoadText(path)))
+            {
+                entry.playable = false;
+                log("Catalogue: " + entry.file + " cannot be played; its entry is greyed out");
+            }
+        }
+    }
+
     /// <summary>The distinct type words of the entries, in alphabetical order of their names in the language of <paramref name="localisation"/>.</summary>
     public static List<string> Types(IEnumerable<GameEntry> entries, Localisation localisation)
     {

@@ -9,4 +9,7 @@ public sealed class GameEntry
     public string title = "";
     public string type = "";
     public UiElement? button;
+
+    /// <summary>False when the definition is there but reads to nothing playable; the entry is shown greyed out.</summary>
+    public bool playable = true;
 }

@@ -53,6 +53,7 @@ public sealed class SelectCanvas : Component
             return;
         }
         gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text), Localisation.Of(Host));
+        GameCatalogue.MarkUnplayable(gameEntries, Resources, Log.Write);
         SetFavorite(false);
         SetPlayButtonText(currentGame);
         Filter("");
@@ -93,6 +94,7 @@ public sealed class SelectCanvas : Component
             var image = button.mainImage;
             button.mainButton.Clicked += () => LoadGame(file, title, image);
             button.mainText.Text = Localisation.Of(Host).GetString(entry.title);
+            button.mainButton.Interactable = entry.playable;
             entry.button = button;
             shownCount++;
             if ((currentGame == "" && entry.file == defaultGame) || currentGame == entry.file)

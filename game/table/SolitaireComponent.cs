@@ -268,7 +268,7 @@ public sealed class SolitaireComponent : Component
         }
         View.LoadSprites();
         LoadGame(_firstGame());
-        if (game == null && Controller.GameFile != "klondike")
+        if (game == null && Controller.GameFile != "klondike" && !Controller.Status.Unreadable)
         {
             // A stored or chosen game whose definition has gone still gives the player a table.
             LoadGame("klondike");

@@ -74,6 +74,15 @@ public sealed class TableHud : UiElement
         WinNewGameButton = WinPanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
         WinNewGameButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, UiTheme.ControlHeight));
 
+        UnreadablePanel = Add(new Panel("UnreadablePanel", modal: true));
+        UnreadablePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(560, 240));
+        var unreadable = UnreadablePanel.Add(new Label(localisation.GetString("This game could not be read"), "UnreadableTitle") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false });
+        unreadable.Place(Anchors.Top, new Vector2(0, 24), new Vector2(500, 96));
+        UnreadableBackButton = UnreadablePanel.Add(new Button(localisation.GetString("Back"), ButtonStyle.Primary, "UnreadableBackButton"));
+        UnreadableBackButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(220, UiTheme.ControlHeight));
+        UnreadablePanel.AcceptButton = UnreadableBackButton;
+        UnreadablePanel.CancelButton = UnreadableBackButton;
+
         PausePanel = Add(new Panel("PausePanel", modal: true));
         PausePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(440, 240));
         var paused = PausePanel.Add(new Label(localisation.GetString("Paused"), "PauseTitle") { Bold = true, FontSize = UiTheme.TitleFontSize, HorizontalAlign = TextAlign.Center, AutoHeight = false });
@@ -99,6 +108,7 @@ public sealed class TableHud : UiElement
         PausePanel.Hide();
         NotePanel.Hide();
         DealDialog.Hide();
+        UnreadablePanel.Hide();
     }
 
     public Button MenuButton { get; }
@@ -137,6 +147,12 @@ public sealed class TableHud : UiElement
     public Panel PausePanel { get; }
 
     public Button ResumeButton { get; }
+
+    /// <summary>Says that the chosen game could not be read, over an empty table.</summary>
+    public Panel UnreadablePanel { get; }
+
+    /// <summary>The way back to the catalogue from <see cref="UnreadablePanel"/>.</summary>
+    public Button UnreadableBackButton { get; }
 
     /// <summary>The number of the deal on the table ("Deal 1234"); a tap opens the deal number dialog.</summary>
     public Button DealButton { get; }
@@ -186,6 +202,7 @@ public sealed class TableHud : UiElement
         NoteUndoButton.Clicked += controller.UndoToWayOut;
         NoteNewGameButton.Clicked += () => controller.NewGame(0);
         DealDialog.Connect(controller);
+        UnreadableBackButton.Clicked += table.SwitchToMenu;
         table.hud = this;
         table.Controller.StatusChanged += Show;
         Show(table.Controller.Status);
@@ -212,6 +229,7 @@ public sealed class TableHud : UiElement
         }
         _show(WinPanel, status.WinShown);
         _show(PausePanel, status.Paused);
+        _show(UnreadablePanel, status.Unreadable);
         DealButton.Text = status.Deal > 0 ? localisation.GetString("Deal %").Replace("%", status.Deal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
         DealButton.Active = status.Deal > 0;
         _showNote(status.Note);

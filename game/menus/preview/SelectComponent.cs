@@ -55,6 +55,7 @@ public sealed class SelectComponent : Component
             return;
         }
         gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(catalogue), Localisation.Of(Host));
+        GameCatalogue.MarkUnplayable(gameEntries, Resources, Log.Write);
         types = GameCatalogue.Types(gameEntries, Localisation.Of(Host));
         Recalculate();
     }
@@ -138,6 +139,7 @@ public sealed class SelectComponent : Component
             string file = entry.file;
             string title = entry.title;
             button.GetButton().Clicked += () => LoadGame(file, title);
+            button.GetButton().Interactable = entry.playable;
             entry.button = button;
         }
         _sizeList(list);

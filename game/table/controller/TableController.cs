@@ -156,15 +156,24 @@ public sealed class TableController
             }
             return;
         }
-        var game = _loadDefinition(file, text);
+        int seed = PreviewOnly ? 0 : host.Options.Seed ?? 0;
+        var game = GameDefinition.Read(file, text, seed, out var problem);
+        if (game == null)
+        {
+            // An empty table would say nothing; the player is told and offered the way back.
+            host.Log.Write("Game " + file + " could not be read: " + problem);
+            Game = null;
+            Publish(Status with { Unreadable = true });
+            return;
+        }
         // A seed from the command line deals that game on the table (the preview deals its own);
         // without one, the game stored at the last quit is taken up when it still replays.
-        if (PreviewOnly || host.Options.Seed is not null || !_TryResume(game, file, text))
+        if (!PreviewOnly && host.Options.Seed is null && !_TryResume(game, file, text))
         {
-            game.NewGame(PreviewOnly ? 0 : host.Options.Seed ?? 0);
+            game.NewGame(seed);
         }
         Game = game;
-        Publish();
+        Publish(_currentStatus() with { Unreadable = false });
     }
 
     /// <summary>
@@ -215,16 +224,6 @@ public sealed class TableController
         // Counted as played already when it was first played.
         DidIncrementGamePlayed = game.history.Count > 0;
         return true;
-    }
-
-    // A game of the definition in the file, not yet dealt.
-    private static SolGame _loadDefinition(string file, string text)
-    {
-        var info = new GameInfo();
-        Interpreter.ExtractGameInfo(info, text);
-        var game = SolGame.InstantiateGame(file, info.type);
-        game.LoadText(text);
-        return game;
     }
 
     /// <summary>Keeps the game in memory for the next table (the way back from the menu).</summary>
@@ -287,12 +286,13 @@ public sealed class TableController
         {
             return;
         }
-        if (definitionText.Length == 0)
+        // The search deals its deals on a game of its own, read from the same definition.
+        if (GameDefinition.Read(GameFile, definitionText, firstSeed, out _) is not { } scratch)
         {
             _deal(firstSeed);
             return;
         }
-        dealSearch.Start(_loadDefinition(GameFile, definitionText), firstSeed, host.Time.UnscaledTime);
+        dealSearch.Start(scratch, firstSeed, host.Time.UnscaledTime);
         Publish();
     }
 

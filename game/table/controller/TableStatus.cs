@@ -30,6 +30,9 @@ public sealed record TableStatus
     /// <summary>Whether the game is paused (the pause panel is shown).</summary>
     public bool Paused { get; init; }
 
+    /// <summary>Whether the chosen game's definition reads to nothing playable (its message and the way back are shown).</summary>
+    public bool Unreadable { get; init; }
+
     /// <summary>The number of the deal on the table (its seed).</summary>
     public int Deal { get; init; }
 

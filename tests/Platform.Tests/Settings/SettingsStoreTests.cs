@@ -96,8 +96,10 @@ public class SettingsStoreTests : IDisposable
     private static byte[] Bytes(params object[] parts) =>
         parts.SelectMany(p => p is string text ? Encoding.UTF8.GetBytes(text) : new[] { Convert.ToByte(p) }).ToArray();
 
+    // Enumerated when run, not when discovered: discovery would copy the 4 MiB case byte by byte
+    // and take some twenty seconds.
     [Theory]
-    [MemberData(nameof(UnreadableFiles))]
+    [MemberData(nameof(UnreadableFiles), DisableDiscoveryEnumeration = true)]
     public void AnUnreadableFileGivesTheDefaultsAndIsKeptAsABackup(string what, byte[] content)
     {
         var path = folder.File("settings.json");

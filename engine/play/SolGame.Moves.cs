@@ -72,9 +72,6 @@ public partial class SolGame
     /// <summary>How many moves are queued, counted without performing any (unlike <see cref="HasQueuedMoves"/>).</summary>
     public int QueuedMoveCount => queuedMoves.Count;
 
-    /// <summary>The seed of the deal on the table: <see cref="NewGame"/> with it deals the same cards again.</summary>
-    public int Seed => currentSeed;
-
     /// <summary>
     /// Performs the oldest queued move, if there is one, and tells whether there was. Not a pure
     /// query: every call advances the queue by one move, followed by the after-move rules and the

@@ -36,6 +36,9 @@ public partial class SolGame
     /// <summary>Moves counted in this game.</summary>
     public int Moves => moves;
 
+    /// <summary>The seed of the current deal (the deal number shown to the player).</summary>
+    public int CurrentSeed => currentSeed;
+
     /// <summary>
     /// Makes the game object for a definition. The class comes from the file name's first word
     /// (before any "_", lower-cased, ".txt" removed): freecell.txt and FreeCell_Easy.txt give the

@@ -106,6 +106,69 @@ public sealed class WinSolver
     /// <summary>The game was won already when it was read.</summary>
     public bool AlreadyWon { get; }
 
+    /// <summary>
+    /// Whether the game can be finished with no choice left: every card is face up and sending
+    /// the top cards to the foundations, the first pile (table order) first as the game's own
+    /// automatic play does, wins.
+    /// </summary>
+    public bool FinishesByItself()
+    {
+        if (table == null || start == null || start.Won)
+        {
+            return false;
+        }
+
+        IReadOnlyList<CompiledPile> piles = table.Piles;
+        for (int p = 0; p < piles.Count; p++)
+        {
+            for (int i = 0; i < start.Counts[p]; i++)
+            {
+                if (!CardByte.IsOpen(start.Cards[start.Base(p) + i]))
+                {
+                    return false;
+                }
+            }
+        }
+
+        var pos = new CompactPosition(piles.Count, table.Capacity);
+        pos.CopyFrom(start);
+        int cards = start.Counts.Sum();
+        for (int step = 0; step <= cards && !pos.Won; step++)
+        {
+            if (!PlayOneHome(pos))
+            {
+                return false;
+            }
+        }
+
+        return pos.Won;
+    }
+
+    // One card of the first pile whose top card a foundation takes goes there, as AutoPlay does.
+    private bool PlayOneHome(CompactPosition pos)
+    {
+        IReadOnlyList<CompiledPile> piles = table!.Piles;
+        for (int p = 0; p < piles.Count; p++)
+        {
+            int n = pos.Counts[p];
+            if (piles[p].IsFoundation || n == 0 || !CardByte.IsOpen(pos.Top(p)))
+            {
+                continue;
+            }
+
+            foreach (int f in table.Foundations)
+            {
+                if (table.CanBuild(pos, f, p, n - 1))
+                {
+                    table.PlayMove(pos, p, n - 1, f);
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The rules the search plays by; none when unsupported.</summary>
     internal CompactTable? Table => table;
 

@@ -77,7 +77,7 @@ public sealed class DealNumberDialog : Panel
     public void Show(bool shown, string typed)
     {
         ArgumentNullException.ThrowIfNull(typed);
-        Entry.Text = typed.Length > 0 ? typed : localisation.GetString("Deal number");
+        Entry.Text = typed.Length > 0 ? typed : localisation.GetString("Type a deal number");
         Entry.Color = typed.Length > 0 ? UiTheme.Text : UiTheme.TextMuted;
         PlayButton.Interactable = typed.Length > 0;
         // Showing a modal panel brings it to the front, so only a change of state shows it again.

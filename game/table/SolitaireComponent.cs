@@ -317,7 +317,7 @@ public sealed class SolitaireComponent : Component
         Controller.StepAutoPlay();
         View.Animate();
         Controller.StepAfterMovement();
-        Controller.StepSolving();
+        Controller.StepWayOut();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -353,11 +353,16 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
-        // These keys act on the step they go down, whatever else is held (Shift+H needs Shift held).
-        if (_solverKeys())
+        // Shift+H asks for a hint that looks ahead; Shift is held by then, so it is asked before
+        // the wait for all keys to be up that the single keys below keep.
+        if (_dealDialogKeys())
         {
             hasKeyDown = _anyActionKeyHeld();
             return;
+        }
+        if (Input.GetKeyDown(Keys.H) && (Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift)))
+        {
+            Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true }, lookAhead: true);
         }
         bool held = hasKeyDown;
         hasKeyDown = _anyActionKeyHeld();
@@ -386,21 +391,9 @@ public sealed class SolitaireComponent : Component
         }
     }
 
-    private bool _anyActionKeyHeld()
-    {
-        foreach (var key in actionKeys)
-        {
-            if (Input.GetKey(key))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    // The deal number dialog takes digits and Backspace (Enter and Escape press its buttons); G
-    // opens it, Shift+H asks for a hint that looks ahead. True when the keys of this step were used here.
-    private bool _solverKeys()
+    // The deal number dialog takes digits and Backspace (Enter and Escape press its buttons), and
+    // G opens it. True when the keys of this step were used here.
+    private bool _dealDialogKeys()
     {
         if (Controller.Status.DealDialog)
         {
@@ -417,20 +410,22 @@ public sealed class SolitaireComponent : Component
             }
             return true;
         }
-        if (Controller.Status.Question != null || Controller.Status.Paused)
-        {
-            return false;
-        }
-        bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
-        if (shift && Input.GetKeyDown(Keys.H))
-        {
-            Controller.LookAheadHint();
-            return true;
-        }
-        if (Input.GetKeyDown(Keys.G))
+        if (Controller.Status.Question == null && !Controller.Status.Paused && Input.GetKeyDown(Keys.G))
         {
             Controller.OpenDealDialog();
             return true;
+        }
+        return false;
+    }
+
+    private bool _anyActionKeyHeld()
+    {
+        foreach (var key in actionKeys)
+        {
+            if (Input.GetKey(key))
+            {
+                return true;
+            }
         }
         return false;
     }

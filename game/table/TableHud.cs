@@ -17,11 +17,6 @@ public sealed class TableHud : UiElement
     // The button's own inset of its label, on each side.
     private const float labelPadding = 16f;
     private const float minimumFontSize = 12f;
-    // The deal number sits right of the moves counter; the note rests on the counters' row.
-    private const float dealLeft = 250f;
-    private const float noteWidth = 720f;
-    private const float noteHeight = 64f;
-    private const float noteButtonWidth = 150f;
     private readonly Localisation localisation;
     private readonly Button[] leftButtons;
     private Label? movesCaption;
@@ -52,6 +47,19 @@ public sealed class TableHud : UiElement
         OptionsButton.Place(Anchors.Bottom, new Vector2(0, -margin), new Vector2(200, 48));
 
         MovesText = _counter(localisation.GetString("Moves"), new Vector2(margin, -margin), Anchors.BottomLeft, TextAlign.Start);
+        DealText = Add(new Label("", "DealText") { Wrap = false, Color = UiTheme.TextMuted, AutoHeight = false });
+        DealText.Place(Anchors.BottomLeft, new Vector2(margin, -margin - 48), new Vector2(360, 40));
+        FinishButton = Add(new Button(localisation.GetString("Finish"), ButtonStyle.Primary, "FinishButton") { Active = false });
+        FinishButton.Place(Anchors.Bottom, new Vector2(0, -margin - 112), new Vector2(240, UiTheme.ControlHeight));
+        NoteText = Add(new Label("", "NoteText") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false, Active = false });
+        NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
+        // The deal number is a tap target too: it opens the dialog that deals a number typed.
+        DealButton = Add(new Button("", ButtonStyle.Flat, "DealButton") { HasShadow = false });
+        DealButton.Place(Anchors.BottomLeft, new Vector2(0, -margin - 48), new Vector2(260, 40));
+        NoteUndoButton = Add(new Button(localisation.GetString("Undo"), ButtonStyle.Primary, "NoteUndoButton") { Active = false });
+        NoteUndoButton.Place(Anchors.Bottom, new Vector2(-100, -margin - 112), new Vector2(180, UiTheme.ControlHeight));
+        NoteNewGameButton = Add(new Button(localisation.GetString("New game"), ButtonStyle.Secondary, "NoteNewGameButton") { Active = false });
+        NoteNewGameButton.Place(Anchors.Bottom, new Vector2(100, -margin - 112), new Vector2(180, UiTheme.ControlHeight));
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
 
         NotificationPanel = Add(new Panel("NotificationPanel", modal: true));
@@ -90,25 +98,12 @@ public sealed class TableHud : UiElement
         ResumeButton = PausePanel.Add(new Button(localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
         ResumeButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(240, UiTheme.ControlHeight));
 
-        DealButton = Add(new Button("", ButtonStyle.Flat, "DealButton") { HasShadow = false });
-        DealButton.Place(Anchors.BottomLeft, new Vector2(dealLeft, -margin), new Vector2(220, 44));
-        DealButton.Label.HorizontalAlign = TextAlign.Start;
-
-        NotePanel = Add(new Panel("NotePanel"));
-        NotePanel.Place(Anchors.Bottom, new Vector2(0, -margin - 44 - spacing), new Vector2(noteWidth, noteHeight));
-        NoteText = NotePanel.Add(new Button("", ButtonStyle.Flat, "NoteText") { HasShadow = false });
-        NoteUndoButton = NotePanel.Add(new Button(localisation.GetString("Undo"), ButtonStyle.Primary, "NoteUndoButton"));
-        NoteNewGameButton = NotePanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Secondary, "NoteNewGameButton"));
-        NoteFinishButton = NotePanel.Add(new Button(localisation.GetString("Finish"), ButtonStyle.Primary, "NoteFinishButton"));
-
-        DealDialog = Add(new DealNumberDialog(localisation));
-
         NotificationPanel.Hide();
         WinPanel.Hide();
         PausePanel.Hide();
-        NotePanel.Hide();
-        DealDialog.Hide();
         UnreadablePanel.Hide();
+        DealDialog = Add(new DealNumberDialog(localisation));
+        DealDialog.Hide();
     }
 
     public Button MenuButton { get; }
@@ -127,6 +122,27 @@ public sealed class TableHud : UiElement
     public Button OptionsButton { get; }
 
     public Label MovesText { get; }
+
+    /// <summary>Shown while every card can go home without a choice; sends them.</summary>
+    public Button FinishButton { get; }
+
+    /// <summary>Over the deal number: a tap opens <see cref="DealDialog"/>.</summary>
+    public Button DealButton { get; }
+
+    /// <summary>With no way out: back to the last position that had a winning line.</summary>
+    public Button NoteUndoButton { get; }
+
+    /// <summary>With no way out: a new deal.</summary>
+    public Button NoteNewGameButton { get; }
+
+    /// <summary>The dialog in which a deal number is typed.</summary>
+    public DealNumberDialog DealDialog { get; }
+
+    /// <summary>"Deal" and the deal number, over the moves.</summary>
+    public Label DealText { get; }
+
+    /// <summary>A short note for the player (a solver's answer), shown while there is one.</summary>
+    public Label NoteText { get; }
 
     public Label TimeText { get; }
 
@@ -154,24 +170,6 @@ public sealed class TableHud : UiElement
     /// <summary>The way back to the catalogue from <see cref="UnreadablePanel"/>.</summary>
     public Button UnreadableBackButton { get; }
 
-    /// <summary>The number of the deal on the table ("Deal 1234"); a tap opens the deal number dialog.</summary>
-    public Button DealButton { get; }
-
-    /// <summary>The quiet note along the bottom; not modal, so play goes on under it.</summary>
-    public Panel NotePanel { get; }
-
-    /// <summary>The note's text; a tap on it finishes the game when the note offers that.</summary>
-    public Button NoteText { get; }
-
-    public Button NoteUndoButton { get; }
-
-    public Button NoteNewGameButton { get; }
-
-    public Button NoteFinishButton { get; }
-
-    /// <summary>The dialog in which a deal number is typed.</summary>
-    public DealNumberDialog DealDialog { get; }
-
     /// <summary>Connects the buttons to the table and shows what its controller publishes from now on.</summary>
     public void Connect(SolitaireComponent table)
     {
@@ -182,6 +180,7 @@ public sealed class TableHud : UiElement
         UndoButton.Clicked += table.Undo;
         RedoButton.Clicked += table.Redo;
         HintButton.Clicked += table.Hint;
+        FinishButton.Clicked += table.Controller.Finish;
         YesButton.Clicked += table.YesToNotification;
         NoButton.Clicked += table.CloseNotificationPanel;
         WinNewGameButton.Clicked += table.NewGameAfterWin;
@@ -195,14 +194,11 @@ public sealed class TableHud : UiElement
         }
         ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons, OptionsButton];
         ResumeButton.Clicked += table.ResumeGame;
-        var controller = table.Controller;
-        DealButton.Clicked += controller.OpenDealDialog;
-        NoteText.Clicked += controller.TapNote;
-        NoteFinishButton.Clicked += controller.Finish;
-        NoteUndoButton.Clicked += controller.UndoToWayOut;
-        NoteNewGameButton.Clicked += () => controller.NewGame(0);
-        DealDialog.Connect(controller);
         UnreadableBackButton.Clicked += table.SwitchToMenu;
+        DealButton.Clicked += table.Controller.OpenDealDialog;
+        NoteUndoButton.Clicked += table.Controller.UndoToWayOut;
+        NoteNewGameButton.Clicked += () => table.Controller.NewGame(0);
+        DealDialog.Connect(table.Controller);
         table.hud = this;
         table.Controller.StatusChanged += Show;
         Show(table.Controller.Status);
@@ -213,6 +209,16 @@ public sealed class TableHud : UiElement
     {
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
+        DealText.Text = status.Deal > 0 ? localisation.GetString("Deal number") + " " + status.Deal.ToString(CultureInfo.InvariantCulture) : "";
+        // No way out outweighs any other note: it is about the table as it stands.
+        string note = status.NoWayOut ? "No way out: this game can no longer be won." : status.Note;
+        NoteText.Text = note.Length > 0 ? localisation.GetString(note) : "";
+        NoteText.Active = note.Length > 0;
+        NoteUndoButton.Active = status.NoWayOut;
+        NoteNewGameButton.Active = status.NoWayOut;
+        FinishButton.Active = status.CanFinish;
+        DealButton.Active = status.Deal > 0;
+        DealDialog.Show(status.DealDialog, status.DealEntry);
         TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;
@@ -230,35 +236,6 @@ public sealed class TableHud : UiElement
         _show(WinPanel, status.WinShown);
         _show(PausePanel, status.Paused);
         _show(UnreadablePanel, status.Unreadable);
-        DealButton.Text = status.Deal > 0 ? localisation.GetString("Deal %").Replace("%", status.Deal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
-        DealButton.Active = status.Deal > 0;
-        _showNote(status.Note);
-        DealDialog.Show(status.DealDialog, status.DealEntry);
-    }
-
-    // The note's text fills what its buttons leave; Undo and New game answer no way out, Finish the finish.
-    private void _showNote(TableNote? note)
-    {
-        if (note == null)
-        {
-            NotePanel.Active = false;
-            return;
-        }
-        var text = localisation.GetString(note.TextKey).Replace("%", note.Number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        bool wayOut = note.Kind == TableNoteKind.NoWayOut;
-        bool finish = note.Kind == TableNoteKind.Finish;
-        NoteUndoButton.Active = wayOut;
-        NoteNewGameButton.Active = wayOut;
-        NoteFinishButton.Active = finish;
-        int buttons = wayOut ? 2 : finish ? 1 : 0;
-        float buttonsWidth = buttons * (noteButtonWidth + spacing);
-        NoteText.Text = text;
-        NoteText.Place(Anchors.Left, new Vector2(spacing, 0), new Vector2(noteWidth - 2 * spacing - buttonsWidth, noteHeight - 2 * spacing));
-        var size = new Vector2(noteButtonWidth, noteHeight - 2 * spacing);
-        NoteFinishButton.Place(Anchors.Right, new Vector2(-spacing, 0), size);
-        NoteNewGameButton.Place(Anchors.Right, new Vector2(-spacing, 0), size);
-        NoteUndoButton.Place(Anchors.Right, new Vector2(-2 * spacing - noteButtonWidth, 0), size);
-        NotePanel.Active = true;
     }
 
     // Showing a modal panel brings it to the front, so only a change of state shows it again.

@@ -221,7 +221,10 @@ public sealed class ResourceStore
         return font;
     }
 
-    /// <summary>The font files in "fonts/", in name order: the stand-ins for a font that does not load.</summary>
+    /// <summary>
+    /// The font files in "fonts/", the stand-ins for a font that does not load: regular faces
+    /// first (most texts are regular), then the bold ones, each in name order.
+    /// </summary>
     public IReadOnlyList<string> ShippedFontFiles()
     {
         var folder = Path.Combine(AssetsRoot, "fonts");
@@ -229,7 +232,7 @@ public sealed class ResourceStore
         {
             return Directory.Exists(folder)
                 ? Directory.EnumerateFiles(folder).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                    .Order(StringComparer.Ordinal).ToList()
+                    .OrderBy(f => Path.GetFileName(f).Contains("bold", StringComparison.OrdinalIgnoreCase)).ThenBy(f => f, StringComparer.Ordinal).ToList()
                 : Array.Empty<string>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

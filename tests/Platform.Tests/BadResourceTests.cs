@@ -63,6 +63,8 @@ public class BadResourceTests : IDisposable
             ["font is damaged"] = () =>
             {
                 File.WriteAllBytes(Full("fonts/DejaVuSans.ttf"), File.ReadAllBytes(Path.Combine(ShippedFonts, "DejaVuSans.ttf"))[..4000]);
+                // A regular face stands in before a bold one that comes first by name.
+                CopyFont("DejaVuSans-Bold.ttf");
                 CopyFont("DejaVuSerif.ttf");
             },
             ["font is a FIFO"] = () =>

@@ -44,14 +44,19 @@ public sealed class OptionsCanvas : Component
     public Toggle? vibrationToggle;
     public Toggle? fancyDraggingToggle;
     public Toggle? messyTableToggle;
+    public Toggle? hintsLookAheadToggle;
+    public Toggle? finishByItselfToggle;
+    public Toggle? winnableDealsToggle;
+    public Toggle? noWayOutToggle;
     public Image? soundBackground;
     public Image? musicBackground;
     public Image? vibrationBackground;
     public Image? fancyDraggingBackground;
     public Image? messyTableBackground;
-
-    // Switches that only store their value, read where they act (the table's solver help).
-    private readonly List<(Toggle Toggle, Image Background, BoolSetting Setting)> storedSwitches = new();
+    public Image? hintsLookAheadBackground;
+    public Image? finishByItselfBackground;
+    public Image? winnableDealsBackground;
+    public Image? noWayOutBackground;
 
     // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
@@ -78,26 +83,12 @@ public sealed class OptionsCanvas : Component
         _Show(vibrationToggle, vibrationBackground, PlayerPrefsManager.GetVibration(Host));
         _Show(fancyDraggingToggle, fancyDraggingBackground, PlayerPrefsManager.GetFancyDragging(Host));
         _Show(messyTableToggle, messyTableBackground, PlayerPrefsManager.GetMessyTable(Host));
+        _Show(hintsLookAheadToggle, hintsLookAheadBackground, StoredSettings.HintsLookAhead.Get(Host));
+        _Show(finishByItselfToggle, finishByItselfBackground, StoredSettings.FinishByItself.Get(Host));
+        _Show(winnableDealsToggle, winnableDealsBackground, StoredSettings.WinnableDeals.Get(Host));
+        _Show(noWayOutToggle, noWayOutBackground, StoredSettings.NoWayOut.Get(Host));
         _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
         _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
-        foreach (var (toggle, background, setting) in storedSwitches)
-        {
-            _Show(toggle, background, setting.Get(Host));
-        }
-    }
-
-    /// <summary>Adds a switch that stores <paramref name="setting"/> as it is turned.</summary>
-    public void AddStoredSwitch(Toggle toggle, Image background, BoolSetting setting)
-    {
-        ArgumentNullException.ThrowIfNull(toggle);
-        ArgumentNullException.ThrowIfNull(setting);
-        storedSwitches.Add((toggle, background, setting));
-        toggle.ValueChanged += value =>
-        {
-            setting.Set(Host, value);
-            SetBackground(value, background);
-            SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
-        };
     }
 
     /// <summary>Takes up the game in progress at the next start of the program, or not (then the stored one is forgotten).</summary>
@@ -174,6 +165,14 @@ public sealed class OptionsCanvas : Component
 
     protected override void OnDestroy() => _ReleasePictures();
 
+    /// <summary>Lets the table say when no winning line is left, or not.</summary>
+    public void ToggleNoWayOut(bool value)
+    {
+        StoredSettings.NoWayOut.Set(Host, value);
+        SetBackground(value, noWayOutBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+    }
+
     /// <summary>Opens a chooser from the switches panel (Back then returns to the switches).</summary>
     public void OpenChooser(OptionsMenu menu)
     {
@@ -213,6 +212,24 @@ public sealed class OptionsCanvas : Component
         SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 
+    public void ToggleWinnableDeals(bool value)
+    {
+        StoredSettings.WinnableDeals.Set(Host, value);
+        SetBackground(value, winnableDealsBackground);
+    }
+
+    public void ToggleFinishByItself(bool value)
+    {
+        StoredSettings.FinishByItself.Set(Host, value);
+        SetBackground(value, finishByItselfBackground);
+    }
+
+    public void ToggleHintsLookAhead(bool value)
+    {
+        StoredSettings.HintsLookAhead.Set(Host, value);
+        SetBackground(value, hintsLookAheadBackground);
+    }
+
     public void ToggleMessyTable(bool value)
     {
         PlayerPrefsManager.SetMessyTable(Host, value);
@@ -236,6 +253,10 @@ public sealed class OptionsCanvas : Component
         _Connect(vibrationToggle, ToggleVibration);
         _Connect(fancyDraggingToggle, ToggleFancyDragging);
         _Connect(messyTableToggle, ToggleMessyTable);
+        _Connect(hintsLookAheadToggle, ToggleHintsLookAhead);
+        _Connect(finishByItselfToggle, ToggleFinishByItself);
+        _Connect(winnableDealsToggle, ToggleWinnableDeals);
+        _Connect(noWayOutToggle, ToggleNoWayOut);
         _Connect(resumeToggle, ToggleResume);
         _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;

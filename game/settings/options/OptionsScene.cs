@@ -57,12 +57,12 @@ public static class OptionsScene
         options.vibrationToggle = page.AddSwitch("Vibration", out options.vibrationBackground);
         options.fancyDraggingToggle = page.AddSwitch("Fancy dragging", out options.fancyDraggingBackground);
         options.messyTableToggle = page.AddSwitch("Messy table", out options.messyTableBackground);
+        options.hintsLookAheadToggle = page.AddSwitch("Hints look ahead", out options.hintsLookAheadBackground);
+        options.finishByItselfToggle = page.AddSwitch("Finish by itself", out options.finishByItselfBackground);
+        options.winnableDealsToggle = page.AddSwitch("Winnable deals", out options.winnableDealsBackground);
+        options.noWayOutToggle = page.AddSwitch("No way out", out options.noWayOutBackground);
         options.resumeToggle = page.AddSwitch("Resume the game after a restart", out options.resumeBackground);
         options.safeCardsToggle = page.AddSwitch("Play safe cards to the foundations", out options.safeCardsBackground);
-        options.AddStoredSwitch(page.AddSwitch("Winnable deals", out var winnableBackground), winnableBackground, StoredSettings.WinnableDeals);
-        options.AddStoredSwitch(page.AddSwitch("Hints look ahead", out var lookAheadBackground), lookAheadBackground, StoredSettings.HintsLookAhead);
-        options.AddStoredSwitch(page.AddSwitch("No way out", out var wayOutBackground), wayOutBackground, StoredSettings.NoWayOut);
-        options.AddStoredSwitch(page.AddSwitch("Finish by itself", out var finishBackground), finishBackground, StoredSettings.FinishByItself);
         page.AddPictureButton("Backgrounds", "BackgroundsButton", () => backgrounds[PlayerPrefsManager.GetBackgroundId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);
         page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
         page.AddPictureButton("Cards", "CardsButton", () => faces[PlayerPrefsManager.GetCardsId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Cards);

@@ -17,6 +17,18 @@ public static class StoredSettings
     public static BoolSetting FancyDragging { get; } = new("fancydrag", true);
     public static BoolSetting MessyTable { get; } = new("messycards", true);
 
+    /// <summary>The Hint button shows the next move of a winning line instead of the moves one step ahead.</summary>
+    public static BoolSetting HintsLookAhead { get; } = new("hintslookahead", false);
+
+    /// <summary>A new game deals only a deal the solver proves winnable.</summary>
+    public static BoolSetting WinnableDeals { get; } = new("winnabledeals", false);
+
+    /// <summary>When nothing is left to choose, a Finish button sends every card home.</summary>
+    public static BoolSetting FinishByItself { get; } = new("finishbyitself", true);
+
+    /// <summary>Whether the solver watches each position and says when no winning line is left.</summary>
+    public static BoolSetting NoWayOut { get; } = new("nowayout", true);
+
     /// <summary>The back designs drawn in "backdesign/backdesign", before its last sprite, the plain base.</summary>
     public const int BackDesignCount = 8;
 
@@ -70,18 +82,6 @@ public static class StoredSettings
 
     /// <summary>Whether cards that nothing can need any more go to the foundations by themselves.</summary>
     public static BoolSetting SafeCardsHome { get; } = new("safecardshome", true);
-
-    /// <summary>Whether a new game (seed 0) deals only a deal the solver proves winnable.</summary>
-    public static BoolSetting WinnableDeals { get; } = new("winnabledeals", false);
-
-    /// <summary>Whether the Hint button shows the next move of a winning line before the one-ply list.</summary>
-    public static BoolSetting HintsLookAhead { get; } = new("hintslookahead", false);
-
-    /// <summary>Whether the solver watches each position and says when no winning line is left.</summary>
-    public static BoolSetting NoWayOut { get; } = new("nowayout", true);
-
-    /// <summary>Whether the table offers to play the last cards home once no choice is left.</summary>
-    public static BoolSetting FinishByItself { get; } = new("finishbyitself", true);
 
     // The window's own keys ("window.width", "window.height", "window.x", "window.y",
     // "window.fullscreen") are read and written by the platform's WindowPlacement, which cannot

@@ -18,18 +18,49 @@ public sealed class TableController
     // After a double tap, this many steps without movement may each send one more card home.
     private const int autoPlaySteps = 4;
 
-    // The hint's search is short: the player is waiting for it.
-    private const long hintPositions = 200_000;
-    private const double hintSeconds = 1.0;
-
-    // A guard on the way back to a winnable position, far above any real game's length.
-    private const int maxUndoToWayOut = 10_000;
-
     private readonly ITableView view;
     private readonly GameHost host;
 
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
+
+    // Positions a look-ahead hint may search: a few tenths of a second at most, on the spot.
+    private const int lookAheadPositions = 20_000;
+
+    // Whether the table can be finished without a choice, worked out once per table (counted
+    // moves and queue) since it reads the whole table; and whether the finish is under way.
+    private long? finishKey;
+    private bool canFinish;
+    private bool finishing;
+
+    // The search for a winnable deal under way, if any; its note shows after a short wait, and
+    // after the time limit the last seed tried is dealt as it is.
+    private WinnableDealFinder? finder;
+    private const int candidateSeeds = 500;
+    private const double winnableSeconds = 5;
+    private const double findingNoteAfter = 0.3;
+
+    /// <summary>A search for a winnable deal is under way.</summary>
+    public bool FindingWinnableDeal => finder != null;
+
+    // A note for the player until the next counted move or deal; a language key.
+    private string note = "";
+
+    // The background watch for a position from which no winning line is left, and the deal
+    // number dialog's state.
+    private const int maxUndoToWayOut = 10_000;
+    private readonly WayOutWatch wayOut = new();
+    private bool noWayOut;
+    private long lostStamp;
+    private bool dealDialogOpen;
+    private string dealEntry = "";
+
+    /// <summary>
+    /// Runs the background searches inside the fixed step that asks for them, to their budget of
+    /// positions only, so that a headless test sees the same answers at the same steps anywhere.
+    /// </summary>
+    public bool SolveInline { get; set; }
+    private int noteAtMoves;
 
     // The definition text of the game on the table, for the stored game's hash.
     private string definitionText = "";
@@ -45,20 +76,6 @@ public sealed class TableController
     private int movesTimed = -1;
     private float timeAtLastMove;
     private bool clockStopped;
-
-    // The solver's help: a winnable next deal, the hint that looks ahead, the watch for a lost
-    // position and the finish. Every search reads its own copy of a position and runs on a worker;
-    // each fixed step looks at their answers (StepSolving).
-    private readonly WinnableDealSearch dealSearch = new();
-    private readonly WayOutWatch wayOut = new();
-    private readonly FinishByItself finish = new();
-    private SolveJob? hintJob;
-    private long hintStamp;
-    private TableNote? note;
-    // The position the note was shown for: a note about a position goes once the table changes.
-    private long noteStamp;
-    private bool dealDialogOpen;
-    private string dealEntry = "";
 
     /// <summary>Makes the controller of one table.</summary>
     /// <param name="view">The drawn table.</param>
@@ -116,21 +133,6 @@ public sealed class TableController
 
     /// <summary>Moves the engine still has queued, counted without performing any.</summary>
     public int QueuedMoveCount => Game?.QueuedMoveCount ?? 0;
-
-    /// <summary>
-    /// Runs every search inside the fixed step that asks for it, to its budget of positions only,
-    /// so that a headless test sees the same answers at the same steps on any machine.
-    /// </summary>
-    public bool SolveInline { get; set; }
-
-    /// <summary>Whether a winnable deal is being searched for.</summary>
-    public bool IsFindingDeal => dealSearch.IsSearching;
-
-    /// <summary>Whether the solver is looking for the hint's winning line.</summary>
-    public bool IsLookingAhead => hintJob != null;
-
-    /// <summary>The move of a winning line the last look-ahead hint showed, if it showed one.</summary>
-    public SolverStep? LookAheadStep { get; private set; }
 
     /// <summary>Whether the game on the table is won.</summary>
     public bool IsWon => Game?.IsWon() == true;
@@ -263,37 +265,27 @@ public sealed class TableController
         Scenes?.ShowOptions();
     }
 
-    /// <summary>
-    /// Deals a new game of the same kind: the deal <paramref name="seed"/>, or for 0 a fresh random
-    /// deal, which with "Winnable deals" on is the next deal from a random seed on that the solver
-    /// proves winnable (searched over the next steps; the table keeps its game meanwhile).
-    /// </summary>
+    /// <summary>Deals a new game of the same kind (seed 0: a fresh random deal).</summary>
     public void NewGame(int seed)
     {
-        dealSearch.Cancel();
+        finder?.Cancel();
+        finder = null;
         if (seed == 0 && !PreviewOnly && Game != null && StoredSettings.WinnableDeals.Get(host))
         {
-            FindWinnableDeal(_drawSeed());
+            // Dealt once the worker has found a deal the solver wins (see _pollWinnableDeal).
+            var seeds = new int[candidateSeeds];
+            for (int i = 0; i < seeds.Length; i++)
+            {
+                do
+                {
+                    seeds[i] = Rand.Instance.Next();
+                }
+                while (seeds[i] == 0);
+            }
+            finder = new WinnableDealFinder(GameFile, definitionText, seeds, winnableSeconds);
             return;
         }
         _deal(seed);
-    }
-
-    /// <summary>Starts the search for the next winnable deal from <paramref name="firstSeed"/> on.</summary>
-    public void FindWinnableDeal(int firstSeed)
-    {
-        if (Game == null)
-        {
-            return;
-        }
-        // The search deals its deals on a game of its own, read from the same definition.
-        if (GameDefinition.Read(GameFile, definitionText, firstSeed, out _) is not { } scratch)
-        {
-            _deal(firstSeed);
-            return;
-        }
-        dealSearch.Start(scratch, firstSeed, host.Time.UnscaledTime);
-        Publish();
     }
 
     private void _deal(int seed)
@@ -440,334 +432,54 @@ public sealed class TableController
         Publish();
     }
 
-    /// <summary>Shows a marker for the next hint move; nothing when the game is won, a card is held or no move is found.</summary>
-    public void Hint(bool cardDragged, bool cardSelected)
+    /// <summary>
+    /// Shows a marker for the next hint move; nothing when the game is won or a card is held.
+    /// The moves one step ahead come first; when there are none, or when the player asks to look
+    /// ahead (Shift+H, or the "Hints look ahead" switch), the marker shows the next move of a
+    /// winning line, and when the solver finds none within its short budget a note says so.
+    /// </summary>
+    public void Hint(bool cardDragged, bool cardSelected, bool lookAhead = false)
     {
-        if (Game == null)
+        if (Game == null || Game.IsWon() || cardDragged || cardSelected)
         {
             return;
         }
-        // The one-ply list walks a move off a foundation as readily as any other; looking ahead
-        // shows a move that leads somewhere, and takes over when the list has nothing to show.
-        if (!cardDragged && !cardSelected && !Game.IsWon()
-            && (StoredSettings.HintsLookAhead.Get(host) || Game.solver.FindMoves().Count == 0))
-        {
-            LookAheadHint();
-            return;
-        }
-        var move = hintCursor.Next(Game, cardDragged, cardSelected);
+        lookAhead |= StoredSettings.HintsLookAhead.Get(host);
+        var move = lookAhead ? null : hintCursor.Next(Game, false, false);
+        move ??= _winningMove(Game);
         if (move?.fromStack == null || move.toStack == null)
         {
+            note = "No winning line found";
+            noteAtMoves = Game.Moves;
+            Publish();
             return;
         }
+        LastHint = move;
         view.ShowHint(move);
     }
 
-    /// <summary>
-    /// Looks for a winning line from the position on the table (on a worker, within a short
-    /// budget); once found, the hint marker shows its next move, otherwise a note says that no
-    /// winning line was found. Nothing while cards move or after the win.
-    /// </summary>
-    public void LookAheadHint()
-    {
-        if (Game == null || Game.IsWon() || view.IsMoving || dealSearch.IsSearching)
-        {
-            return;
-        }
-        if (PerformQueuedMove())
-        {
-            return;
-        }
-        view.RemoveHint();
-        hintJob?.Cancel();
-        hintJob = null;
-        LookAheadStep = null;
-        long stamp = TableStamp.Of(Game);
-        if (wayOut.IsLost(stamp))
-        {
-            // Proven already: the note that says so offers the way back.
-            _setNote(TableNoteKind.NoWayOut, stamp);
-            Publish();
-            return;
-        }
-        var solver = new WinSolver(Game);
-        if (!solver.IsSupported)
-        {
-            _setNote(TableNoteKind.NoLineFound, stamp);
-            Publish();
-            return;
-        }
-        hintStamp = stamp;
-        hintJob = SolveJob.Start(solver, hintPositions, hintSeconds, SolveInline);
-        _setNote(TableNoteKind.LookingAhead, stamp);
-        Publish();
-    }
+    /// <summary>The move the last hint showed.</summary>
+    public Move? LastHint { get; private set; }
 
-    /// <summary>The note's Undo after no way out: back to the last position known to have a winning line, else one move.</summary>
-    public void UndoToWayOut()
+    // The first step of a winning line from the table as it stands, or none within the budget.
+    private static Move? _winningMove(SolGame game)
     {
-        if (Game == null || view.IsMoving || Game.IsWon())
+        SolverResult result = new WinSolver(game).Solve(new SolverBudget { MaxPositions = lookAheadPositions });
+        if (result.Answer != SolverAnswer.Won || result.Line.Count == 0)
         {
-            return;
+            return null;
         }
-        int undone = 0;
-        bool found = false;
-        while (undone < maxUndoToWayOut && Game.Undo())
+        SolverStep step = result.Line[0];
+        if (step.Kind != SolverStepKind.Deal)
         {
-            undone++;
-            if (wayOut.IsWinnable(TableStamp.Of(Game)))
-            {
-                found = true;
-                break;
-            }
+            return new Move(game.stacks[step.From], step.Index, game.stacks[step.To], Move.MoveType.Move);
         }
-        if (!found && undone > 1)
-        {
-            // No position on the way back is known to be winnable: come forward again and take
-            // back the last move alone.
-            for (int i = 0; i < undone; i++)
-            {
-                Game.Redo();
-            }
-            Game.Undo();
-        }
-        note = null;
-        finish.Reset();
-        view.Rebuild();
-        Publish();
-    }
-
-    /// <summary>A tap on the note or its Finish button: sends every card home, one per glide.</summary>
-    public void Finish()
-    {
-        if (Game == null || !finish.Begin())
-        {
-            return;
-        }
-        AutoPlayFrames = 0;
-        note = null;
-        Publish();
-    }
-
-    /// <summary>A tap on the note: finishes when it offers that, and does nothing otherwise.</summary>
-    public void TapNote()
-    {
-        if (note?.Kind == TableNoteKind.Finish)
-        {
-            Finish();
-        }
-    }
-
-    /// <summary>Opens the dialog in which a deal number is typed.</summary>
-    public void OpenDealDialog()
-    {
-        if (Game == null || WinAnimated || PreviewOnly)
-        {
-            return;
-        }
-        dealDialogOpen = true;
-        dealEntry = "";
-        Publish();
-    }
-
-    /// <summary>Types one digit of the deal number; a number beyond the deals there are is refused.</summary>
-    public void TypeDealDigit(int digit)
-    {
-        if (!dealDialogOpen || digit < 0 || digit > 9 || (dealEntry.Length == 0 && digit == 0))
-        {
-            return;
-        }
-        string longer = dealEntry + (char)('0' + digit);
-        if (int.TryParse(longer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
-        {
-            dealEntry = longer;
-            Publish();
-        }
-    }
-
-    /// <summary>Takes back the last digit typed.</summary>
-    public void EraseDealDigit()
-    {
-        if (dealDialogOpen && dealEntry.Length > 0)
-        {
-            dealEntry = dealEntry[..^1];
-            Publish();
-        }
-    }
-
-    /// <summary>Deals the number typed (exactly that deal, proven or not); nothing while none is typed.</summary>
-    public void PlayTypedDeal()
-    {
-        if (!dealDialogOpen || !int.TryParse(dealEntry, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int seed) || seed <= 0)
-        {
-            return;
-        }
-        dealDialogOpen = false;
-        dealEntry = "";
-        NewGame(seed);
-        Publish();
-    }
-
-    /// <summary>Closes the deal number dialog without dealing.</summary>
-    public void CloseDealDialog()
-    {
-        dealDialogOpen = false;
-        dealEntry = "";
-        Publish();
-    }
-
-    /// <summary>
-    /// Once a fixed step, after the cards moved: takes in what the searches have found and starts
-    /// the next. The winnable deal is dealt when found; with the table settled (nothing moving,
-    /// dragged or queued), the hint's answer is shown, the next card goes home while finishing,
-    /// the finish is offered, and the position is watched for no way out.
-    /// </summary>
-    public void StepSolving()
-    {
-        if (Game == null || PreviewOnly)
-        {
-            return;
-        }
-        if (dealSearch.IsSearching)
-        {
-            _stepDealSearch();
-            Publish();
-            return;
-        }
-        if (view.IsMoving || Game.QueuedMoveCount > 0 || Game.IsWon())
-        {
-            return;
-        }
-        long stamp = TableStamp.Of(Game);
-        if (note != null && stamp != noteStamp)
-        {
-            note = null;
-        }
-        _stepHint(stamp);
-        if (finish.IsPlaying)
-        {
-            _stepFinish();
-        }
-        else
-        {
-            if (StoredSettings.FinishByItself.Get(host))
-            {
-                finish.Check(Game, stamp);
-                if (finish.CanFinish && note == null)
-                {
-                    _setNote(TableNoteKind.Finish, stamp);
-                }
-            }
-            _stepWayOut(stamp);
-        }
-        Publish();
-    }
-
-    private void _stepDealSearch()
-    {
-        double now = host.Time.UnscaledTime;
-        if (dealSearch.Step(now, SolveInline) is int seed)
-        {
-            bool proven = dealSearch.LastProven || dealSearch.Undecidable;
-            _deal(seed);
-            if (!proven)
-            {
-                _setNote(TableNoteKind.DealNotProven, TableStamp.Of(Game!), seed);
-            }
-        }
-        else if (dealSearch.IsSlow(now) && note?.Kind != TableNoteKind.FindingDeal)
-        {
-            // The table under the note is the old game: the note stays until the deal comes.
-            _setNote(TableNoteKind.FindingDeal, 0);
-        }
-    }
-
-    private void _stepHint(long stamp)
-    {
-        if (hintJob is not { IsDone: true } job)
-        {
-            return;
-        }
-        hintJob = null;
-        if (stamp != hintStamp)
-        {
-            // The table changed while the solver looked: its line starts from another position.
-            return;
-        }
-        var result = job.Result;
-        if (result?.Answer == SolverAnswer.Won && result.Line.Count > 0)
-        {
-            wayOut.Learn(stamp, result.Answer);
-            _showLineStep(result.Line[0], stamp);
-        }
-        else
-        {
-            _setNote(TableNoteKind.NoLineFound, stamp);
-        }
-    }
-
-    private void _showLineStep(SolverStep step, long stamp)
-    {
-        note = null;
-        LookAheadStep = step;
-        if (step.Kind == SolverStepKind.Deal || Game!.StackAt(step.From) is not { } from || Game.StackAt(step.To) is not { } to)
-        {
-            _setNote(TableNoteKind.DealNext, stamp);
-            return;
-        }
-        view.ShowHint(new Move(from, step.Index, to, Move.MoveType.Move));
-    }
-
-    private void _stepFinish()
-    {
-        if (finish.Next(Game!) is not { } step)
-        {
-            return;
-        }
-        Game!.MoveAndBuild(Game.stacks[step.From], step.Index, Game.stacks[step.To]);
-        SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
-        view.Relayout(false);
-    }
-
-    private void _stepWayOut(long stamp)
-    {
-        // Watched from the first move on: a deal is not called lost before it has been played.
-        if (!StoredSettings.NoWayOut.Get(host) || Game!.history.Count == 0)
-        {
-            wayOut.Stop();
-            return;
-        }
-        wayOut.Watch(Game, stamp, SolveInline);
-        if (wayOut.IsLost(stamp) && note?.Kind != TableNoteKind.NoWayOut)
-        {
-            _setNote(TableNoteKind.NoWayOut, stamp);
-        }
-    }
-
-    private void _setNote(TableNoteKind kind, long stamp, int number = 0)
-    {
-        note = new TableNote(kind, number);
-        noteStamp = stamp;
-    }
-
-    // A new deal or a restart: every answer about the old positions goes.
-    private void _forgetPosition()
-    {
-        hintJob?.Cancel();
-        hintJob = null;
-        wayOut.Reset();
-        finish.Reset();
-        note = null;
-    }
-
-    private static int _drawSeed()
-    {
-        int seed = 0;
-        while (seed == 0)
-        {
-            seed = Rand.Instance.Next();
-        }
-        return seed;
+        // A deal points from the stock to the pile it deals to; turning the waste over, the other way.
+        var talon = game.FindStack<Talon>()!;
+        var waste = talon.attachments.FirstOrDefault() as SolStack ?? talon;
+        return talon.Count > 0
+            ? new Move(talon, talon.Count - 1, waste, Move.MoveType.Move)
+            : new Move(waste, Math.Max(0, waste.Count - 1), talon, Move.MoveType.Move);
     }
 
     /// <summary>Asks before dealing a new game.</summary>
@@ -819,6 +531,20 @@ public sealed class TableController
     /// <summary>Automatic play, once per step before the cards move: one card more to a foundation while the chain lasts.</summary>
     public void StepAutoPlay()
     {
+        if (Game != null && finishing && !view.IsMoving && Game.QueuedMoveCount == 0)
+        {
+            // One card home per rest of the table, each with its glide and sound.
+            if (!Game.IsWon() && Game.AutoPlay())
+            {
+                SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+                view.Relayout(false);
+            }
+            else
+            {
+                finishing = false;
+            }
+            return;
+        }
         if (Game == null || AutoPlayFrames <= 0 || view.IsMoving)
         {
             return;
@@ -837,6 +563,7 @@ public sealed class TableController
         {
             return;
         }
+        _pollWinnableDeal();
         if (Game.IsWon() && !view.IsMoving)
         {
             if (!DidIncrementGameWon)
@@ -855,6 +582,198 @@ public sealed class TableController
         }
         StoreGameInProgress();
         Publish();
+    }
+
+    private void _pollWinnableDeal()
+    {
+        if (finder == null)
+        {
+            return;
+        }
+        if (!finder.IsDone)
+        {
+            if (finder.Elapsed > findingNoteAfter && note != "Finding a winnable deal")
+            {
+                note = "Finding a winnable deal";
+                noteAtMoves = Game!.Moves;
+                Publish();
+            }
+            return;
+        }
+        var (seed, proven) = finder.Result;
+        finder = null;
+        _deal(seed);
+        if (!proven)
+        {
+            note = "No winnable deal found in time";
+            noteAtMoves = Game!.Moves;
+            Publish();
+        }
+    }
+
+    /// <summary>
+    /// Once a fixed step, after the cards moved: with the table settled (nothing moving, dragged or
+    /// queued) and from the first move on, the position is handed to the background watch, and the
+    /// no-way-out note shows once it is proven that no winning line is left. A drag is never
+    /// interrupted: the note waits until the cards are let go.
+    /// </summary>
+    public void StepWayOut()
+    {
+        if (Game == null || PreviewOnly || finder != null)
+        {
+            return;
+        }
+        long stamp = TableStamp.Of(Game);
+        if (noWayOut && stamp != lostStamp)
+        {
+            noWayOut = false;
+        }
+        if (!view.IsMoving && Game.QueuedMoveCount == 0 && !Game.IsWon())
+        {
+            if (StoredSettings.NoWayOut.Get(host) && Game.history.Count > 0)
+            {
+                wayOut.Watch(Game, stamp, SolveInline);
+                if (wayOut.IsLost(stamp))
+                {
+                    noWayOut = true;
+                    lostStamp = stamp;
+                }
+            }
+            else
+            {
+                wayOut.Stop();
+                noWayOut = false;
+            }
+        }
+        Publish();
+    }
+
+    /// <summary>The no-way-out note's Undo: back to the last position proven to have a winning line, else one move.</summary>
+    public void UndoToWayOut()
+    {
+        if (Game == null || view.IsMoving || Game.IsWon())
+        {
+            return;
+        }
+        int undone = 0;
+        bool found = false;
+        while (undone < maxUndoToWayOut && Game.Undo())
+        {
+            undone++;
+            if (wayOut.IsWinnable(TableStamp.Of(Game)))
+            {
+                found = true;
+                break;
+            }
+        }
+        if (!found && undone > 1)
+        {
+            // No position on the way back is known to be winnable: come forward again and take
+            // back the last move alone.
+            for (int i = 0; i < undone; i++)
+            {
+                Game.Redo();
+            }
+            Game.Undo();
+        }
+        noWayOut = false;
+        view.Rebuild();
+        Publish();
+    }
+
+    /// <summary>Opens the dialog in which a deal number is typed.</summary>
+    public void OpenDealDialog()
+    {
+        if (Game == null || WinAnimated || PreviewOnly)
+        {
+            return;
+        }
+        dealDialogOpen = true;
+        dealEntry = "";
+        Publish();
+    }
+
+    /// <summary>Types one digit of the deal number; a leading zero, or a number beyond the deals there are, is refused.</summary>
+    public void TypeDealDigit(int digit)
+    {
+        if (!dealDialogOpen || digit < 0 || digit > 9 || (dealEntry.Length == 0 && digit == 0))
+        {
+            return;
+        }
+        string longer = dealEntry + (char)('0' + digit);
+        if (int.TryParse(longer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            dealEntry = longer;
+            Publish();
+        }
+    }
+
+    /// <summary>Takes back the last digit typed.</summary>
+    public void EraseDealDigit()
+    {
+        if (dealDialogOpen && dealEntry.Length > 0)
+        {
+            dealEntry = dealEntry[..^1];
+            Publish();
+        }
+    }
+
+    /// <summary>Deals the number typed (exactly that deal, proven or not); nothing while none is typed.</summary>
+    public void PlayTypedDeal()
+    {
+        if (!dealDialogOpen || !int.TryParse(dealEntry, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int seed) || seed <= 0)
+        {
+            return;
+        }
+        dealDialogOpen = false;
+        dealEntry = "";
+        NewGame(seed);
+        Publish();
+    }
+
+    /// <summary>Closes the deal number dialog without dealing.</summary>
+    public void CloseDealDialog()
+    {
+        dealDialogOpen = false;
+        dealEntry = "";
+        Publish();
+    }
+
+    /// <summary>Sends every card home, one by one, when the table can be finished without a choice.</summary>
+    public void Finish()
+    {
+        if (Game != null && canFinish && !WinAnimated)
+        {
+            finishing = true;
+        }
+    }
+
+    // Every card face up and the foundations taking them all in turn, with the switch on.
+    private bool _canFinish(SolGame game)
+    {
+        if (game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
+        {
+            return false;
+        }
+        long key = _fingerprint(game);
+        if (finishKey != key)
+        {
+            finishKey = key;
+            canFinish = new WinSolver(game).FinishesByItself();
+        }
+        return canFinish;
+    }
+
+    // Changes whenever a card changes pile or face: the piles' sizes and top cards.
+    private static long _fingerprint(SolGame game)
+    {
+        long key = 17;
+        foreach (var pile in game.stacks)
+        {
+            key = key * 31 + pile.Count;
+            key = key * 131 + (pile.Count > 0 ? pile.TopCard().GetHash() : 0);
+        }
+        return key;
     }
 
     /// <summary>Starts the win display once per won game.</summary>
@@ -893,6 +812,10 @@ public sealed class TableController
             return Status;
         }
         bool won = game.IsWon();
+        if (note.Length > 0 && game.Moves != noteAtMoves)
+        {
+            note = "";
+        }
         if (!clockStopped)
         {
             game.UpdateTime(host.Time.Time);
@@ -918,8 +841,10 @@ public sealed class TableController
             CanRedo = !won && game.CanRedo(),
             CanHint = !won,
             WinShown = WinAnimated,
-            Deal = game.Seed,
+            Deal = game.CurrentSeed,
             Note = note,
+            CanFinish = _canFinish(game),
+            NoWayOut = noWayOut,
             DealDialog = dealDialogOpen,
             DealEntry = dealEntry,
         };
@@ -936,8 +861,12 @@ public sealed class TableController
         }
         dealNumber++;
         _restartClockWatch();
+        note = "";
+        finishing = false;
+        finishKey = null;
+        wayOut.Reset();
+        noWayOut = false;
         AutoPlayFrames = 0;
-        _forgetPosition();
         DidIncrementGamePlayed = false;
         DidIncrementGameWon = false;
         if (WinAnimated)

@@ -30,14 +30,20 @@ public sealed record TableStatus
     /// <summary>Whether the game is paused (the pause panel is shown).</summary>
     public bool Paused { get; init; }
 
+    /// <summary>The deal number of the game on the table; 0 before a deal.</summary>
+    public int Deal { get; init; }
+
+    /// <summary>Every card can go home without a choice: the Finish button shows.</summary>
+    public bool CanFinish { get; init; }
+
+    /// <summary>A short note for the player (a language key), or empty.</summary>
+    public string Note { get; init; } = "";
+
     /// <summary>Whether the chosen game's definition reads to nothing playable (its message and the way back are shown).</summary>
     public bool Unreadable { get; init; }
 
-    /// <summary>The number of the deal on the table (its seed).</summary>
-    public int Deal { get; init; }
-
-    /// <summary>The quiet note at the bottom of the table, when one is shown.</summary>
-    public TableNote? Note { get; init; }
+    /// <summary>Whether it is proven that no winning line is left: the note offers Undo and New game.</summary>
+    public bool NoWayOut { get; init; }
 
     /// <summary>Whether the dialog for a deal number is open.</summary>
     public bool DealDialog { get; init; }

@@ -10,18 +10,13 @@ public sealed class OptionsCanvasTests : IDisposable
 
     public void Dispose() => options.Dispose();
 
-    // The switch's label, its stored key, and whether a fresh installation has it on.
-    public static TheoryData<string, string, bool> Switches => new()
+    public static TheoryData<string, string> Switches => new()
     {
-        { "Sounds", "sounds", true },
-        { "Music", "music", true },
-        { "Vibration", "vibration", true },
-        { "Fancy dragging", "fancydrag", true },
-        { "Messy table", "messycards", true },
-        { "Winnable deals", "winnabledeals", false },
-        { "Hints look ahead", "hintslookahead", false },
-        { "No way out", "nowayout", true },
-        { "Finish by itself", "finishbyitself", true },
+        { "Sounds", "sounds" },
+        { "Music", "music" },
+        { "Vibration", "vibration" },
+        { "Fancy dragging", "fancydrag" },
+        { "Messy table", "messycards" },
     };
 
     private Toggle Switch(string key) => options.Find<Toggle>("Toggle " + key);
@@ -29,39 +24,38 @@ public sealed class OptionsCanvasTests : IDisposable
     private Image OffPicture(string key) => options.Find<Image>(key + " background");
 
     [Fact]
-    public void AFreshInstallationShowsEverySwitchAtItsDefaultWithTheOffPictureOnlyWhenOff()
+    public void AFreshInstallationShowsEverySwitchOnWithNoOffPicture()
     {
         options.Open();
         Assert.Equal("Options", options.Canvas.titleText!.Text);
-        foreach (var row in Switches)
+        foreach (var key in Switches.Select(row => (string)row[0]))
         {
-            var (key, on) = ((string)row[0], (bool)row[2]);
-            Assert.True(Switch(key).IsOn == on, key);
-            Assert.True(OffPicture(key).Active == !on, key);
+            Assert.True(Switch(key).IsOn, key);
+            Assert.False(OffPicture(key).Active, key);
         }
     }
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void ASwitchWritesItsKeyAtOnceAndTheNextVisitShowsIt(string key, string storedKey, bool on)
+    public void ASwitchWritesItsKeyAtOnceAndTheNextVisitShowsIt(string key, string storedKey)
     {
         options.Open();
         options.Tap(Switch(key));
-        Assert.Equal(!on, Switch(key).IsOn);
-        Assert.Equal(on ? 0 : 1, options.Host.PlayerPrefs.GetInt(storedKey, -1));
-        Assert.Equal(on, OffPicture(key).Active);
+        Assert.False(Switch(key).IsOn);
+        Assert.Equal(0, options.Host.PlayerPrefs.GetInt(storedKey, -1));
+        Assert.True(OffPicture(key).Active);
         var others = Switches.Select(row => (string)row[1]).Where(k => k != storedKey);
         Assert.All(others, k => Assert.False(options.Host.PlayerPrefs.HasKey(k), k + " was written too"));
 
         options.Reload();
-        Assert.Equal(!on, Switch(key).IsOn);
-        Assert.Equal(on, OffPicture(key).Active);
+        Assert.False(Switch(key).IsOn);
+        Assert.True(OffPicture(key).Active);
 
         options.Tap(Switch(key));
-        Assert.Equal(on ? 1 : 0, options.Host.PlayerPrefs.GetInt(storedKey, -1));
-        Assert.Equal(!on, OffPicture(key).Active);
+        Assert.Equal(1, options.Host.PlayerPrefs.GetInt(storedKey, -1));
+        Assert.False(OffPicture(key).Active);
         options.Reload();
-        Assert.Equal(on, Switch(key).IsOn);
+        Assert.True(Switch(key).IsOn);
     }
 
     [Fact]

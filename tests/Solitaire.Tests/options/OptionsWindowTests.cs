@@ -19,14 +19,20 @@ public class OptionsWindowTests : IDisposable
         // 1280x800: the switches on the left, the chooser buttons on the right; Back at the top left.
         File.WriteAllLines(script,
         [
+            // The fades step once a frame: on a loaded machine a second may hold only a few frames,
+            // so each screenshot also waits for enough frames to finish them.
             "wait 1",
+            "frames 40",
             "click 150 257",
             "wait 0.5",
+            "frames 40",
             "screenshot " + menuShot,
             "click 922 257",
             "wait 1.2",
+            "frames 40",
             "click 1197 326",
             "wait 1.5",
+            "frames 40",
             "screenshot " + backsShot,
             "click 115 55",
             "wait 0.5",

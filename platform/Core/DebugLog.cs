@@ -18,6 +18,10 @@ public sealed class DebugLog
     private int first;
     private int count;
 
+    // The engine may log from a worker thread (a solver looking for a deal) while the main
+    // thread writes and reads: every touch of the ring holds this.
+    private readonly object gate = new();
+
     /// <summary>A log that keeps the last <paramref name="capacity"/> lines.</summary>
     public DebugLog(int capacity = DefaultCapacity)
     {
@@ -51,15 +55,18 @@ public sealed class DebugLog
     /// <summary>Appends one line that its source has already printed (the engine's log), so it is not echoed again.</summary>
     public void Keep(string line)
     {
-        if (count < ring.Length)
+        lock (gate)
         {
-            ring[(first + count) % ring.Length] = line;
-            count++;
-            return;
+            if (count < ring.Length)
+            {
+                ring[(first + count) % ring.Length] = line;
+                count++;
+                return;
+            }
+            ring[first] = line;
+            first = (first + 1) % ring.Length;
+            DroppedCount++;
         }
-        ring[first] = line;
-        first = (first + 1) % ring.Length;
-        DroppedCount++;
     }
 
     /// <summary>Whether some kept line contains <paramref name="text"/> (ordinal comparison).</summary>
@@ -68,28 +75,45 @@ public sealed class DebugLog
     /// <summary>Forgets every line written so far.</summary>
     public void Clear()
     {
-        Array.Clear(ring);
-        first = 0;
-        count = 0;
+        lock (gate)
+        {
+            Array.Clear(ring);
+            first = 0;
+            count = 0;
+        }
     }
 
     private sealed class LineView(DebugLog log) : IReadOnlyList<string>
     {
-        public int Count => log.count;
+        public int Count
+        {
+            get
+            {
+                lock (log.gate)
+                {
+                    return log.count;
+                }
+            }
+        }
 
         public string this[int index]
         {
             get
             {
-                ArgumentOutOfRangeException.ThrowIfNegative(index);
-                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, log.count);
-                return log.ring[(log.first + index) % log.ring.Length];
+                lock (log.gate)
+                {
+                    ArgumentOutOfRangeException.ThrowIfNegative(index);
+                    ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, log.count);
+                    return log.ring[(log.first + index) % log.ring.Length];
+                }
             }
         }
 
         public IEnumerator<string> GetEnumerator()
         {
-            for (int i = 0; i < log.count; i++)
+            // A line pushed in meanwhile shifts the view; the walk ends at the count it began with.
+            int n = Count;
+            for (int i = 0; i < n && i < Count; i++)
             {
                 yield return this[i];
             }

@@ -7,15 +7,25 @@ namespace Platform;
 /// <summary>
 /// Draws through one MonoGame sprite batch, premultiplying tints; clipping restarts the batch with a
 /// scissor. The screen is cleared lazily, at the first drawing, and not at all when that drawing is
-/// an opaque picture covering the whole window (the background).
+/// an opaque picture covering the whole window (the background). Pictures and rectangles are held
+/// back until something else comes (text, a clip, an opaque picture, the end) and then sent grouped
+/// by texture where no overlap forbids it (<see cref="DrawReordering"/>), so a table is a handful of
+/// draw calls rather than one for every change between the face and the back sheets.
 /// </summary>
 internal sealed class MonoGameDrawContext : IDrawContext
 {
     private static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    // Bilinear within the nearest level of detail: one lookup a pixel, against two for blending
+    // two levels, which on a software renderer costs more than the smoother change of size gives.
+    private static readonly SamplerState Sampler = new() { Filter = TextureFilter.LinearMipPoint, AddressU = TextureAddressMode.Clamp, AddressV = TextureAddressMode.Clamp };
     private readonly SpriteBatch batch;
     private readonly Texture2D white;
     private readonly Stack<Rectangle> clips = new();
     private Color? pendingClear;
+    private readonly List<Held> held = new();
+    private readonly List<(object Texture, DrawReordering.Bounds Box)> heldBoxes = new();
+    private readonly List<int> order = new();
 
     internal MonoGameDrawContext(SpriteBatch batch, Texture2D white)
     {
@@ -37,6 +47,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
     internal void End()
     {
         ClearIfPending();
+        Flush();
         batch.End();
     }
 
@@ -45,7 +56,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
         ClearIfPending();
         if (texture is GpuTexture { Texture.IsDisposed: false } gpu)
         {
-            batch.Draw(gpu.Texture, position, source, Premultiply(color), rotation, origin, scale, SpriteEffects.None, 0f);
+            Hold(new Held(gpu.Texture, source, position, origin, scale, rotation, Premultiply(color)));
         }
     }
 
@@ -61,8 +72,9 @@ internal sealed class MonoGameDrawContext : IDrawContext
             pendingClear = null;
         }
         ClearIfPending();
+        Flush();
         batch.End();
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, clips.Count > 0 ? Scissor : RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, Sampler, null, clips.Count > 0 ? Scissor : RasterizerState.CullNone);
         batch.Draw(gpu.Texture, position, source, Premultiply(color), rotation, origin, scale, SpriteEffects.None, 0f);
         batch.End();
         BeginBatch(clips.Count > 0 ? clips.Peek() : null);
@@ -71,18 +83,20 @@ internal sealed class MonoGameDrawContext : IDrawContext
     public void FillRectangle(Vector2 position, Vector2 size, Color color)
     {
         ClearIfPending();
-        batch.Draw(white, position, null, Premultiply(color), 0f, Vector2.Zero, size, SpriteEffects.None, 0f);
+        Hold(new Held(white, new Rectangle(0, 0, 1, 1), position, Vector2.Zero, size, 0f, Premultiply(color)));
     }
 
     public void DrawText(SpriteFontBase font, string text, Vector2 position, Color color, Vector2 scale, float rotation, Vector2 origin)
     {
         ClearIfPending();
+        Flush();
         font.DrawText(batch, text, position, Premultiply(color), rotation, origin, scale);
     }
 
     public void PushClip(Rectangle screenRectangle)
     {
         ClearIfPending();
+        Flush();
         var r = clips.Count > 0 ? Rectangle.Intersect(clips.Peek(), screenRectangle) : screenRectangle;
         clips.Push(r);
         batch.End();
@@ -95,6 +109,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
         {
             return;
         }
+        Flush();
         clips.Pop();
         batch.End();
         BeginBatch(clips.Count > 0 ? clips.Peek() : null);
@@ -106,12 +121,35 @@ internal sealed class MonoGameDrawContext : IDrawContext
         {
             var screen = new Rectangle(Point.Zero, ScreenSize);
             batch.GraphicsDevice.ScissorRectangle = Rectangle.Intersect(c, screen);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissor);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Sampler, null, Scissor);
         }
         else
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Sampler, null, RasterizerState.CullNone);
         }
+    }
+
+    private void Hold(Held draw)
+    {
+        held.Add(draw);
+        heldBoxes.Add((draw.Texture, draw.Box));
+    }
+
+    // Sends the held draws to the batch, grouped by texture where the reordering allows.
+    private void Flush()
+    {
+        if (held.Count == 0)
+        {
+            return;
+        }
+        DrawReordering.Order(heldBoxes, order);
+        foreach (var i in order)
+        {
+            var d = held[i];
+            batch.Draw(d.Texture, d.Position, d.Source, d.Color, d.Rotation, d.Origin, d.Scale, SpriteEffects.None, 0f);
+        }
+        held.Clear();
+        heldBoxes.Clear();
     }
 
     private void ClearIfPending()
@@ -133,4 +171,35 @@ internal sealed class MonoGameDrawContext : IDrawContext
     }
 
     private static Color Premultiply(Color c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+
+    private readonly record struct Held(Texture2D Texture, Rectangle Source, Vector2 Position, Vector2 Origin, Vector2 Scale, float Rotation, Color Color)
+    {
+        // The box the turned, scaled quad covers on the screen, half a pixel wider on each side
+        // so that rounding never lets two touching quads be taken for apart when they are not.
+        public DrawReordering.Bounds Box
+        {
+            get
+            {
+                var (sin, cos) = MathF.SinCos(Rotation);
+                float x0 = -Origin.X * Scale.X, x1 = (Source.Width - Origin.X) * Scale.X;
+                float y0 = -Origin.Y * Scale.Y, y1 = (Source.Height - Origin.Y) * Scale.Y;
+                var at = Position;
+                float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+                void Corner(float x, float y)
+                {
+                    var px = at.X + x * cos - y * sin;
+                    var py = at.Y + x * sin + y * cos;
+                    left = Math.Min(left, px);
+                    top = Math.Min(top, py);
+                    right = Math.Max(right, px);
+                    bottom = Math.Max(bottom, py);
+                }
+                Corner(x0, y0);
+                Corner(x1, y0);
+                Corner(x0, y1);
+                Corner(x1, y1);
+                return new DrawReordering.Bounds(left - 0.5f, top - 0.5f, right + 0.5f, bottom + 0.5f);
+            }
+        }
+    }
 }

@@ -165,8 +165,9 @@ public partial class Interpreter
         }
     }
 
-    // "sinkrank rank": in every pile the cards of that rank go to the bottom, in the order they lay,
-    // keeping their faces; the other cards keep their order above them.
+    // "sinkrank rank": in every pile dealt to (all but the talons, which hold the undealt cards)
+    // the cards of that rank go to the bottom, in the order they lay, keeping their faces; the
+    // other cards keep their order above them.
     private void _SinkRank(string[] words)
     {
         if (words.Length < 2 || !_TryReadInt(words[1], out int rank))
@@ -177,7 +178,7 @@ public partial class Interpreter
         foreach (SolStack s in game.stacks)
         {
             List<Card> sunk = s.cards.FindAll(c => (int)c.rank == rank);
-            if (sunk.Count == 0)
+            if (sunk.Count == 0 || s is Talon)
             {
                 continue;
             }

@@ -60,6 +60,8 @@ public class Ruleset
     public bool junctionOnly;
     /// <summary>Build rule: cards arrive one at a time, never as a run.</summary>
     public bool oneCardAtATime;
+    /// <summary>Build rule: an empty pile takes nothing; a pile once cleared stays empty.</summary>
+    public bool emptyStaysEmpty;
     /// <summary>Build rule: a pile whose top card is a King takes nothing more.</summary>
     public bool nothingOnKing;
     /// <summary>Build rule: the pile takes only a whole suit of thirteen cards at once, and only while empty.</summary>
@@ -278,6 +280,11 @@ public class Ruleset
         if (oneCardAtATime && s.Count > 1)
         {
             return fail("oneCardAtATime");
+        }
+
+        if (emptyStaysEmpty)
+        {
+            return fail("emptyStaysEmpty");
         }
 
         // A pair needs a partner: an empty pile has no card to add up with.

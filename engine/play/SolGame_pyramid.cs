@@ -18,7 +18,7 @@ public class SolGame_pyramid : SolGame
         Utility.Log("customized game pairing");
     }
 
-    /// <summary>Queues the removal of every uncovered cell pile whose cards sum to 13, and of a King on the waste.</summary>
+    /// <summary>Queues the removal of every uncovered cell pile whose cards sum to 13, and of a King on top of any other pile that pairs to 13.</summary>
     public override void OnUpdate()
     {
         Discard? discard = FindStack<Discard>();
@@ -46,10 +46,14 @@ public class SolGame_pyramid : SolGame
             }
         }
 
-        Waste? waste = FindStack<Waste>();
-        if (waste != null && waste.TopCard().rank == Rank.King)
+        // A King is worth 13 alone: it leaves any pile pairing to 13 (the waste, a reserve) by itself.
+        foreach (SolStack pile in stacks)
         {
-            EnqueueMoveAndBuild(waste, waste.Count - 1, discard, Move.MoveType.Move);
+            if (pile is not Cell && pile is not Discard && pile.Count > 0 && pile.buildRule.totalValue == pairValue
+                && pile.TopCard().open && pile.TopCard().rank == Rank.King)
+            {
+                EnqueueMoveAndBuild(pile, pile.Count - 1, discard, Move.MoveType.Move);
+            }
         }
     }
 

@@ -514,9 +514,14 @@ internal sealed class CompactTable
             }
         }
 
-        if (waste >= 0 && pos.Counts[waste] > 0 && CardByte.Rank(pos.Top(waste)) == 13)
+        // A King is worth 13 alone: it leaves any pile pairing to 13 (the waste, a reserve) by itself.
+        for (int p = 0; p < Piles.Count; p++)
         {
-            Enqueue(waste, pos.Counts[waste] - 1, discard, false);
+            if (!Piles[p].IsCell && !Piles[p].IsDiscard && Piles[p].Build.TotalValue == 13 && pos.Counts[p] > 0
+                && CardByte.IsOpen(pos.Top(p)) && CardByte.Rank(pos.Top(p)) == 13)
+            {
+                Enqueue(p, pos.Counts[p] - 1, discard, false);
+            }
         }
     }
 

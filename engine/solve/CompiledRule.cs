@@ -41,6 +41,7 @@ internal sealed class CompiledRule
         JunctionOnly = r.junctionOnly;
         OneCardAtATime = r.oneCardAtATime;
         NothingOnKing = r.nothingOnKing;
+        EmptyStaysEmpty = r.emptyStaysEmpty;
         CompleteSuit = r.completeSuit;
         bothWays = eitherWay;
         TotalCards = r.totalCards;
@@ -78,6 +79,8 @@ internal sealed class CompiledRule
     public bool OneCardAtATime { get; }
 
     public bool NothingOnKing { get; }
+
+    public bool EmptyStaysEmpty { get; }
 
     public bool CompleteSuit { get; }
 
@@ -238,7 +241,7 @@ internal sealed class CompiledRule
     /// <summary><c>EvaluateStart</c> of cards[start..start+count) with a base card of rank <paramref name="baseRank"/> (0: none).</summary>
     public bool Start(byte[] cards, int start, int count, int baseRank)
     {
-        if ((CompleteSuit && count != 13) || (OneCardAtATime && count > 1) || TotalValue != -1)
+        if ((CompleteSuit && count != 13) || (OneCardAtATime && count > 1) || TotalValue != -1 || EmptyStaysEmpty)
         {
             return false;
         }

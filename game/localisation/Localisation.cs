@@ -29,6 +29,9 @@ public sealed class Localisation
         log = _UnknownStringsOnce(logLine);
     }
 
+    /// <summary>The language the player chose over the device's, or null to follow the device; asked at each detection.</summary>
+    public Func<SystemLanguage?>? ChosenLanguage { get; set; }
+
     /// <summary>Key to translation, filled by <see cref="LoadLanguage"/>.</summary>
     public Dictionary<string, string>? stringsDict;
 
@@ -71,7 +74,10 @@ public sealed class Localisation
     {
         ArgumentNullException.ThrowIfNull(host);
         var context = GameContext.Of(host);
-        return context.localisation ??= new Localisation(host.Resources.LoadText, () => host.Services.Language, host.Log.Write);
+        return context.localisation ??= new Localisation(host.Resources.LoadText, () => host.Services.Language, host.Log.Write)
+        {
+            ChosenLanguage = () => PlayerLanguage.ChosenFor(host),
+        };
     }
 
     /// <summary>
@@ -105,10 +111,10 @@ public sealed class Localisation
         return CurrentLanguage;
     }
 
-    /// <summary>Reads the device language into <see cref="CurrentLanguage"/>.</summary>
+    /// <summary>Reads the language the player chose, else the device language, into <see cref="CurrentLanguage"/>.</summary>
     public void DetectLanguage()
     {
-        CurrentLanguage = deviceLanguage();
+        CurrentLanguage = ChosenLanguage?.Invoke() ?? deviceLanguage();
         IsLanguageDetected = true;
     }
 

@@ -26,7 +26,9 @@ public sealed class RulesHelpText(Localisation localisation)
         var foundations = game.FindStacks<Foundation>();
         if (foundations.Count > 0)
         {
-            var r = _described("Foundations are built in ", foundations[0].buildRule);
+            // Foundations of different sizes (a clock's hours) are not all described by the first one.
+            bool sameSize = foundations.All(f => f.buildRule.maxCards == foundations[0].buildRule.maxCards);
+            var r = _described("Foundations are built in ", foundations[0].buildRule, sameSize);
             if (r == "" && _playedAs<SolGame_spider>(game, gameFile))
             {
                 // Nothing is built there by hand: the game itself moves each finished run.
@@ -42,6 +44,10 @@ public sealed class RulesHelpText(Localisation localisation)
         if (tableaus.Count > 0)
         {
             var r = _described("Tableau are built in ", tableaus[0].buildRule);
+            if (tableaus[0].autofill)
+            {
+                r += (r != "" ? " " : "") + _get("An empty pile is refilled at once.");
+            }
             var m = _described("Cards may be played when they are in ", tableaus[0].moveRule);
             if (r != "" || m != "")
             {
@@ -95,7 +101,7 @@ public sealed class RulesHelpText(Localisation localisation)
     {
         ArgumentNullException.ThrowIfNull(rule);
         var result = new StringBuilder(OrderAndSuit(rule));
-        _sentences(rule, result);
+        _sentences(rule, result, true);
         return result.ToString();
     }
 
@@ -157,7 +163,7 @@ public sealed class RulesHelpText(Localisation localisation)
     }
 
     // The sentences a rule's other flags add after its fragments, each starting with a space.
-    private void _sentences(Ruleset rule, StringBuilder result)
+    private void _sentences(Ruleset rule, StringBuilder result, bool sayMaximum)
     {
         if (rule.totalCards == 13)
         {
@@ -174,6 +180,14 @@ public sealed class RulesHelpText(Localisation localisation)
         if (rule.wrapKingAce)
         {
             result.Append(_get(" A king and an ace count as neighbours."));
+        }
+        if (rule.emptyStaysEmpty)
+        {
+            result.Append(_get(" An empty pile stays empty."));
+        }
+        if (sayMaximum && rule.maxCards > 1 && !rule.allowNone)
+        {
+            result.Append(_get(" A pile holds at most % cards.").Replace("%", rule.maxCards.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
         if (rule.nothingOnKing)
         {
@@ -205,14 +219,15 @@ public sealed class RulesHelpText(Localisation localisation)
     // A rule as the sentence of its section: the section's opening words and the fragments, then
     // the other sentences; a rule with sentences but no fragments gets no opening words, which
     // would have nothing to lead into.
-    private string _described(string openingKey, Ruleset rule)
+    private string _described(string openingKey, Ruleset rule, bool sayMaximum = true)
     {
-        var all = RuleToText(rule);
-        if (all == "")
+        var all = new StringBuilder(OrderAndSuit(rule));
+        _sentences(rule, all, sayMaximum);
+        if (all.Length == 0)
         {
             return "";
         }
-        return OrderAndSuit(rule) != "" ? _get(openingKey) + all : all.TrimStart();
+        return OrderAndSuit(rule) != "" ? _get(openingKey) + all : all.ToString().TrimStart();
     }
 
     // The class the game is played with (the help deals a plain game, which knows no variant).
@@ -226,7 +241,8 @@ public sealed class RulesHelpText(Localisation localisation)
     {
         var foundation = game.FindStack<Foundation>();
         string objective = "";
-        if (foundation is not null && foundation.winRule.totalCards >= 1)
+        // Foundations that take cards are where the game goes, unless their win rule wants them empty.
+        if (foundation is not null && (foundation.winRule.totalCards >= 1 || (foundation.winRule.totalCards == -1 && !foundation.buildRule.allowNone)))
         {
             objective = _get("The objective is to move all the cards to the foundations.");
         }
@@ -237,7 +253,12 @@ public sealed class RulesHelpText(Localisation localisation)
         }
         if (gameFile == PyramidFile || _playedAs<SolGame_pyramid>(game, gameFile))
         {
-            objective += " " + _get("Pyramid rules");
+            // Pairs add up to the total their piles' build rule names: 13 in the pyramid family.
+            int total = game.stacks.Select(s => s.buildRule.totalValue).FirstOrDefault(v => v != -1, 13);
+            objective += " " + (total == 13
+                ? _get("Pyramid rules")
+                : _get("Pair two top cards whose values add up to % (ace 1, jack 11, queen 12, king 13) by laying one on the other.")
+                    .Replace("%", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
         if (game.stacks.Any(s => s.openUncovered))
         {
@@ -252,7 +273,13 @@ public sealed class RulesHelpText(Localisation localisation)
         text.Append(talon.dealCount > 1
             ? _get("The talon deals cards").Replace("%", talon.dealCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : _get("The talon deals 1 card"));
-        if (talon.attachments.Count > 1)
+        int tableauCount = talon.game?.FindStacks<Tableau>().Count ?? 0;
+        if (talon.attachments.Count > 1 && talon.attachments.Count < tableauCount)
+        {
+            // A stock feeding only some of the columns (Scorpion's first three) says how many.
+            text.Append(_get(" to each of % piles").Replace("%", talon.attachments.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
+        else if (talon.attachments.Count > 1)
         {
             text.Append(_get(" to each the tableaus"));
         }

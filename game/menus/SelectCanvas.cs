@@ -194,6 +194,35 @@ public sealed class SelectCanvas : Component
         {
             quitPanel?.Show();
         }
+
+        for (var key = Keys.A; key <= Keys.Z && !listWasOpen; key++)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                JumpToLetter((char)('a' + (key - Keys.A)));
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Selects the first game of the shown list whose title, as the player reads it, starts with
+    /// <paramref name="letter"/>, and scrolls the list to it; false when there is none. With 80
+    /// games a letter is quicker than the scrollbar.
+    /// </summary>
+    public bool JumpToLetter(char letter)
+    {
+        var shown = gameEntries.Where(e => e.button is GameListButton).ToList();
+        int index = shown.FindIndex(e => ((GameListButton)e.button!).mainText.Text.StartsWith(letter.ToString(), StringComparison.CurrentCultureIgnoreCase));
+        if (index < 0)
+        {
+            return false;
+        }
+        var entry = shown[index];
+        var button = (GameListButton)entry.button!;
+        LoadGame(entry.file, entry.title, button.mainImage);
+        StartRoutine(SetScrollbarValue(1f - (float)(index + 1) / shown.Count));
+        return true;
     }
 
     /// <inheritdoc />

@@ -16,6 +16,9 @@ public sealed class ScenesComponent : Component
     public int switchDelayCount;
     public string scene = "";
 
+    // The pending switch builds the current screen again and records no step of the way.
+    private bool reloading;
+
     /// <summary>The scene that was current before the last load (kept in the host's context).</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for a value that lives in the host's context.")]
     public string? previousScene
@@ -95,6 +98,21 @@ public sealed class ScenesComponent : Component
         }
     }
 
+    /// <summary>
+    /// Builds the current screen again (after a change of language, so every text is looked up
+    /// anew), faded like any switch; where the player came from stays as it was.
+    /// </summary>
+    public void Reload()
+    {
+        var current = Host.Scenes.Current?.Name;
+        if (current is null || scene != "" || isSwitching)
+        {
+            return;
+        }
+        reloading = true;
+        SwitchToScene(current);
+    }
+
     public void SetCurrentScene(string s) => currentScene = s;
 
     public void Quit() => Host.Services.Quit();
@@ -136,8 +154,11 @@ public sealed class ScenesComponent : Component
             Fader()?.FadeIn();
             return;
         }
-        previousScene = currentScene;
-        currentScene = scene;
+        if (!reloading)
+        {
+            previousScene = currentScene;
+            currentScene = scene;
+        }
         Host.Scenes.Load(scene);
         scene = "";
     }

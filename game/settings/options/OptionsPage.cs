@@ -34,8 +34,8 @@ public sealed class OptionsPage : UiElement
         ArgumentNullException.ThrowIfNull(localisation);
         this.localisation = localisation;
         Stretch();
-        var backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
-        backdrop.Stretch();
+        Backdrop = Add(new Image(null, "Backdrop") { Color = StartupScenes.Felt, RaycastTarget = false });
+        Backdrop.Stretch();
         Title = Add(new Label(localisation.GetString("Options"), "Title") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center, AutoHeight = false });
         Title.Stretch(new Padding(200, 16, 200, 0), Anchors.TopLeft, Anchors.TopRight);
         Title.Size = new Vector2(-400, 72);
@@ -48,6 +48,12 @@ public sealed class OptionsPage : UiElement
     }
 
     public Label Title { get; }
+
+    /// <summary>What lies behind the screen: the table background in force (felt green without one).</summary>
+    public Image Backdrop { get; }
+
+    /// <summary>The picture the backdrop shows, asked every frame (the chosen background, or the one being looked at).</summary>
+    public Func<Sprite?>? BackdropPicture { get; set; }
 
     public Button BackButton { get; }
 
@@ -84,6 +90,18 @@ public sealed class OptionsPage : UiElement
             button.Label.Stretch(new Padding(rowHeight + 36, 4, 16, 4));
         }
         return button;
+    }
+
+    /// <summary>Adds a row of the picture column with a caption and a dropdown list of <paramref name="choices"/>.</summary>
+    public Dropdown AddChoiceRow(string key, string name, IEnumerable<string> choices)
+    {
+        var row = pictures.Add(new UiElement(name + " row") { Size = new Vector2(0, rowHeight) });
+        var label = row.Add(new Label(localisation.GetString(key), name + " label") { Wrap = false, AutoHeight = false, MinFontSize = UiTheme.MinimumFontSize });
+        label.Stretch(new Padding(16, 0, 0, 0), Anchors.TopLeft, new Vector2(0.4f, 1));
+        var dropdown = row.Add(new Dropdown(null, name));
+        dropdown.Stretch(default, new Vector2(0.4f, 0), Anchors.BottomRight);
+        dropdown.AddOptions(choices);
+        return dropdown;
     }
 
     /// <summary>Adds a picture chooser: a paged strip of <paramref name="sprites"/> with its arrows and dots.</summary>
@@ -155,6 +173,11 @@ public sealed class OptionsPage : UiElement
 
     protected override void Update(float dt)
     {
+        if (BackdropPicture?.Invoke() is { } behind)
+        {
+            Backdrop.Sprite = behind;
+            Backdrop.Color = Color.White;
+        }
         if (OptionsMenu.Active)
         {
             foreach (var (picture, current) in thumbs)

@@ -66,8 +66,12 @@ public static class OptionsScene
         page.AddPictureButton("Backs", "BacksButton", () => _At(backs, PlayerPrefsManager.GetBacksId(host)), backBase).Clicked += () => options.OpenChooser(OptionsMenu.Backs);
         page.AddPictureButton("Cards", "CardsButton", () => faces[PlayerPrefsManager.GetCardsId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Cards);
         var designButton = page.AddPictureButton("Card design", "CardDesignButton");
+        _AddLanguageChoice(host, page, scenes);
 
         (options.backgroundsMenu, options.scrollingBackgrounds) = page.AddChooser("BackgroundsMenu", backgrounds.Sprites, () => _Pan(backgroundPan, null, 12));
+        // Behind the screen lies the table's background: the one being looked at in its chooser, else the stored one.
+        var backgroundStrip = options.scrollingBackgrounds;
+        page.BackdropPicture = () => backgrounds[options.chooseMenu == OptionsMenu.Backgrounds ? backgroundStrip.selectedPanID : PlayerPrefsManager.GetBackgroundId(host)];
         (options.backsMenu, options.scrollingBacks) = page.AddChooser("BacksMenu", backs, () => _Pan(cardPan, backBase, 14));
         (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces.Sprites, () => _Pan(cardPan, null, 14));
 
@@ -95,6 +99,23 @@ public static class OptionsScene
         {
             button.Clicked += () => SoundEffectsComponent.PlayEffect(host, SoundEffect.Click);
         }
+    }
+
+    // The language of every text: the device's (the first entry) or one chosen by hand, in force
+    // at once: the screen is built again in it.
+    private static void _AddLanguageChoice(GameHost host, OptionsPage page, ScenesComponent scenes)
+    {
+        var languages = PlayerLanguage.Offered(host);
+        var deviceLanguage = Localisation.Of(host).GetString("Device language");
+        var list = page.AddChoiceRow("Language", "Dropdown_Language", languages.Select(l => l.Name).Prepend(deviceLanguage));
+        int shown = PlayerLanguage.ChosenFor(host) is { } chosen ? languages.Select(l => l.Language).ToList().IndexOf(chosen) + 1 : 0;
+        list.SetValueWithoutNotify(Math.Max(0, shown));
+        list.RefreshShownValue();
+        list.ValueChanged += entry =>
+        {
+            PlayerLanguage.Choose(host, entry <= 0 || entry > languages.Count ? null : languages[entry - 1].Language);
+            scenes.Reload();
+        };
     }
 
     // The stored choice's picture; a stored number beyond the pictures shows the last, as the strip does.

@@ -43,6 +43,9 @@ public static class StoredSettings
     /// </summary>
     public static IntSetting CardColor { get; } = new("cardcolor", -1, ColorScheme.Colors.Length);
 
+    /// <summary>The language the player chose for the texts (a language's name, as its file is named); "" follows the device.</summary>
+    public static StringSetting Language { get; } = new("language", "");
+
     /// <summary>The file name of the last game started; the catalogue selects it and the table deals it.</summary>
     public static StringSetting DefaultGame { get; } = new("defaultGame", "klondike.txt");
 

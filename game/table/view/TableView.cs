@@ -158,6 +158,7 @@ public sealed class TableView : Component, ITableView
             {
                 renderer.Enabled = false;
             }
+            PileMarks.Add(placeholder, pile, SpriteAt((int)Cardset.SpriteIndex.CardBack));
             foreach (var card in pile.cards)
             {
                 card.gameObject = _createCardGameObject("card_" + card.GetIndex().ToString(CultureInfo.InvariantCulture), card.GetIndex());
@@ -319,6 +320,7 @@ public sealed class TableView : Component, ITableView
                 // Only a rebuild shows a hidden placeholder again.
                 placeholderRenderer.Enabled = false;
             }
+            PileMarks.Update(placeholder, pile.Pile, pile.SortingOrder, placeholderRenderer.Enabled);
         }
         if (messyCards)
         {

@@ -101,7 +101,7 @@ public class RulesHelpTextTests
             "canfield.txt",
             "<b>Objective</b>\nThe objective is to move all the cards to the foundations.\n\n"
             + "<b>Foundations</b>\nFoundations are built in ascending order, and in the same suit. Cards arrive one at a time. The pile is started with a base card.\n\n"
-            + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. A king and an ace count as neighbours.\n"
+            + "<b>Tableau</b>\nTableau piles are built in descending order, and in alternating colors. A king and an ace count as neighbours. An empty pile is refilled at once.\n"
             + "Either the top card or the whole pile may be moved.\n\n"
             + "<b>Reserve</b>\nCards from the reserve may be played.\n\n"
             + "<b>Talon</b>\nThe talon deals 3 cards. When it runs out, the waste may be turned over into it again any number of times.\n\n"

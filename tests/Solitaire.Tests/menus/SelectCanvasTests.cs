@@ -47,6 +47,41 @@ public class SelectCanvasTests
     }
 
     [Fact]
+    public void ALetterKeySelectsTheFirstShownGameStartingWithItAndScrollsToIt()
+    {
+        var (host, select, screen) = OpenShipped();
+        string firstS = Rows(screen).Select(b => b.mainText.Text).First(t => t.StartsWith('S'));
+        screen.ListView.VerticalNormalizedPosition = 1f;
+
+        host.KeyDown(Keys.S);
+        host.Step();
+        host.KeyUp(Keys.S);
+        host.StepFrames(3);
+
+        Assert.Equal([firstS], Highlighted(screen));
+        Assert.Equal(firstS, screen.GameName.Text);
+        Assert.True(screen.ListView.VerticalNormalizedPosition < 1f, "the list stayed at its top");
+
+        // Within a type only its games count; a letter no shown game starts with changes nothing.
+        select.Filter("type\tcanfield");
+        host.Step();
+        Assert.True(select.JumpToLetter('r'));
+        Assert.Equal(["Rainbow"], Highlighted(screen));
+        Assert.False(select.JumpToLetter('k'));
+        Assert.Equal(["Rainbow"], Highlighted(screen));
+    }
+
+    [Fact]
+    public void TheTypeChoiceOffersEveryFamilyOfTheCatalogueTranslated()
+    {
+        var (_, select, screen) = OpenShipped();
+        var families = select.gameEntries.Select(e => e.type).Distinct().ToList();
+        Assert.True(families.Count >= 11, string.Join(", ", families));
+        Assert.Equal(families.Count + 1, screen.TypeDropdown.Options.Count);
+        Assert.DoesNotContain(screen.TypeDropdown.Options, o => o.StartsWith('^'));
+    }
+
+    [Fact]
     public void InRussianTheListShowsTheTranslatedTitlesInRussianAlphabeticalOrderAndTheTypesToo()
     {
         var host = new HeadlessHost(RepositoryPaths.Assets) { RethrowExceptions = true };
@@ -85,26 +120,26 @@ public class SelectCanvasTests
     {
         var (host, select, screen) = OpenShipped(host =>
         {
-            host.PlayerPrefs.SetInt("pyramid.played", 3);
-            host.PlayerPrefs.SetInt("pyramid.won", 1);
-            host.PlayerPrefs.SetInt("pyramid.favorite", 1);
+            host.PlayerPrefs.SetInt("klondike_draw3.played", 3);
+            host.PlayerPrefs.SetInt("klondike_draw3.won", 1);
+            host.PlayerPrefs.SetInt("klondike_draw3.favorite", 1);
         });
         // A row near the selected Klondike, which the list was scrolled to.
-        var row = Row(screen, "Pyramid");
+        var row = Row(screen, "Klondike Draw Three");
         var centre = row.mainButton.ScreenBounds;
         host.Tap(centre.X + centre.Width / 2, centre.Y + centre.Height / 2);
         host.StepFrames(2);
 
-        Assert.Equal("pyramid.txt", GameContext.Of(host).gameFile);
-        Assert.Equal("pyramid.txt", select.currentGame);
-        Assert.Equal(["pyramid.txt"], preview.Previewed);
-        Assert.Equal(["Pyramid"], Highlighted(screen));
-        Assert.Equal("Pyramid", screen.GameName.Text);
+        Assert.Equal("klondike_draw3.txt", GameContext.Of(host).gameFile);
+        Assert.Equal("klondike_draw3.txt", select.currentGame);
+        Assert.Equal(["klondike_draw3.txt"], preview.Previewed);
+        Assert.Equal(["Klondike Draw Three"], Highlighted(screen));
+        Assert.Equal("Klondike Draw Three", screen.GameName.Text);
         Assert.Equal("Won 1 of 3 (33%)", screen.Stats.Text);
-        Assert.Contains("2 redeals are allowed.", screen.HelpText.Text);
+        Assert.Contains("The talon deals 3 cards.", screen.HelpText.Text);
         Assert.True(screen.FavoriteToggle.IsOn);
         Assert.Equal("Delete from favorites", screen.FavoriteButton.Text);
-        Assert.True(host.Log.Contains("load game:pyramid.txt(True)"));
+        Assert.True(host.Log.Contains("load game:klondike_draw3.txt(True)"));
     }
 
     [Fact]
@@ -186,7 +221,7 @@ public class SelectCanvasTests
         var (host, select, screen) = OpenShipped();
         select.Filter("type\tfreecell");
         host.Step();
-        Assert.Equal(["Baker's Game", "Eight Off", "FreeCell", "Seahaven Towers"], Rows(screen).Select(b => b.mainText.Text));
+        Assert.Equal(["Baker's Game", "Double FreeCell", "Eight Off", "FreeCell", "Seahaven Towers"], Rows(screen).Select(b => b.mainText.Text));
     }
 
     [Fact]

@@ -7,9 +7,13 @@ public sealed class SelectComponentTests
 {
     private sealed record Opened(HeadlessHost Host, SelectComponent Select, SelectPreviewScreen Screen, SolitaireComponent Table);
 
-    private static Opened Open(int width, int height, string? assets = null)
+    private static Opened Open(int width, int height, string? assets = null, string? chosen = null)
     {
         var host = new HeadlessHost(assets ?? RepositoryPaths.Assets, width, height);
+        if (chosen is not null)
+        {
+            GameContext.Of(host).gameFile = chosen;
+        }
         SelectScene.Register(host);
         host.LoadScene(SelectPreviewScene.SceneName);
         host.RunFor(0.6);
@@ -113,7 +117,7 @@ public sealed class SelectComponentTests
         o.Host.Step();
         var list = List(o, "landscape");
         int n = Buttons(list).Count;
-        Assert.Equal(4, n);
+        Assert.Equal(5, n);
         Assert.Equal((SimpleButton.RowHeight + list.Spacing) * (n + 1), list.Size.Y);
     }
 
@@ -215,5 +219,30 @@ public sealed class SelectComponentTests
         Assert.False(panel.IsShown);
         Assert.True(GameContext.Of(o.Host).largePreview);
         Assert.Single(o.Host.FindComponents<SelectComponent>());
+    }
+
+    [Theory]
+    [InlineData(800, 800, "portrait")]
+    [InlineData(1000, 1000, "portrait")]
+    [InlineData(801, 800, "landscape")]
+    public void ASquareScreenTakesThePortraitListAndAnyWiderOneTheLandscapeList(int width, int height, string shown)
+    {
+        var o = Open(width, height);
+        string hidden = shown == "portrait" ? "landscape" : "portrait";
+        Assert.True(List(o, shown).ActiveInHierarchy);
+        Assert.False(List(o, hidden).ActiveInHierarchy);
+        Assert.Equal(Catalogue().Count, Buttons(List(o, shown)).Count);
+        Assert.Empty(Buttons(List(o, hidden)));
+    }
+
+    [Fact]
+    public void AChosenGameWithoutACatalogueLineWhoseDefinitionNamesNoTitleIsTitledWithADash()
+    {
+        using var assets = new TempAssets(3);
+        // Lines before a "game" line do not count: this definition gives the game no title.
+        File.WriteAllText(Path.Combine(assets.Root, "games", "untitled.txt"), "size 7 4\nstock 0 0\n");
+        var o = Open(1280, 800, assets.Root, chosen: "untitled.txt");
+        Assert.Equal("-", o.Screen.PreviewTitle.Text);
+        Assert.Equal("untitled.txt", GameContext.Of(o.Host).gameFile);
     }
 }

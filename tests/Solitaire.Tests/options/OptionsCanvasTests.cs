@@ -225,6 +225,52 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.True(options.Returned(OptionsFixture.Table));
     }
 
+    [Fact]
+    public void BehindTheScreenLiesTheChosenBackgroundAndInItsChooserTheOneLookedAt()
+    {
+        PlayerPrefsManager.SetBackgroundId(options.Host, 2);
+        options.Open();
+        var backdrop = options.Find<Image>("Backdrop");
+        var resources = options.Host.Resources;
+        Assert.Same(resources.LoadSprite("backgrounds/background3"), backdrop.Sprite);
+
+        options.Tap(options.Find<Button>("BackgroundsButton"));
+        var strip = options.Canvas.scrollingBackgrounds!;
+        options.Settle(strip);
+        options.Tap(strip.nextButton!);
+        options.Settle(strip);
+        options.Host.Step();
+        Assert.Same(resources.LoadSprite("backgrounds/background4"), backdrop.Sprite);
+
+        options.Tap(options.Find<Button>("BackButton"));
+        options.Host.Step();
+        Assert.Equal(3, PlayerPrefsManager.GetBackgroundId(options.Host));
+        Assert.Same(resources.LoadSprite("backgrounds/background4"), backdrop.Sprite);
+    }
+
+    [Fact]
+    public void ALanguageChosenByHandTakesEffectAtOnceAndTheDeviceLanguageComesBackAsTheFirstChoice()
+    {
+        options.Open();
+        var list = options.Find<Dropdown>("Dropdown_Language");
+        Assert.Equal("As on this computer", list.CaptionText.Text);
+        Assert.Equal(["As on this computer", "English", "Français", "Deutsch", "Italiano", "Português", "Русский", "Español"], list.Options);
+
+        list.Value = list.Options.ToList().IndexOf("Русский");
+        Assert.Equal("Russian", options.Host.PlayerPrefs.GetString("language", "?"));
+        Assert.True(options.Host.RunUntil(() => options.Host.FindComponents<UiCanvas>().Single().Root.Find<Label>("Title")?.Text == "Настройки", 120), "the screen was not built again in Russian");
+        Assert.Equal(SystemLanguage.Russian, Localisation.Of(options.Host).GetCurrentLanguage());
+        Assert.Equal("Русский", options.Find<Dropdown>("Dropdown_Language").CaptionText.Text);
+
+        // Where the player came from is kept across the rebuild.
+        options.Find<Dropdown>("Dropdown_Language").Value = 0;
+        Assert.Equal("", options.Host.PlayerPrefs.GetString("language", "?"));
+        Assert.True(options.Host.RunUntil(() => options.Host.FindComponents<UiCanvas>().Single().Root.Find<Label>("Title")?.Text == "Options", 120), "title " + options.Host.FindComponents<UiCanvas>().Single().Root.Find<Label>("Title")?.Text + " " + options.Host.PlayerPrefs.GetString("language", "?"));
+        options.Host.RunFor(0.6);
+        options.Tap(options.Find<Button>("BackButton"));
+        Assert.True(options.Returned(OptionsFixture.Catalogue));
+    }
+
     public static TheoryData<OptionsMenu, string, string> Choosers => new()
     {
         { OptionsMenu.Backgrounds, "BackgroundsMenu", "backgroundId" },

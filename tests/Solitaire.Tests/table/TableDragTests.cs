@@ -182,7 +182,9 @@ public class TableDragTests
     // Presses on the object's visible top strip, drags it so that its centre ends on the world point, lets go.
     private static void _dragTo(TableFixture t, SceneObject obj, Vector3 world, bool release = true)
     {
-        var grip = new Vector3(0f, 0.5f * t.Table.OrthoScale, 0f);
+        // Near the card's upper edge: the part of a covered card that still shows.
+        float halfHeight = obj.GetComponent<SpriteRenderer>()?.BoundsSize.Y / 2f ?? 0.5f * t.Table.OrthoScale;
+        var grip = new Vector3(0f, halfHeight - 0.2f * t.Table.OrthoScale, 0f);
         var from = t.Host.ScreenPointOf(obj.Position + grip);
         var to = t.Host.ScreenPointOf(world + grip);
         t.Host.PointerDown(from.X, from.Y);

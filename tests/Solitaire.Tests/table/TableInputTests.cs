@@ -168,7 +168,9 @@ public class TableInputTests
         // The Seven shows only its upper edge above the Six: take it there.
         var sevenObject = TableFixture.ObjectOf(seven);
         var sixObject = TableFixture.ObjectOf(columns[0].TopCard());
-        var edge = t.ScreenOf(sevenObject) + (t.ScreenOf(sevenObject) - t.ScreenOf(sixObject));
+        float halfHeight = sevenObject.GetComponent<SpriteRenderer>()!.BoundsSize.Y / 2f;
+        float fanStep = sevenObject.Position.Y - sixObject.Position.Y;
+        var edge = t.Host.ScreenPointOf(sevenObject.Position + new Vector3(0f, halfHeight - fanStep / 2f, 0f));
         t.Host.Drag(edge, t.ScreenOf(TableFixture.ObjectOf(columns[1].TopCard())), 6);
         t.Settle();
 

@@ -64,8 +64,8 @@ public class TableViewTests
         var t = new TableFixture();
         var column = t.Game.FindStacks<Tableau>()[0];
         var stock = t.Game.FindStack<Talon>()!;
-        // Fourteen open cards on one column reach far below the last row at the full step.
-        while (column.Count < 14)
+        // Nine open cards on one column reach below the last row at the full step.
+        while (column.Count < 9)
         {
             var card = stock.PopCard();
             card.open = true;
@@ -79,7 +79,7 @@ public class TableViewTests
         Assert.Equal(TableFixture.ObjectOf(column).Position.Y, first.y);
         Assert.True(top.y >= bottom, $"top card at {top.y} is below the last row at {bottom}");
         float fullStep = 0.45f * t.Table.OrthoScale;
-        float step = column.cards[10].y - column.cards[11].y;
+        float step = column.cards[6].y - column.cards[7].y;
         Assert.InRange(step, 0.49f * fullStep, fullStep * 0.99f);
     }
 

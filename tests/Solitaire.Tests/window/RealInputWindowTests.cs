@@ -37,10 +37,10 @@ public partial class RealInputWindowTests : IDisposable
             # The window may not be viewable yet when it is found: focusing it fails until it is.
             for i in $(seq 1 50); do xdotool windowfocus --sync $window 2>/dev/null && break; sleep 0.2; done
             sleep 3
-            xdotool mousemove --window $window 166 335 click --repeat 2 --delay 40 1
+            xdotool mousemove --window $window 166 440 click --repeat 2 --delay 40 1
             waitfor 'moves added at MoveAndBuild' 1
             sleep 1
-            act 'moves added at ReshuffleAndDeal' 1 xdotool mousemove --window $window 166 196 click 1
+            act 'moves added at ReshuffleAndDeal' 1 xdotool mousemove --window $window 166 238 click 1
             xdotool keydown c sleep 0.005 keyup c
             waitfor 'moves added at ReshuffleAndDeal' 2
             xdotool keydown a sleep 0.005 keyup a

@@ -145,6 +145,15 @@ public class RulesetTests
     }
 
     [Fact]
+    public void AnEmptyPileThatStaysEmptyTakesNothingButAPileWithCardsStillBuilds()
+    {
+        Ruleset r = _Rule("descending emptystaysempty");
+        Assert.False(r.EvaluateStart(new Stack("SK"), new Card()));
+        Assert.Equal("emptyStaysEmpty", r.lastFail);
+        Assert.True(_Build(r, "S7", "H6"));
+    }
+
+    [Fact]
     public void EmptyLinksOnABuildRuleRefusesACoveredPile()
     {
         Ruleset r = _Rule("totalvalue:13 emptylinks");

@@ -16,6 +16,33 @@ public class SetupCommandTests
     private static string _Faces(Stack s) => string.Concat(s.cards.Select(c => c.open ? '1' : '0'));
 
     [Fact]
+    public void SinkRankMovesThatRankToTheBottomOfEveryDealtPileButNotOfTheStock()
+    {
+        SolGame game = _Run(
+            "addcard 0 hearts 5 open", "addcard 0 spades 13 closed", "addcard 0 clubs 2 open", "addcard 0 hearts 13 open",
+            "addcard 1 clubs 7 open",
+            "addcard 2 diamonds 13 closed", "addcard 2 diamonds 3 closed",
+            "sinkrank 13");
+
+        // Kings first in the order they lay, faces kept; the other cards keep their order above.
+        Assert.Equal(["SK", "HK", "H5", "C2"], game.stacks[0].cards.Select(c => c.GetNotation()));
+        Assert.Equal("0111", _Faces(game.stacks[0]));
+        Assert.Equal(["C7"], game.stacks[1].cards.Select(c => c.GetNotation()));
+        // The stock holds the cards still to come: its order is the shuffle's.
+        Assert.Equal(["DK", "D3"], game.stacks[2].cards.Select(c => c.GetNotation()));
+    }
+
+    [Theory]
+    [InlineData("sinkrank")]
+    [InlineData("sinkrank king")]
+    [InlineData("sinkrank 14")]
+    public void SinkRankWithoutARankThatReadsMovesNothing(string command)
+    {
+        SolGame game = _Run("addcard 0 spades 13 open", "addcard 0 hearts 5 open", command);
+        Assert.Equal(["SK", "H5"], game.stacks[0].cards.Select(c => c.GetNotation()));
+    }
+
+    [Fact]
     public void SetupCommandsBeyondTheLimitAreSkippedAndCountedInOneLogLine()
     {
         using var log = new LogRecorder();

@@ -13,14 +13,14 @@ public class ShippedLibraryTests
         "allownone", "ascending", "descending", "samesuit", "samerank", "samecolor", "alternatecolor",
         "startking", "startace", "startany", "startbasecard", "ascendingordescending", "entirecolumn",
         "wrapkingace", "emptylinks", "noemptylinks", "singlecardonly", "topcardonly", "totalcards",
-        "maxcards", "totalvalue", "topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime",
+        "maxcards", "totalvalue", "topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty",
     ];
 
     // Words added to the language after the first library shipped. The reader switches a setting on
     // wherever its name occurs, also inside a longer word, so a new word must not hide inside any
     // word a shipped definition already uses, nor an old setting's name inside the new word.
     private static readonly string[] addedWords =
-        ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "openuncovered", "sinkrank"];
+        ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty", "openuncovered", "sinkrank"];
 
     [Fact]
     public void LibraryHasNoFindings()

@@ -174,4 +174,23 @@ public class TraditionalRulesTests
         Assert.Equal(3, tableau[2].Count);
         Assert.All(tableau.Skip(3), t => Assert.Empty(t.cards));
     }
+
+    [Theory]
+    [InlineData(Rank.Ace, Rank.Two, true)]
+    [InlineData(Rank.Ace, Rank.King, true)]
+    [InlineData(Rank.King, Rank.Queen, true)]
+    [InlineData(Rank.King, Rank.Ace, true)]
+    [InlineData(Rank.Five, Rank.Seven, false)]
+    public void BlackHoleTakesOneRankUpOrDownOfAnySuitRoundTheCorner(Rank inHole, Rank arriving, bool builds)
+    {
+        SolGame game = LibraryGame.Deal("blackhole.txt", 1);
+        LibraryGame.ClearTable(game);
+        Foundation hole = game.FindStack<Foundation>()!;
+        Tableau fan = game.FindStacks<Tableau>()[0];
+        hole.AddCard(Suit.Spades, inHole);
+        fan.AddCard(Suit.Hearts, arriving);
+
+        Assert.True(game.CanMove(fan, 0));
+        Assert.Equal(builds, game.CanBuild(hole, fan.CardsAt(0), fan));
+    }
 }

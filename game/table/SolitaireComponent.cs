@@ -33,6 +33,9 @@ public sealed class SolitaireComponent : Component
 
     // The keys that act on the table; a held one acts once, until every one of them is up. The
     // modifiers are not among them, so that Ctrl held down does not block Ctrl+Z.
+    private static readonly (Keys Key, CursorDirection Direction)[] cursorKeys =
+        [(Keys.Left, CursorDirection.Left), (Keys.Right, CursorDirection.Right), (Keys.Up, CursorDirection.Up), (Keys.Down, CursorDirection.Down)];
+
     private static readonly Keys[] actionKeys = [Keys.A, Keys.B, Keys.C, Keys.Z, Keys.Y, Keys.H, Keys.N, Keys.R, Keys.F2];
 
     private string sceneGameFile = "";
@@ -287,9 +290,10 @@ public sealed class SolitaireComponent : Component
 
     protected override void Update()
     {
-        // Escape on the open confirmation answers No (the canvas presses it), and must not ask again.
+        // Escape on the open confirmation answers No (the canvas presses it), and must not ask
+        // again; with cards picked up from the keyboard it only puts them back.
         if (!previewOnly && Input.GetKeyDown(Keys.Escape) && notificationPanel is not { IsShown: true }
-            && !(notificationPanel?.Root?.KeysUsed.Contains(Keys.Escape) ?? false))
+            && !(notificationPanel?.Root?.KeysUsed.Contains(Keys.Escape) ?? false) && !Controller.CursorCancel())
         {
             AskForQuit();
         }
@@ -314,6 +318,7 @@ public sealed class SolitaireComponent : Component
             return;
         }
         _getKeyInput();
+        _keyboardPlay();
         Controller.StepAutoPlay();
         View.Animate();
         Controller.StepAfterMovement();
@@ -352,8 +357,7 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
-        // Shift+H asks for a hint that looks ahead; Shift is held by then, so it is asked before
-        // the wait for all keys to be up that the single keys below keep.
+        // Shift+H asks for a hint that looks ahead, plain H (below) for the next move.
         if (Input.GetKeyDown(Keys.H) && (Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift)))
         {
             Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true }, lookAhead: true);
@@ -371,7 +375,7 @@ public sealed class SolitaireComponent : Component
         bool redo = Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z));
         Controller.KeyInput(undo, redo, Input.GetKeyDown(Keys.C) && !ctrl);
         // The rest go through the same checks as their buttons; a new deal and a restart ask first.
-        if (Input.GetKeyDown(Keys.H) && !ctrl)
+        if (Input.GetKeyDown(Keys.H) && !ctrl && !shift)
         {
             Hint();
         }
@@ -384,6 +388,50 @@ public sealed class SolitaireComponent : Component
             AskForRestart();
         }
     }
+
+    // The arrows, Enter and Space play on the table unless a question is open or Tab has taken
+    // the focus to a button; Left or Right takes it back from the buttons.
+    private void _keyboardPlay()
+    {
+        if (previewOnly)
+        {
+            return;
+        }
+        if (Input.PointerWentDown)
+        {
+            // Playing with the pointer: the keyboard's marker gets out of the way until the next key.
+            Controller.Cursor.Visible = false;
+        }
+        var root = hud?.Root;
+        bool sideways = Input.GetKeyDown(Keys.Left) || Input.GetKeyDown(Keys.Right);
+        if (root != null && root.ModalScope == null && root.Focused != null && sideways)
+        {
+            root.SetFocus(null);
+        }
+        if (root == null || (root.ModalScope == null && root.Focused == null))
+        {
+            foreach (var (key, direction) in cursorKeys)
+            {
+                if (Input.GetKeyDown(key))
+                {
+                    Controller.CursorStep(direction, _screenPlaceOf);
+                }
+            }
+            if (Input.GetKeyDown(Keys.Enter) || Input.GetKeyDown(Keys.Space))
+            {
+                Controller.CursorPress();
+            }
+        }
+        if (game != null)
+        {
+            Controller.Cursor.Settle(game);
+        }
+        View.ShowCursor(Controller.Cursor);
+    }
+
+    // A pile's place with y growing downwards, as the player sees the screen.
+    private static Vector2 _screenPlaceOf(SolStack pile) =>
+        pile.gameObject is SceneObject obj ? new Vector2(obj.Position.X, -obj.Position.Y) : Vector2.Zero;
 
     private bool _anyActionKeyHeld()
     {

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Platform;
 using Platform.UI;
 
@@ -39,6 +40,9 @@ public static class TableScene
 
         var canvas = UiCanvas.Create(scene.Host, "Canvas");
         var hud = canvas.Root.Add(new TableHud(Localisation.Of(scene.Host)));
+        // The arrows, Enter and Space play the cards; the buttons get them only once Tab has
+        // given one of them the focus, or while a question is open.
+        canvas.KeyFilter = key => key is Keys.Tab or Keys.Escape || canvas.Root.ModalScope != null || canvas.Root.Focused != null;
         var scenes = canvas.SceneObject.AddComponent(new ScenesComponent { canvas = canvas });
 
         var tableObject = scene.CreateObject("Table");

@@ -417,6 +417,52 @@ public sealed class TableController
         Publish();
     }
 
+    /// <summary>The keyboard focus on the table and the cards it picked up.</summary>
+    public KeyboardCursor Cursor { get; } = new();
+
+    /// <summary>An arrow key: moves the focus; nothing once the game is won.</summary>
+    public void CursorStep(CursorDirection direction, Func<SolStack, Microsoft.Xna.Framework.Vector2> placeOf)
+    {
+        if (Game == null || WinAnimated)
+        {
+            return;
+        }
+        Cursor.Step(Game, placeOf, direction);
+    }
+
+    /// <summary>
+    /// Enter or Space: picks up the focused cards, puts the held ones on the focused pile, sends
+    /// the held card home on a second press, or deals from the focused stock, with the checks of
+    /// a tap (a queued move is performed instead; nothing after the win).
+    /// </summary>
+    public void CursorPress()
+    {
+        if (Game == null || WinAnimated || RefusesInput())
+        {
+            return;
+        }
+        var held = Cursor.Held;
+        switch (Cursor.Press(Game))
+        {
+            case CursorAction.PickUp:
+                SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+                break;
+            case CursorAction.PutDown when held is { } from:
+                TryMove(Game.stacks[from.Pile], from.Card, Game.stacks[Cursor.Pile]);
+                break;
+            case CursorAction.SendHome:
+                PlayOneTap(Game.stacks[Cursor.Pile]);
+                break;
+            case CursorAction.Deal:
+                ReshuffleAndDeal();
+                break;
+        }
+        Cursor.Settle(Game);
+    }
+
+    /// <summary>Escape on the table: drops the picked-up cards; false when none were held.</summary>
+    public bool CursorCancel() => Cursor.Cancel();
+
     /// <summary>
     /// Shows a marker for the next hint move; nothing when the game is won or a card is held.
     /// The moves one step ahead come first; when there are none, or when the player asks to look

@@ -32,6 +32,7 @@ public sealed class TableView : Component, ITableView
     private static readonly Color shadowTint = new(0f, 0f, 0f, 0.5f);
 
     private readonly HintMarker hint;
+    private readonly FocusMarker focus;
     private readonly WinThrow winThrow;
     private CardGlide? glide;
     private Routine? winRoutine;
@@ -40,6 +41,7 @@ public sealed class TableView : Component, ITableView
     public TableView()
     {
         hint = new HintMarker(this);
+        focus = new FocusMarker(this);
         winThrow = new WinThrow(this);
     }
 
@@ -148,6 +150,7 @@ public sealed class TableView : Component, ITableView
 
         SceneObject.DestroyChildren();
         hint.Forget();
+        focus.Forget();
         foreach (var pile in game.stacks)
         {
             var placeholder = _createCardGameObject("placeholder", (int)Cardset.SpriteIndex.Placeholder);
@@ -201,6 +204,26 @@ public sealed class TableView : Component, ITableView
 
     /// <inheritdoc />
     public void RemoveHint() => hint.Remove();
+
+    /// <summary>The keyboard focus marker's frames, while shown.</summary>
+    public SceneObject? FocusFrames => focus.Shown;
+
+    /// <summary>Draws (or hides) the keyboard focus marker for the cursor on the current game.</summary>
+    public void ShowCursor(KeyboardCursor cursor)
+    {
+        if (Game is { } game)
+        {
+            focus.Show(game, cursor);
+        }
+    }
+
+    /// <summary>The size in world units of one card laid on <paramref name="pile"/>.</summary>
+    public Vector2 CardWorldSize(SolStack pile)
+    {
+        ArgumentNullException.ThrowIfNull(pile);
+        float scale = (pile.gameObject as SceneObject)?.LocalScale.X ?? cardScale;
+        return _cardSize * scale;
+    }
 
     /// <inheritdoc />
     public void StartCelebration()

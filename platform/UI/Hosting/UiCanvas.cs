@@ -22,6 +22,12 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
     /// <summary>Whether this canvas takes Tab, the arrows, Enter, Space and Escape (one canvas per screen should).</summary>
     public bool HandleKeys { get; set; } = true;
 
+    /// <summary>
+    /// Which keys the widgets get, when not all of them: a screen that plays with the same keys
+    /// (the table's arrows and Enter) lets the widgets have them only while they have the focus.
+    /// </summary>
+    public Func<Keys, bool>? KeyFilter { get; set; }
+
     /// <inheritdoc />
     public override bool ScreenSpace => true;
 
@@ -163,7 +169,7 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
             Root.BeginKeys();
             foreach (var key in (ReadOnlySpan<Keys>)[Keys.Tab, Keys.Up, Keys.Down, Keys.Enter, Keys.Space, Keys.Escape])
             {
-                if (Input.GetKeyDown(key))
+                if (Input.GetKeyDown(key) && (KeyFilter?.Invoke(key) ?? true))
                 {
                     Root.KeyDown(key, shift);
                 }

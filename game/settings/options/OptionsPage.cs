@@ -55,6 +55,15 @@ public sealed class OptionsPage : UiElement
     /// <summary>The picture the backdrop shows, asked every frame (the chosen background, or the one being looked at).</summary>
     public Func<Sprite?>? BackdropPicture { get; set; }
 
+    /// <summary>
+    /// The back designs' tint, asked every frame, and the pictures it colours (the backs chooser's
+    /// strip and its thumbnail): the designs look here as the table draws them.
+    /// </summary>
+    public Func<Color>? DesignTint { get; set; }
+
+    /// <summary>The elements whose "Picture" images show back designs.</summary>
+    public List<UiElement> DesignPictures { get; } = [];
+
     public Button BackButton { get; }
 
     /// <summary>The switches panel.</summary>
@@ -183,6 +192,13 @@ public sealed class OptionsPage : UiElement
             foreach (var (picture, current) in thumbs)
             {
                 picture.Sprite = current();
+            }
+        }
+        if (DesignTint?.Invoke() is { } tint)
+        {
+            foreach (var design in DesignPictures.SelectMany(e => e.Descendants<Image>()).Where(i => i.Name.EndsWith("Picture", StringComparison.OrdinalIgnoreCase) || i.Name.EndsWith(" picture", StringComparison.Ordinal)))
+            {
+                design.Color = tint;
             }
         }
         var root = Root;

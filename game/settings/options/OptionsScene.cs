@@ -73,6 +73,10 @@ public static class OptionsScene
         var backgroundStrip = options.scrollingBackgrounds;
         page.BackdropPicture = () => backgrounds[options.chooseMenu == OptionsMenu.Backgrounds ? backgroundStrip.selectedPanID : PlayerPrefsManager.GetBackgroundId(host)];
         (options.backsMenu, options.scrollingBacks) = page.AddChooser("BacksMenu", backs, () => _Pan(cardPan, backBase, 14));
+        // The designs take the chosen card colour here as on the table.
+        page.DesignPictures.Add(options.scrollingBacks);
+        page.DesignPictures.Add(page.Find<Button>("BacksButton")!);
+        page.DesignTint = () => CardBackTint.Stored(host) ?? Color.White;
         (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces.Sprites, () => _Pan(cardPan, null, 14));
 
         var dropdowns = page.AddDropdownScreen();

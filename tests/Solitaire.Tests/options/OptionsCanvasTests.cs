@@ -271,6 +271,28 @@ public sealed class OptionsCanvasTests : IDisposable
         Assert.True(options.Returned(OptionsFixture.Catalogue));
     }
 
+    [Fact]
+    public void TheBacksChooserShowsTheDesignsInTheChosenCardColourAsTheTableDraws()
+    {
+        PlayerPrefsManager.SetCardColor(options.Host, 14);
+        options.Open();
+        var thumb = options.Find<Image>("BacksButton picture");
+        Assert.Equal(ColorScheme.Colors[14].ToColor(), thumb.Color);
+
+        options.Tap(options.Find<Button>("BacksButton"));
+        options.Settle(options.Canvas.scrollingBacks!);
+        var pictures = options.Canvas.scrollingBacks!.instPans.Select(p => p.Find<Image>("Picture")!).ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, p => Assert.Equal(ColorScheme.Colors[14].ToColor(), p.Color));
+
+        // Back to the design's own colours from the dropdown screen: the strip follows at once.
+        options.Tap(options.Find<Button>("CardColorButton"));
+        options.Find<Dropdown>("Dropdown_CardColor").Value = 0;
+        options.Tap(options.Find<Button>("SaveButton"));
+        options.Host.Step();
+        Assert.All(pictures, p => Assert.Equal(Microsoft.Xna.Framework.Color.White, p.Color));
+    }
+
     public static TheoryData<OptionsMenu, string, string> Choosers => new()
     {
         { OptionsMenu.Backgrounds, "BackgroundsMenu", "backgroundId" },

@@ -114,7 +114,7 @@ public sealed class OptionsCanvas : Component
     public void SetBackgroundsMenu()
     {
         _Title("Choose background");
-        _ShowPictures(backgroundPictures, scrollingBackgrounds);
+        _ShowPictures(backgroundPictures, scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host));
         _Select(scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host));
         _SetActiveMenu(backgroundsMenu);
     }
@@ -129,7 +129,7 @@ public sealed class OptionsCanvas : Component
     public void SetCardsMenu()
     {
         _Title("Choose cards");
-        _ShowPictures(cardPictures, scrollingCards);
+        _ShowPictures(cardPictures, scrollingCards, PlayerPrefsManager.GetCardsId(Host));
         _Select(scrollingCards, PlayerPrefsManager.GetCardsId(Host));
         _SetActiveMenu(cardsMenu);
     }
@@ -265,6 +265,7 @@ public sealed class OptionsCanvas : Component
 
     protected override void Update()
     {
+        _KeepNearPictures();
         // An open list takes the keys first (the canvas closes it on Escape this frame).
         var root = GetComponent<UiCanvas>()?.Root;
         bool listOpen = root != null && root.Overlay.Children.Any(c => !c.IsDestroyed);
@@ -286,10 +287,25 @@ public sealed class OptionsCanvas : Component
         }
     }
 
-    private static void _ShowPictures(ChooserPictures? pictures, SnapScrolling? strip)
+    private static void _ShowPictures(ChooserPictures? pictures, SnapScrolling? strip, int chosen)
     {
-        pictures?.LoadAll();
+        pictures?.KeepNear(chosen, chosen);
         strip?.RefreshPictures();
+    }
+
+    // A card set is a whole sheet: only the pictures in view and beside it are kept while paging.
+    private void _KeepNearPictures()
+    {
+        var (pictures, strip, chosen) = chooseMenu switch
+        {
+            OptionsMenu.Backgrounds => (backgroundPictures, scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host)),
+            OptionsMenu.Cards => (cardPictures, scrollingCards, PlayerPrefsManager.GetCardsId(Host)),
+            _ => (null, null, 0),
+        };
+        if (pictures is not null && strip is { IsStarted: true } && pictures.KeepNear(strip.currentPanID, chosen))
+        {
+            strip.RefreshPictures();
+        }
     }
 
     // The pictures of the choices not taken go when their chooser closes or the scene ends; the

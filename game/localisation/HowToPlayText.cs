@@ -22,6 +22,7 @@ public static class HowToPlayText
         ("Enter or Space: pick up the marked card and the cards on it, then put them on the pile you mark; Enter again on the picked-up card sends it to a foundation.", false),
         ("Escape: drop the picked-up cards; with none picked up, go back to the menu.", false),
         ("Ctrl+Z undo; Ctrl+Y or Ctrl+Shift+Z redo; H hint; C deal from the stock.", false),
+        ("Shift+H a hint that looks ahead; G play a deal by its number.", false),
         ("F2 or Ctrl+N new game; Ctrl+R restart the deal.", false),
         ("Keyboard everywhere", true),
         ("Tab, Shift+Tab and the arrows move between buttons; Enter or Space presses the marked one.", false),

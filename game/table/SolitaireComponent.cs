@@ -58,6 +58,9 @@ public sealed class SolitaireComponent : Component
     /// <summary>A held key acts once, until every key has been released.</summary>
     public bool hasKeyDown;
 
+    // The action keys held at the last fixed step that read the keys.
+    private HashSet<Keys> heldBefore = new();
+
     /// <summary>The game kept while the player visits the menu; taken back by the next table.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for the kept game, which lives in the host's context.")]
     public SolGame? gameState
@@ -322,6 +325,7 @@ public sealed class SolitaireComponent : Component
         Controller.StepAutoPlay();
         View.Animate();
         Controller.StepAfterMovement();
+        Controller.StepWayOut();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -357,36 +361,83 @@ public sealed class SolitaireComponent : Component
 
     private void _getKeyInput()
     {
+        if (_dealDialogKeys())
+        {
+            heldBefore = _actionKeysHeld();
+            hasKeyDown = heldBefore.Count > 0;
+            return;
+        }
         // Shift+H asks for a hint that looks ahead, plain H (below) for the next move.
         if (Input.GetKeyDown(Keys.H) && (Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift)))
         {
             Controller.Hint(Context.DraggedInstance is { IsAlive: true }, Context.SelectedInstance is { IsAlive: true }, lookAhead: true);
         }
-        bool held = hasKeyDown;
-        hasKeyDown = _anyActionKeyHeld();
-        if (held)
-        {
-            return;
-        }
+        // A key acts on the step it goes down unless it was held already at the step before (a
+        // key held down repeats its "down" without being let go); another key held meanwhile
+        // does not hold it back, so a quick tap right after another key's still counts.
+        var before = heldBefore;
+        heldBefore = _actionKeysHeld();
+        hasKeyDown = heldBefore.Count > 0;
+        bool pressed(Keys key) => Input.GetKeyDown(key) && !before.Contains(key);
         // Asked from the physics step, "went down" covers every frame since the previous step.
         bool ctrl = Input.GetKey(Keys.LeftControl) || Input.GetKey(Keys.RightControl);
         bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
-        bool undo = Input.GetKeyDown(Keys.A) || (ctrl && !shift && Input.GetKeyDown(Keys.Z));
-        bool redo = Input.GetKeyDown(Keys.B) || (ctrl && Input.GetKeyDown(Keys.Y)) || (ctrl && shift && Input.GetKeyDown(Keys.Z));
-        Controller.KeyInput(undo, redo, Input.GetKeyDown(Keys.C) && !ctrl);
+        bool undo = pressed(Keys.A) || (ctrl && !shift && pressed(Keys.Z));
+        bool redo = pressed(Keys.B) || (ctrl && pressed(Keys.Y)) || (ctrl && shift && pressed(Keys.Z));
+        Controller.KeyInput(undo, redo, pressed(Keys.C) && !ctrl);
         // The rest go through the same checks as their buttons; a new deal and a restart ask first.
-        if (Input.GetKeyDown(Keys.H) && !ctrl && !shift)
+        if (pressed(Keys.H) && !ctrl && !shift)
         {
             Hint();
         }
-        if (Input.GetKeyDown(Keys.F2) || (ctrl && Input.GetKeyDown(Keys.N)))
+        if (pressed(Keys.F2) || (ctrl && pressed(Keys.N)))
         {
             AskForNewGame();
         }
-        else if (ctrl && Input.GetKeyDown(Keys.R))
+        else if (ctrl && pressed(Keys.R))
         {
             AskForRestart();
         }
+    }
+
+    // The deal number dialog takes digits and Backspace (Enter and Escape press its buttons), and
+    // G opens it. True when the keys of this step were used here.
+    private bool _dealDialogKeys()
+    {
+        if (Controller.Status.DealDialog)
+        {
+            for (int d = 0; d <= 9; d++)
+            {
+                if (Input.GetKeyDown(Keys.D0 + d) || Input.GetKeyDown(Keys.NumPad0 + d))
+                {
+                    Controller.TypeDealDigit(d);
+                }
+            }
+            if (Input.GetKeyDown(Keys.Back))
+            {
+                Controller.EraseDealDigit();
+            }
+            return true;
+        }
+        if (Controller.Status.Question == null && !Controller.Status.Paused && Input.GetKeyDown(Keys.G))
+        {
+            Controller.OpenDealDialog();
+            return true;
+        }
+        return false;
+    }
+
+    private HashSet<Keys> _actionKeysHeld()
+    {
+        var held = new HashSet<Keys>();
+        foreach (var key in actionKeys)
+        {
+            if (Input.GetKey(key))
+            {
+                held.Add(key);
+            }
+        }
+        return held;
     }
 
     // The arrows, Enter and Space play on the table unless a question is open or Tab has taken

@@ -53,6 +53,13 @@ public sealed class TableHud : UiElement
         FinishButton.Place(Anchors.Bottom, new Vector2(0, -margin - 112), new Vector2(240, UiTheme.ControlHeight));
         NoteText = Add(new Label("", "NoteText") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false, Active = false });
         NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
+        // The deal number is a tap target too: it opens the dialog that deals a number typed.
+        DealButton = Add(new Button("", ButtonStyle.Flat, "DealButton") { HasShadow = false });
+        DealButton.Place(Anchors.BottomLeft, new Vector2(0, -margin - 48), new Vector2(260, 40));
+        NoteUndoButton = Add(new Button(localisation.GetString("Undo"), ButtonStyle.Primary, "NoteUndoButton") { Active = false });
+        NoteUndoButton.Place(Anchors.Bottom, new Vector2(-100, -margin - 112), new Vector2(180, UiTheme.ControlHeight));
+        NoteNewGameButton = Add(new Button(localisation.GetString("New game"), ButtonStyle.Secondary, "NoteNewGameButton") { Active = false });
+        NoteNewGameButton.Place(Anchors.Bottom, new Vector2(100, -margin - 112), new Vector2(180, UiTheme.ControlHeight));
         TimeText = _counter("", new Vector2(-margin, -margin), Anchors.BottomRight, TextAlign.End);
 
         NotificationPanel = Add(new Panel("NotificationPanel", modal: true));
@@ -95,6 +102,8 @@ public sealed class TableHud : UiElement
         WinPanel.Hide();
         PausePanel.Hide();
         UnreadablePanel.Hide();
+        DealDialog = Add(new DealNumberDialog(localisation));
+        DealDialog.Hide();
     }
 
     public Button MenuButton { get; }
@@ -116,6 +125,18 @@ public sealed class TableHud : UiElement
 
     /// <summary>Shown while every card can go home without a choice; sends them.</summary>
     public Button FinishButton { get; }
+
+    /// <summary>Over the deal number: a tap opens <see cref="DealDialog"/>.</summary>
+    public Button DealButton { get; }
+
+    /// <summary>With no way out: back to the last position that had a winning line.</summary>
+    public Button NoteUndoButton { get; }
+
+    /// <summary>With no way out: a new deal.</summary>
+    public Button NoteNewGameButton { get; }
+
+    /// <summary>The dialog in which a deal number is typed.</summary>
+    public DealNumberDialog DealDialog { get; }
 
     /// <summary>"Deal" and the deal number, over the moves.</summary>
     public Label DealText { get; }
@@ -174,6 +195,10 @@ public sealed class TableHud : UiElement
         ((WinWaitClickPanel)WinPanel).PassThrough = [.. leftButtons, .. rightButtons, OptionsButton];
         ResumeButton.Clicked += table.ResumeGame;
         UnreadableBackButton.Clicked += table.SwitchToMenu;
+        DealButton.Clicked += table.Controller.OpenDealDialog;
+        NoteUndoButton.Clicked += table.Controller.UndoToWayOut;
+        NoteNewGameButton.Clicked += () => table.Controller.NewGame(0);
+        DealDialog.Connect(table.Controller);
         table.hud = this;
         table.Controller.StatusChanged += Show;
         Show(table.Controller.Status);
@@ -185,9 +210,15 @@ public sealed class TableHud : UiElement
         ArgumentNullException.ThrowIfNull(status);
         MovesText.Text = status.Moves.ToString(CultureInfo.InvariantCulture);
         DealText.Text = status.Deal > 0 ? localisation.GetString("Deal number") + " " + status.Deal.ToString(CultureInfo.InvariantCulture) : "";
-        NoteText.Text = status.Note.Length > 0 ? localisation.GetString(status.Note) : "";
-        NoteText.Active = status.Note.Length > 0;
+        // No way out outweighs any other note: it is about the table as it stands.
+        string note = status.NoWayOut ? "No way out: this game can no longer be won." : status.Note;
+        NoteText.Text = note.Length > 0 ? localisation.GetString(note) : "";
+        NoteText.Active = note.Length > 0;
+        NoteUndoButton.Active = status.NoWayOut;
+        NoteNewGameButton.Active = status.NoWayOut;
         FinishButton.Active = status.CanFinish;
+        DealButton.Active = status.Deal > 0;
+        DealDialog.Show(status.DealDialog, status.DealEntry);
         TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
         RedoButton.Interactable = status.CanRedo;

@@ -4,17 +4,26 @@ namespace Platform;
 /// Groups a frame's draws by texture where that cannot change the picture: a draw may be moved
 /// earlier, next to an earlier draw of its texture, only past draws it does not overlap. A dealt
 /// table interleaves the card faces and the backs; as columns do not overlap, the faces of every
-/// column then go in one draw call and the backs in another.
+/// column then go in one draw call and the backs in another. One instance reuses its groups from
+/// frame to frame, so ordering allocates nothing once warm.
 /// </summary>
-internal static class DrawReordering
+internal sealed class DrawReordering
 {
+    private readonly List<Group> groups = new();
+    private readonly Stack<Group> spare = new();
+
     /// <summary>
     /// Fills <paramref name="order"/> with the indices of <paramref name="draws"/> in the order to
     /// draw them: those of one group one after another, in their original order within it.
     /// </summary>
-    internal static void Order(IReadOnlyList<(object Texture, Bounds Box)> draws, List<int> order)
+    internal void Order(IReadOnlyList<(object Texture, Bounds Box)> draws, List<int> order)
     {
-        var groups = new List<Group>();
+        foreach (var g in groups)
+        {
+            g.Reset();
+            spare.Push(g);
+        }
+        groups.Clear();
         for (var i = 0; i < draws.Count; i++)
         {
             var (texture, box) = draws[i];
@@ -34,7 +43,8 @@ internal static class DrawReordering
             }
             if (target is null)
             {
-                target = new Group(texture);
+                target = spare.Count > 0 ? spare.Pop() : new Group();
+                target.Texture = texture;
                 groups.Add(target);
             }
             target.Add(i, box);
@@ -61,11 +71,15 @@ internal static class DrawReordering
     {
         private Bounds union;
 
-        internal Group(object texture) => Texture = texture;
-
-        internal object Texture { get; }
+        internal object? Texture { get; set; }
 
         internal List<int> Members { get; } = new();
+
+        internal void Reset()
+        {
+            Texture = null;
+            Members.Clear();
+        }
 
         internal void Add(int index, Bounds box)
         {

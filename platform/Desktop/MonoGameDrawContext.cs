@@ -26,6 +26,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
     private readonly List<Held> held = new();
     private readonly List<(object Texture, DrawReordering.Bounds Box)> heldBoxes = new();
     private readonly List<int> order = new();
+    private readonly DrawReordering reordering = new();
 
     internal MonoGameDrawContext(SpriteBatch batch, Texture2D white)
     {
@@ -142,7 +143,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
         {
             return;
         }
-        DrawReordering.Order(heldBoxes, order);
+        reordering.Order(heldBoxes, order);
         foreach (var i in order)
         {
             var d = held[i];

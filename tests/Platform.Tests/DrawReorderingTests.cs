@@ -15,7 +15,7 @@ public class DrawReorderingTests
     {
         var list = draws.Split(' ').Select(d => (d[0] == 'F' ? Faces : Backs, Box(float.Parse(d[1..], System.Globalization.CultureInfo.InvariantCulture)))).ToList();
         var order = new List<int>();
-        DrawReordering.Order(list, order);
+        new DrawReordering().Order(list, order);
         Assert.Equal(expected, string.Join(" ", order));
     }
 
@@ -25,7 +25,10 @@ public class DrawReorderingTests
         // A face, a back over it, then a face beside: the last face may join the first, the back stays on top.
         var list = new List<(object, DrawReordering.Bounds)> { (Faces, Box(0)), (Backs, Box(5)), (Faces, Box(30)), (Faces, Box(6)) };
         var order = new List<int>();
-        DrawReordering.Order(list, order);
+        var reordering = new DrawReordering();
+        // The groups of one frame are reused by the next; the answer must not depend on them.
+        reordering.Order(new List<(object, DrawReordering.Bounds)> { (Backs, Box(0)), (Backs, Box(30)), (Faces, Box(60)) }, order);
+        reordering.Order(list, order);
         // The face at 30 joins the first; the face at 6 overlaps the back at 5 and stays above it.
         Assert.Equal(new[] { 0, 2, 1, 3 }, order);
     }

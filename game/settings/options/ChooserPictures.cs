@@ -4,8 +4,8 @@ namespace Solitaire;
 
 /// <summary>
 /// The pictures of one chooser (the backgrounds, the card sets), loaded only while they are shown:
-/// the chosen one on demand, all of them while the chooser is open; <see cref="ReleaseAllBut"/>
-/// frees the others when it closes. A card set is a 26 MB sheet, a background 8 MB; keeping all of
+/// the chosen one on demand, and while the chooser is open the one in view and its two neighbours
+/// (<see cref="KeepNear"/>); <see cref="ReleaseAllBut"/> frees the others when it closes. A card set is a 26 MB sheet, a background 8 MB; keeping all of
 /// them for a screen the player seldom opens would cost more than the rest of the game.
 /// </summary>
 public sealed class ChooserPictures
@@ -40,13 +40,29 @@ public sealed class ChooserPictures
         }
     }
 
-    /// <summary>Loads every picture (the chooser opens).</summary>
-    public void LoadAll()
+    /// <summary>
+    /// Loads the pictures of <paramref name="centre"/> and its neighbours (what the strip shows) and
+    /// frees the others but <paramref name="keep"/> (the chosen one); whether anything changed.
+    /// </summary>
+    public bool KeepNear(int centre, int keep)
     {
+        var changed = false;
         for (var i = 0; i < paths.Length; i++)
         {
-            _ = this[i];
+            var wanted = Math.Abs(i - centre) <= 1 || i == keep;
+            if (wanted && Sprites[i] is null)
+            {
+                _ = this[i];
+                changed = true;
+            }
+            else if (!wanted && Sprites[i] is not null)
+            {
+                Sprites[i] = null;
+                resources.Release(paths[i]);
+                changed = true;
+            }
         }
+        return changed;
     }
 
     /// <summary>Frees every picture but that of choice <paramref name="keep"/> (the chooser closed).</summary>

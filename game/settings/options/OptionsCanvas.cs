@@ -47,6 +47,7 @@ public sealed class OptionsCanvas : Component
     public Toggle? hintsLookAheadToggle;
     public Toggle? finishByItselfToggle;
     public Toggle? winnableDealsToggle;
+    public Toggle? noWayOutToggle;
     public Image? soundBackground;
     public Image? musicBackground;
     public Image? vibrationBackground;
@@ -55,6 +56,7 @@ public sealed class OptionsCanvas : Component
     public Image? hintsLookAheadBackground;
     public Image? finishByItselfBackground;
     public Image? winnableDealsBackground;
+    public Image? noWayOutBackground;
 
     // A chooser opened from the switches panel returns there; one the scene opened with leaves the scene.
     private bool chooserFromMenu;
@@ -84,6 +86,7 @@ public sealed class OptionsCanvas : Component
         _Show(hintsLookAheadToggle, hintsLookAheadBackground, StoredSettings.HintsLookAhead.Get(Host));
         _Show(finishByItselfToggle, finishByItselfBackground, StoredSettings.FinishByItself.Get(Host));
         _Show(winnableDealsToggle, winnableDealsBackground, StoredSettings.WinnableDeals.Get(Host));
+        _Show(noWayOutToggle, noWayOutBackground, StoredSettings.NoWayOut.Get(Host));
         _Show(resumeToggle, resumeBackground, StoredSettings.ResumeAfterRestart.Get(Host));
         _Show(safeCardsToggle, safeCardsBackground, StoredSettings.SafeCardsHome.Get(Host));
     }
@@ -111,7 +114,7 @@ public sealed class OptionsCanvas : Component
     public void SetBackgroundsMenu()
     {
         _Title("Choose background");
-        _ShowPictures(backgroundPictures, scrollingBackgrounds);
+        _ShowPictures(backgroundPictures, scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host));
         _Select(scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host));
         _SetActiveMenu(backgroundsMenu);
     }
@@ -126,7 +129,7 @@ public sealed class OptionsCanvas : Component
     public void SetCardsMenu()
     {
         _Title("Choose cards");
-        _ShowPictures(cardPictures, scrollingCards);
+        _ShowPictures(cardPictures, scrollingCards, PlayerPrefsManager.GetCardsId(Host));
         _Select(scrollingCards, PlayerPrefsManager.GetCardsId(Host));
         _SetActiveMenu(cardsMenu);
     }
@@ -161,6 +164,14 @@ public sealed class OptionsCanvas : Component
     }
 
     protected override void OnDestroy() => _ReleasePictures();
+
+    /// <summary>Lets the table say when no winning line is left, or not.</summary>
+    public void ToggleNoWayOut(bool value)
+    {
+        StoredSettings.NoWayOut.Set(Host, value);
+        SetBackground(value, noWayOutBackground);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
+    }
 
     /// <summary>Opens a chooser from the switches panel (Back then returns to the switches).</summary>
     public void OpenChooser(OptionsMenu menu)
@@ -245,6 +256,7 @@ public sealed class OptionsCanvas : Component
         _Connect(hintsLookAheadToggle, ToggleHintsLookAhead);
         _Connect(finishByItselfToggle, ToggleFinishByItself);
         _Connect(winnableDealsToggle, ToggleWinnableDeals);
+        _Connect(noWayOutToggle, ToggleNoWayOut);
         _Connect(resumeToggle, ToggleResume);
         _Connect(safeCardsToggle, ToggleSafeCards);
         chooserFromMenu = false;
@@ -253,6 +265,7 @@ public sealed class OptionsCanvas : Component
 
     protected override void Update()
     {
+        _KeepNearPictures();
         // An open list takes the keys first (the canvas closes it on Escape this frame).
         var root = GetComponent<UiCanvas>()?.Root;
         bool listOpen = root != null && root.Overlay.Children.Any(c => !c.IsDestroyed);
@@ -274,10 +287,25 @@ public sealed class OptionsCanvas : Component
         }
     }
 
-    private static void _ShowPictures(ChooserPictures? pictures, SnapScrolling? strip)
+    private static void _ShowPictures(ChooserPictures? pictures, SnapScrolling? strip, int chosen)
     {
-        pictures?.LoadAll();
+        pictures?.KeepNear(chosen, chosen);
         strip?.RefreshPictures();
+    }
+
+    // A card set is a whole sheet: only the pictures in view and beside it are kept while paging.
+    private void _KeepNearPictures()
+    {
+        var (pictures, strip, chosen) = chooseMenu switch
+        {
+            OptionsMenu.Backgrounds => (backgroundPictures, scrollingBackgrounds, PlayerPrefsManager.GetBackgroundId(Host)),
+            OptionsMenu.Cards => (cardPictures, scrollingCards, PlayerPrefsManager.GetCardsId(Host)),
+            _ => (null, null, 0),
+        };
+        if (pictures is not null && strip is { IsStarted: true } && pictures.KeepNear(strip.currentPanID, chosen))
+        {
+            strip.RefreshPictures();
+        }
     }
 
     // The pictures of the choices not taken go when their chooser closes or the scene ends; the

@@ -60,6 +60,7 @@ public static class OptionsScene
         options.hintsLookAheadToggle = page.AddSwitch("Hints look ahead", out options.hintsLookAheadBackground);
         options.finishByItselfToggle = page.AddSwitch("Finish by itself", out options.finishByItselfBackground);
         options.winnableDealsToggle = page.AddSwitch("Winnable deals", out options.winnableDealsBackground);
+        options.noWayOutToggle = page.AddSwitch("No way out", out options.noWayOutBackground);
         options.resumeToggle = page.AddSwitch("Resume the game after a restart", out options.resumeBackground);
         options.safeCardsToggle = page.AddSwitch("Play safe cards to the foundations", out options.safeCardsBackground);
         page.AddPictureButton("Backgrounds", "BackgroundsButton", () => backgrounds[PlayerPrefsManager.GetBackgroundId(host)]).Clicked += () => options.OpenChooser(OptionsMenu.Backgrounds);

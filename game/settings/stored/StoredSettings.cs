@@ -26,6 +26,9 @@ public static class StoredSettings
     /// <summary>When nothing is left to choose, a Finish button sends every card home.</summary>
     public static BoolSetting FinishByItself { get; } = new("finishbyitself", true);
 
+    /// <summary>Whether the solver watches each position and says when no winning line is left.</summary>
+    public static BoolSetting NoWayOut { get; } = new("nowayout", true);
+
     /// <summary>The back designs drawn in "backdesign/backdesign", before its last sprite, the plain base.</summary>
     public const int BackDesignCount = 8;
 

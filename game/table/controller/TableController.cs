@@ -45,6 +45,21 @@ public sealed class TableController
 
     // A note for the player until the next counted move or deal; a language key.
     private string note = "";
+
+    // The background watch for a position from which no winning line is left, and the deal
+    // number dialog's state.
+    private const int maxUndoToWayOut = 10_000;
+    private readonly WayOutWatch wayOut = new();
+    private bool noWayOut;
+    private long lostStamp;
+    private bool dealDialogOpen;
+    private string dealEntry = "";
+
+    /// <summary>
+    /// Runs the background searches inside the fixed step that asks for them, to their budget of
+    /// positions only, so that a headless test sees the same answers at the same steps anywhere.
+    /// </summary>
+    public bool SolveInline { get; set; }
     private int noteAtMoves;
 
     // The definition text of the game on the table, for the stored game's hash.
@@ -655,6 +670,134 @@ public sealed class TableController
         }
     }
 
+    /// <summary>
+    /// Once a fixed step, after the cards moved: with the table settled (nothing moving, dragged or
+    /// queued) and from the first move on, the position is handed to the background watch, and the
+    /// no-way-out note shows once it is proven that no winning line is left. A drag is never
+    /// interrupted: the note waits until the cards are let go.
+    /// </summary>
+    public void StepWayOut()
+    {
+        if (Game == null || PreviewOnly || finder != null)
+        {
+            return;
+        }
+        long stamp = TableStamp.Of(Game);
+        if (noWayOut && stamp != lostStamp)
+        {
+            noWayOut = false;
+        }
+        if (!view.IsMoving && Game.QueuedMoveCount == 0 && !Game.IsWon())
+        {
+            if (StoredSettings.NoWayOut.Get(host) && Game.history.Count > 0)
+            {
+                wayOut.Watch(Game, stamp, SolveInline);
+                if (wayOut.IsLost(stamp))
+                {
+                    noWayOut = true;
+                    lostStamp = stamp;
+                }
+            }
+            else
+            {
+                wayOut.Stop();
+                noWayOut = false;
+            }
+        }
+        Publish();
+    }
+
+    /// <summary>The no-way-out note's Undo: back to the last position proven to have a winning line, else one move.</summary>
+    public void UndoToWayOut()
+    {
+        if (Game == null || view.IsMoving || Game.IsWon())
+        {
+            return;
+        }
+        int undone = 0;
+        bool found = false;
+        while (undone < maxUndoToWayOut && Game.Undo())
+        {
+            undone++;
+            if (wayOut.IsWinnable(TableStamp.Of(Game)))
+            {
+                found = true;
+                break;
+            }
+        }
+        if (!found && undone > 1)
+        {
+            // No position on the way back is known to be winnable: come forward again and take
+            // back the last move alone.
+            for (int i = 0; i < undone; i++)
+            {
+                Game.Redo();
+            }
+            Game.Undo();
+        }
+        noWayOut = false;
+        view.Rebuild();
+        Publish();
+    }
+
+    /// <summary>Opens the dialog in which a deal number is typed.</summary>
+    public void OpenDealDialog()
+    {
+        if (Game == null || WinAnimated || PreviewOnly)
+        {
+            return;
+        }
+        dealDialogOpen = true;
+        dealEntry = "";
+        Publish();
+    }
+
+    /// <summary>Types one digit of the deal number; a leading zero, or a number beyond the deals there are, is refused.</summary>
+    public void TypeDealDigit(int digit)
+    {
+        if (!dealDialogOpen || digit < 0 || digit > 9 || (dealEntry.Length == 0 && digit == 0))
+        {
+            return;
+        }
+        string longer = dealEntry + (char)('0' + digit);
+        if (int.TryParse(longer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            dealEntry = longer;
+            Publish();
+        }
+    }
+
+    /// <summary>Takes back the last digit typed.</summary>
+    public void EraseDealDigit()
+    {
+        if (dealDialogOpen && dealEntry.Length > 0)
+        {
+            dealEntry = dealEntry[..^1];
+            Publish();
+        }
+    }
+
+    /// <summary>Deals the number typed (exactly that deal, proven or not); nothing while none is typed.</summary>
+    public void PlayTypedDeal()
+    {
+        if (!dealDialogOpen || !int.TryParse(dealEntry, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int seed) || seed <= 0)
+        {
+            return;
+        }
+        dealDialogOpen = false;
+        dealEntry = "";
+        NewGame(seed);
+        Publish();
+    }
+
+    /// <summary>Closes the deal number dialog without dealing.</summary>
+    public void CloseDealDialog()
+    {
+        dealDialogOpen = false;
+        dealEntry = "";
+        Publish();
+    }
+
     /// <summary>Sends every card home, one by one, when the table can be finished without a choice.</summary>
     public void Finish()
     {
@@ -760,6 +903,9 @@ public sealed class TableController
             Deal = game.CurrentSeed,
             Note = note,
             CanFinish = _canFinish(game),
+            NoWayOut = noWayOut,
+            DealDialog = dealDialogOpen,
+            DealEntry = dealEntry,
         };
     }
 
@@ -798,6 +944,8 @@ public sealed class TableController
         note = "";
         finishing = false;
         finishKey = null;
+        wayOut.Reset();
+        noWayOut = false;
         AutoPlayFrames = 0;
         DidIncrementGamePlayed = false;
         DidIncrementGameWon = false;

@@ -41,4 +41,13 @@ public sealed record TableStatus
 
     /// <summary>Whether the chosen game's definition reads to nothing playable (its message and the way back are shown).</summary>
     public bool Unreadable { get; init; }
+
+    /// <summary>Whether it is proven that no winning line is left: the note offers Undo and New game.</summary>
+    public bool NoWayOut { get; init; }
+
+    /// <summary>Whether the dialog for a deal number is open.</summary>
+    public bool DealDialog { get; init; }
+
+    /// <summary>The digits typed in the deal number dialog.</summary>
+    public string DealEntry { get; init; } = "";
 }

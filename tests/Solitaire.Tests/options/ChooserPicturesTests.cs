@@ -5,7 +5,7 @@ namespace Solitaire.Tests.Options;
 public class ChooserPicturesTests
 {
     [Fact]
-    public void OnlyTheChosenPictureIsLoadedUntilTheChooserOpensAndTheOthersGoWhenItCloses()
+    public void OnlyTheChosenPictureAndThoseInViewAreLoadedAndTheOthersGoWhenTheChooserCloses()
     {
         var host = new HeadlessHost(RepositoryPaths.Assets);
         var loads = new List<string>();
@@ -20,7 +20,7 @@ public class ChooserPicturesTests
         Assert.Equal(new[] { TableBackgrounds.PathOf(2), TableBackgrounds.PathOf(3) }, loads);
         Assert.Equal(new[] { false, false, true, true }, pictures.Sprites.Select(s => s is not null));
 
-        pictures.LoadAll();
+        Assert.True(pictures.KeepNear(centre: 1, keep: 3));
         Assert.All(pictures.Sprites, Assert.NotNull);
         Assert.Equal(4, loads.Count);
 
@@ -31,5 +31,10 @@ public class ChooserPicturesTests
         _ = pictures[0];
         Assert.Equal(5, loads.Count);
         Assert.Equal(TableBackgrounds.PathOf(0), loads[^1]);
+
+        // Paging keeps the picture in view, its neighbours and the chosen one.
+        Assert.True(pictures.KeepNear(centre: 3, keep: 0));
+        Assert.Equal(new[] { true, false, true, true }, pictures.Sprites.Select(s => s is not null));
+        Assert.False(pictures.KeepNear(centre: 3, keep: 0));
     }
 }

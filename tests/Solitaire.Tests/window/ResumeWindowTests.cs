@@ -42,8 +42,8 @@ public class ResumeWindowTests : IDisposable
     [DisplayFact]
     public void AGamePlayedThenQuitIsOnTheTableAgainAtTheNextStart()
     {
-        // A tidy table, so that two runs lay the cards out alike.
-        File.WriteAllText(_path("settings.json"), """{ "messycards": 0 }""");
+        // A tidy table, so that two runs lay the cards out alike, and only the script's moves on it.
+        File.WriteAllText(_path("settings.json"), """{ "messycards": 0, "safecardshome": 0 }""");
         var (code, log) = _run("first", "wait 1.5\nkey C\nframes 20\nkey C\nframes 20\nkey C\nframes 20\nkey A\nframes 40\nscreenshot " + _path("left.png") + "\nkeydown LeftControl\nkey Q\nframes 30\n",
             "--game", "klondike.txt", "--seed", "19");
         Assert.True(code == 0, "exit code " + code + "\n" + log);

@@ -43,13 +43,24 @@ public partial class SolGame
         didMoveToFoundation = to is Foundation;
         if (from is not Talon)
         {
-            Utility.Log("moves added at MoveAndBuild, moves " + moves.ToString(CultureInfo.InvariantCulture));
-            moves += 1;
+            if (CountsAsMove(performing))
+            {
+                Utility.Log("moves added at MoveAndBuild, moves " + moves.ToString(CultureInfo.InvariantCulture));
+                moves += 1;
+            }
+
             EnqueueMoveAndBuild(from, 0, null, Move.MoveType.OpenTop);
         }
 
         return true;
     }
+
+    /// <summary>
+    /// Whether a move performed now adds to the counter; <paramref name="queued"/> is the queued
+    /// move being performed, if any. Every move counts, except where a variant has made several
+    /// steps of one action of the player.
+    /// </summary>
+    protected virtual bool CountsAsMove(Move? queued) => true;
 
     /// <summary>Queues a move, unless the same move is already queued; returns the queued record.</summary>
     public Move EnqueueMoveAndBuild(SolStack from, int index, SolStack? to, Move.MoveType moveType)
@@ -89,7 +100,10 @@ public partial class SolGame
         switch (move.moveType)
         {
             case Move.MoveType.Move:
-                if (move.fromStack == null || move.toStack == null || !MoveAndBuild(move.fromStack, move.cardIndex, move.toStack))
+                performing = move;
+                bool moved = move.fromStack != null && move.toStack != null && MoveAndBuild(move.fromStack, move.cardIndex, move.toStack);
+                performing = null;
+                if (!moved)
                 {
                     queuedMoves.Clear();
                     return false;

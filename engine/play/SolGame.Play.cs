@@ -20,6 +20,8 @@ public partial class SolGame
     internal bool didMoveToFoundation;
     internal Rand gameRandom = new(0);
     internal int currentSeed;
+    // The queued move being performed now, for the counter's sake.
+    internal Move? performing;
 
     // Variant classes by the word after "SolGame_". A fixed table in place of a lookup of classes by
     // name: it gives the same classes and cannot pick up an unrelated type by accident.

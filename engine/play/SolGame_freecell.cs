@@ -8,6 +8,9 @@ namespace SolitaireEngine;
 /// </summary>
 public class SolGame_freecell : SolGame
 {
+    // The queued steps of carried runs still to be performed: they are not counted one by one.
+    private readonly HashSet<Move> carriedSteps = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>A free-cell game with no piles yet.</summary>
     public SolGame_freecell()
     {
@@ -86,8 +89,13 @@ public class SolGame_freecell : SolGame
         SaveState();
         var heights = new Dictionary<SolStack, int>();
         _Carry(from, count, to, cells, columns, heights);
+        // The player moved one run: one move, however many single steps carry it.
+        moves += 1;
         return true;
     }
+
+    /// <summary>The single steps of a carried run are counted as the one move of the run.</summary>
+    protected override bool CountsAsMove(Move? queued) => queued == null || !carriedSteps.Remove(queued);
 
     /// <summary>The same test as <see cref="CanBuild"/>: there is no other way through the cells.</summary>
     public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from) => CanBuild(to, stack, from);
@@ -207,7 +215,9 @@ public class SolGame_freecell : SolGame
     {
         int fromHeight = heights.TryGetValue(from, out int h) ? h : from.Count;
         int toHeight = heights.TryGetValue(to, out int t) ? t : to.Count;
-        queuedMoves.Add(new Move(from, fromHeight - 1, to, Move.MoveType.Move));
+        var step = new Move(from, fromHeight - 1, to, Move.MoveType.Move);
+        queuedMoves.Add(step);
+        carriedSteps.Add(step);
         heights[from] = fromHeight - 1;
         heights[to] = toHeight + 1;
     }

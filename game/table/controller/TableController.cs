@@ -68,6 +68,10 @@ public sealed class TableController
     // What the stored game last held, to write it again only when the table changed.
     private (int, int, int, int)? storedShape;
 
+    // A move of the player's leaves the safe cards to go home, one per step without movement;
+    // an undo, a redo or a new deal does not, or undoing would bring them straight back.
+    private bool safeCardsPending;
+
     // Counts the deals of this table (a load, a new game, a restart), so each is stored even
     // when its counters equal the last one's.
     private int dealNumber;
@@ -142,6 +146,7 @@ public sealed class TableController
     {
         GameFile = file;
         dealNumber++;
+        safeCardsPending = false;
         _restartClockWatch();
         var text = host.Resources.LoadText("games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt");
         definitionText = text ?? "";
@@ -349,6 +354,7 @@ public sealed class TableController
             Game.MoveAndBuildWithFreecells(from, cardIndex, to);
             moved = true;
         }
+        safeCardsPending |= moved;
         view.Relayout(false);
         Publish();
         return moved;
@@ -362,6 +368,7 @@ public sealed class TableController
             return false;
         }
         SoundEffectsComponent.PlayEffect(host, SoundEffect.Deal);
+        safeCardsPending = true;
         view.Relayout(false);
         Publish();
         return true;
@@ -372,6 +379,7 @@ public sealed class TableController
     {
         ArgumentNullException.ThrowIfNull(pile);
         Game?.OnClickCard(pile);
+        safeCardsPending = true;
         view.Relayout(false);
         TriggerAutoPlay();
         Publish();
@@ -416,6 +424,10 @@ public sealed class TableController
         {
             // Undo, redo and deal would take the table from under the celebration.
             return;
+        }
+        if (undo || redo)
+        {
+            safeCardsPending = false;
         }
         if (undo && Game.Undo())
         {
@@ -577,6 +589,7 @@ public sealed class TableController
     /// <summary>Automatic play, once per step before the cards move: one card more to a foundation while the chain lasts.</summary>
     public void StepAutoPlay()
     {
+        _stepSafeCards();
         if (Game != null && finishing && !view.IsMoving && Game.QueuedMoveCount == 0)
         {
             // One card home per rest of the table, each with its glide and sound.
@@ -896,6 +909,26 @@ public sealed class TableController
         };
     }
 
+    // One safe card home per step without movement while the player's last move left any, when
+    // the option is on; each glides before the next goes.
+    private void _stepSafeCards()
+    {
+        if (!safeCardsPending || Game == null || view.IsMoving || Game.QueuedMoveCount > 0 || PreviewOnly)
+        {
+            return;
+        }
+        var move = StoredSettings.SafeCardsHome.Get(host) ? Game.FindSafeMoveHome() : null;
+        if (move?.fromStack == null || move.toStack == null)
+        {
+            safeCardsPending = false;
+            return;
+        }
+        Game.MoveAndBuild(move.fromStack, move.cardIndex, move.toStack);
+        SoundEffectsComponent.PlayEffect(host, SoundEffect.MoveCard);
+        view.Relayout(false);
+        Publish();
+    }
+
     // A new deal or a restart: counted afresh, and the celebration of the last one (if any) ends:
     // its routine stops at its next throw, and the rebuild of the deal removes the thrown cards.
     private void _startAfresh()
@@ -906,6 +939,7 @@ public sealed class TableController
             Stats?.RecordLoss(GameFile);
         }
         dealNumber++;
+        safeCardsPending = false;
         _restartClockWatch();
         note = "";
         finishing = false;
@@ -931,6 +965,7 @@ public sealed class TableController
 
     private void _undoOrRedo(Func<SolGame, bool> step)
     {
+        safeCardsPending = false;
         if (Game == null || view.IsMoving)
         {
             return;

@@ -9,11 +9,14 @@ internal sealed class TableFixture
 {
     /// <param name="settings">stores more of the player's choices before the table starts</param>
     /// <param name="assets">the assets folder, when not the shipped one</param>
-    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true, Action<GameHost>? settings = null, string? assets = null)
+    /// <param name="safeCards">whether safe cards go to the foundations by themselves</param>
+    public TableFixture(string gameFile = "klondike.txt", int seed = 1, bool messy = false, bool fancy = true, Action<GameHost>? settings = null, string? assets = null, bool safeCards = false)
     {
         Host = new HeadlessHost(assets ?? RepositoryPaths.Assets) { RethrowExceptions = true };
         PlayerPrefsManager.SetMessyTable(Host, messy);
         PlayerPrefsManager.SetFancyDragging(Host, fancy);
+        // Off unless a test asks: most tests watch one move at a time, not the cards that follow it.
+        StoredSettings.SafeCardsHome.Set(Host, safeCards);
         settings?.Invoke(Host);
         GameContext.Of(Host).gameFile = gameFile;
         TableScene.Register(Host);

@@ -176,7 +176,8 @@ public class TableInputTests
 
         Assert.Equal(new[] { "C8", "H7", "C6" }, columns[1].cards.Select(c => c.GetNotation()));
         Assert.Single(columns[0].cards);
-        Assert.Equal(3, game.Moves);
+        // One run moved, one move counted, however many steps carried it.
+        Assert.Equal(1, game.Moves);
         Assert.All(game.FindStacks<Freecell>(), f => Assert.Equal(0, f.Count));
         _assertEveryCardOnItsPlace(t);
     }

@@ -79,6 +79,8 @@ internal sealed class WinTableFixture : IDisposable
         File.WriteAllText(Path.Combine(root, "games", GameFile), Definition);
         Host = new HeadlessHost(root) { RethrowExceptions = true };
         PlayerPrefsManager.SetMessyTable(Host, false);
+        // The one winning move is the test's to make, not the table's.
+        StoredSettings.SafeCardsHome.Set(Host, false);
         GameContext.Of(Host).gameFile = GameFile;
         Host.Log.EchoToConsole = false;
         TableScene.Register(Host);

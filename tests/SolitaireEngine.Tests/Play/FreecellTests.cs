@@ -47,7 +47,7 @@ public class FreecellTests
     }
 
     [Fact]
-    public void TwoCellsCarryARunOfThreeAsFiveCountedStepsUndoneAtOnce()
+    public void TwoCellsCarryARunOfThreeInFiveStepsCountedAsOneMoveUndoneAtOnce()
     {
         SolGame_freecell game = _Table(2, "SK H9 S8 H7", "CX", "DK");
         SolStack a = game.stacks[0], b = game.stacks[1], p = game.stacks[3], to = game.stacks[4];
@@ -65,7 +65,7 @@ public class FreecellTests
                 new Move(a, 0, to, Move.MoveType.Move),
             },
             game.queuedMoves);
-        Assert.Equal(0, game.Moves);
+        Assert.Equal(1, game.Moves);
 
         // One step per queue call, each shown: 7 to A, 8 to B, 9 over, 8 back, 7 back.
         game.HasQueuedMoves();
@@ -80,7 +80,7 @@ public class FreecellTests
         Assert.Equal("SK", Fixtures.Show(p));
         Assert.Empty(a.cards);
         Assert.Empty(b.cards);
-        Assert.Equal(5, game.Moves);
+        Assert.Equal(1, game.Moves);
         Assert.Equal(1, game.history.Count);
 
         Assert.True(game.Undo());

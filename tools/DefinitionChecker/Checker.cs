@@ -24,7 +24,7 @@ public static class Checker
         string? assets = null;
         int seeds = DefinitionCheck.defaultSeeds;
         bool findWin = false;
-        int budget = 20_000;
+        int budget = 40_000;
         int shares = 0;
         double seconds = 10;
         string[]? boards = null;

@@ -44,16 +44,17 @@ public class ResumeWindowTests : IDisposable
     {
         // A tidy table, so that two runs lay the cards out alike, and only the script's moves on it.
         File.WriteAllText(_path("settings.json"), """{ "messycards": 0, "safecardshome": 0 }""");
-        var (code, log) = _run("first", "wait 1.5\nkey C\nframes 20\nkey C\nframes 20\nkey C\nframes 20\nkey A\nframes 40\nscreenshot " + _path("left.png") + "\nkeydown LeftControl\nkey Q\nframes 30\n",
+        var (code, log) = _run("first", "wait 1.5\nframes 60\nkey C\nframes 20\nkey C\nframes 20\nkey C\nframes 20\nkey A\nframes 60\nscreenshot " + _path("left.png") + "\nkeydown LeftControl\nkey Q\nframes 30\n",
             "--game", "klondike.txt", "--seed", "19");
         Assert.True(code == 0, "exit code " + code + "\n" + log);
 
-        (code, log) = _run("second", "wait 1.5\nscreenshot " + _path("again.png") + "\nkey B\nframes 40\nscreenshot " + _path("redone.png") + "\nquit\n",
+        (code, log) = _run("second", "wait 1.5\nframes 60\nscreenshot " + _path("again.png") + "\nkey B\nframes 60\nscreenshot " + _path("redone.png") + "\nquit\n",
             "--game", "klondike.txt");
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.Contains("Resumed the stored game of klondike.txt", log);
 
-        // The same table, and redo reaches the move undone before the quit.
+        // The fade-in is counted in frames, so the pictures wait for frames as well as seconds:
+        // a loaded machine draws few frames a second. The same table, and redo reaches the move undone before the quit.
         Assert.True(_differing(_path("left.png"), _path("again.png"), 100, 700) < 0.002, "the table came back different");
         Assert.True(_differing(_path("again.png"), _path("redone.png"), 100, 700) > 0.002, "redo changed nothing");
     }

@@ -14,7 +14,8 @@ public class ResumeWindowTests : IDisposable
     private (int Code, string Log) _run(string name, string script, params string[] args)
     {
         File.WriteAllText(_path(name + ".txt"), script);
-        return GameProcess.Run(output.FullName, TimeSpan.FromSeconds(90), [.. args, "--prefs", _path("settings.json"), "--script", _path(name + ".txt")]);
+        // A display of its own: a window of another test taking the focus would pause this game.
+        return GameProcess.Run(output.FullName, TimeSpan.FromSeconds(90), ownDisplay: true, [.. args, "--prefs", _path("settings.json"), "--script", _path(name + ".txt")]);
     }
 
     // The share of pixels that differ between two pictures of one size, between the rows given
@@ -55,7 +56,13 @@ public class ResumeWindowTests : IDisposable
 
         // The fade-in is counted in frames, so the pictures wait for frames as well as seconds:
         // a loaded machine draws few frames a second. The same table, and redo reaches the move undone before the quit.
-        Assert.True(_differing(_path("left.png"), _path("again.png"), 100, 700) < 0.002, "the table came back different");
+        double changed = _differing(_path("left.png"), _path("again.png"), 100, 700);
+        if (changed >= 0.002)
+        {
+            File.Copy(_path("left.png"), Path.Combine(Path.GetTempPath(), "resume-left-failed.png"), true);
+            File.Copy(_path("again.png"), Path.Combine(Path.GetTempPath(), "resume-again-failed.png"), true);
+        }
+        Assert.True(changed < 0.002, "the table came back different in " + changed.ToString("P2", System.Globalization.CultureInfo.InvariantCulture) + " of its pixels\n" + log);
         Assert.True(_differing(_path("again.png"), _path("redone.png"), 100, 700) > 0.002, "redo changed nothing");
     }
 }

@@ -71,6 +71,7 @@ public class WinnabilityTests
         new("missmilligan.txt", 1, findWinBudget, Unshuffled: true),
         new("napoleonssquare.txt", 1, findWinBudget, Unshuffled: true),
         new("numberten.txt", 1, findWinBudget, Unshuffled: true),
+        new("portuguese.txt", 1, findWinBudget),
         new("pyramid.txt", 3, findWinBudget),
         new("rainbow.txt", 1, findWinBudget),
         new("rankandfile.txt", 1, findWinBudget, Unshuffled: true),

@@ -13,6 +13,8 @@ public sealed class OptionsPage : UiElement
     private const float header = 100f;
     private const float rowHeight = 64f;
     private const float rowSpacing = 12f;
+    private const float minRowHeight = 46f;
+    private const float tightRowSpacing = 4f;
     private const float inset = 24f;
     private static readonly Color offRow = new(0, 0, 0, 80);
 
@@ -210,8 +212,10 @@ public sealed class OptionsPage : UiElement
         laidOutHeight = root.Height;
         // Side by side whenever the screen is at least as wide as tall; one column would not fit its height.
         bool wide = root.Width >= root.Height;
-        float switchesHeight = _Height(switches);
         float picturesHeight = _Height(pictures);
+        // Rows close up (to the toggle's own height at least) when there are more switches than
+        // the screen is tall, so that every switch stays on it.
+        float switchesHeight = _FitSwitches(root.Height - header - (wide ? 2 * inset : 4 * inset + picturesHeight) - inset);
         if (wide)
         {
             float width = Math.Min(root.Width - 2 * inset, 1040);
@@ -260,6 +264,21 @@ public sealed class OptionsPage : UiElement
         label.Stretch(default, Anchors.TopLeft, new Vector2(0.42f, 1));
         var dropdown = row.Add(new Dropdown(null, name));
         dropdown.Stretch(default, new Vector2(0.42f, 0), Anchors.BottomRight);
+    }
+
+    private float _FitSwitches(float room)
+    {
+        var rows = switches.Children.Where(c => c.Active).ToList();
+        int count = rows.Count;
+        float natural = count * rowHeight + Math.Max(0, count - 1) * rowSpacing;
+        float spacing = natural > room ? tightRowSpacing : rowSpacing;
+        float height = natural > room && count > 0 ? Math.Clamp((room - (count - 1) * spacing) / count, minRowHeight, rowHeight) : rowHeight;
+        foreach (var row in rows)
+        {
+            row.Size = new Vector2(row.Size.X, height);
+        }
+        switches.Spacing = spacing;
+        return count * height + Math.Max(0, count - 1) * spacing;
     }
 
     private static float _Height(VerticalLayout layout)

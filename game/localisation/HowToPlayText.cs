@@ -27,6 +27,7 @@ public static class HowToPlayText
         ("Keyboard everywhere", true),
         ("Tab, Shift+Tab and the arrows move between buttons; Enter or Space presses the marked one.", false),
         ("In a question, Enter answers Yes and Escape answers No.", false),
+        ("F1 opens this page from the table; O opens the options.", false),
         ("F11 switches full screen on and off; Ctrl+Q quits.", false),
     ];
 

@@ -79,6 +79,8 @@ public sealed class DealNumberDialog : Panel
         ArgumentNullException.ThrowIfNull(typed);
         Entry.Text = typed.Length > 0 ? typed : localisation.GetString("Type a deal number");
         Entry.Color = typed.Length > 0 ? UiTheme.Text : UiTheme.TextMuted;
+        // The prompt is a quiet line; the digits typed are the big ones.
+        Entry.FontSize = typed.Length > 0 ? UiTheme.TitleFontSize : UiTheme.FontSize;
         PlayButton.Interactable = typed.Length > 0;
         // Showing a modal panel brings it to the front, so only a change of state shows it again.
         if (shown && !IsShown)

@@ -304,6 +304,10 @@ public sealed class SolitaireComponent : Component
         {
             ShowOptions();
         }
+        else if (!previewOnly && Input.GetKeyDown(Keys.F1) && Host.Scenes.Exists(SceneNames.HowToPlay))
+        {
+            Controller.ShowHowToPlay();
+        }
         if (hasKeyDown && !_anyActionKeyHeld())
         {
             hasKeyDown = false;

@@ -7,16 +7,22 @@ namespace Solitaire;
 /// <summary>
 /// The options scene's screen: title and Back along the top, under them the switches panel (two
 /// columns on a wide screen, one on a narrow one), the picture choosers and the dropdown screen.
+/// The switches sit in a scroll view that scrolls only when they outnumber the room the window
+/// leaves, so that the picture buttons stay in sight and every switch can still be reached.
 /// </summary>
 public sealed class OptionsPage : UiElement
 {
     private const float header = 100f;
     private const float rowHeight = 64f;
     private const float rowSpacing = 12f;
+    private const float minRowHeight = 46f;
+    private const float tightRowSpacing = 4f;
     private const float inset = 24f;
+    private const float scrollbarRoom = 16f;
     private static readonly Color offRow = new(0, 0, 0, 80);
 
     private readonly Localisation localisation;
+    private readonly ScrollView switchesView;
     private readonly VerticalLayout switches;
     private readonly VerticalLayout pictures;
     private readonly List<Panel> choosers = [];
@@ -26,6 +32,7 @@ public sealed class OptionsPage : UiElement
     private UiElement? preview;
     private float laidOutWidth = -1;
     private float laidOutHeight = -1;
+    private int laidOutRows = -1;
 
     /// <summary>The page, its texts in the language of <paramref name="localisation"/>.</summary>
     public OptionsPage(Localisation localisation)
@@ -43,7 +50,9 @@ public sealed class OptionsPage : UiElement
         BackButton.Place(Anchors.TopLeft, new Vector2(inset, 20), new Vector2(160, 60));
 
         OptionsMenu = Add(new Panel("OptionsMenu"));
-        switches = OptionsMenu.Add(new VerticalLayout("Switches") { Spacing = rowSpacing, FitContent = false });
+        switchesView = OptionsMenu.Add(new ScrollView(true, false, "SwitchesScroll") { Movement = ScrollMovement.Elastic });
+        switches = new VerticalLayout("Switches") { Spacing = rowSpacing, FitContent = false };
+        switchesView.Content = switches;
         pictures = OptionsMenu.Add(new VerticalLayout("Pictures") { Spacing = rowSpacing, FitContent = false });
     }
 
@@ -202,16 +211,32 @@ public sealed class OptionsPage : UiElement
             }
         }
         var root = Root;
-        if (root == null || (root.Width == laidOutWidth && root.Height == laidOutHeight))
+        // Laid out again when the window changes or a row comes or goes.
+        int rowCount = switches.Children.Count(c => c.Active) + pictures.Children.Count(c => c.Active);
+        if (root == null || (root.Width == laidOutWidth && root.Height == laidOutHeight && rowCount == laidOutRows))
         {
             return;
         }
         laidOutWidth = root.Width;
         laidOutHeight = root.Height;
+        laidOutRows = rowCount;
         // Side by side whenever the screen is at least as wide as tall; one column would not fit its height.
         bool wide = root.Width >= root.Height;
-        float switchesHeight = _Height(switches);
         float picturesHeight = _Height(pictures);
+        // Rows close up (to the toggle's own height at least) when there are more switches than
+        // the screen is tall, so that every switch stays on it.
+        float room = Math.Max(2 * minRowHeight, root.Height - header - (wide ? 2 * inset : 4 * inset + picturesHeight) - inset);
+        float listHeight = _FitSwitches(room);
+        // Past the closest the rows may stand, the list scrolls inside the room instead of
+        // running off the bottom of the window.
+        bool scrolls = listHeight > room + 0.5f;
+        float switchesHeight = scrolls ? room : listHeight;
+        switchesView.Vertical = scrolls;
+        switches.Size = new Vector2(scrolls ? -scrollbarRoom : 0, listHeight);
+        if (!scrolls)
+        {
+            switches.Position = Vector2.Zero;
+        }
         if (wide)
         {
             float width = Math.Min(root.Width - 2 * inset, 1040);
@@ -221,7 +246,7 @@ public sealed class OptionsPage : UiElement
                 button.Label.FontSize = column < 360 ? UiTheme.FontSize - 2 : UiTheme.ButtonFontSize;
             }
             OptionsMenu.Place(Anchors.Top, new Vector2(0, header), new Vector2(width, Math.Max(switchesHeight, picturesHeight) + 2 * inset));
-            switches.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(column, switchesHeight));
+            switchesView.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(column, switchesHeight));
             pictures.Place(Anchors.TopRight, new Vector2(-inset, inset), new Vector2(column, picturesHeight));
         }
         else
@@ -232,7 +257,7 @@ public sealed class OptionsPage : UiElement
                 button.Label.FontSize = UiTheme.ButtonFontSize;
             }
             OptionsMenu.Place(Anchors.Top, new Vector2(0, header), new Vector2(width, switchesHeight + picturesHeight + 4 * inset));
-            switches.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(width - 2 * inset, switchesHeight));
+            switchesView.Place(Anchors.TopLeft, new Vector2(inset, inset), new Vector2(width - 2 * inset, switchesHeight));
             pictures.Place(Anchors.TopLeft, new Vector2(inset, 3 * inset + switchesHeight), new Vector2(width - 2 * inset, picturesHeight));
         }
 
@@ -260,6 +285,21 @@ public sealed class OptionsPage : UiElement
         label.Stretch(default, Anchors.TopLeft, new Vector2(0.42f, 1));
         var dropdown = row.Add(new Dropdown(null, name));
         dropdown.Stretch(default, new Vector2(0.42f, 0), Anchors.BottomRight);
+    }
+
+    private float _FitSwitches(float room)
+    {
+        var rows = switches.Children.Where(c => c.Active).ToList();
+        int count = rows.Count;
+        float natural = count * rowHeight + Math.Max(0, count - 1) * rowSpacing;
+        float spacing = natural > room ? tightRowSpacing : rowSpacing;
+        float height = natural > room && count > 0 ? Math.Clamp((room - (count - 1) * spacing) / count, minRowHeight, rowHeight) : rowHeight;
+        foreach (var row in rows)
+        {
+            row.Size = new Vector2(row.Size.X, height);
+        }
+        switches.Spacing = spacing;
+        return count * height + Math.Max(0, count - 1) * spacing;
     }
 
     private static float _Height(VerticalLayout layout)

@@ -270,6 +270,17 @@ public sealed class TableController
         Scenes?.ShowOptions();
     }
 
+    /// <summary>Keeps the game and opens the page of controls; its Back comes to this game again.</summary>
+    public void ShowHowToPlay()
+    {
+        if (PreviewOnly)
+        {
+            return;
+        }
+        SaveGameState();
+        Scenes?.SwitchToScene(SceneNames.HowToPlay);
+    }
+
     /// <summary>Deals a new game of the same kind (seed 0: a fresh random deal).</summary>
     public void NewGame(int seed)
     {
@@ -437,9 +448,9 @@ public sealed class TableController
         {
             view.Rebuild();
         }
-        if (deal)
+        if (deal && Game.ReshuffleAndDeal())
         {
-            Game.ReshuffleAndDeal();
+            safeCardsPending = true;
         }
         Publish();
     }

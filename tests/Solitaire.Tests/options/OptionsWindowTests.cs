@@ -16,14 +16,15 @@ public class OptionsWindowTests : IDisposable
         string backsShot = Path.Combine(output.FullName, "backs.png");
         string prefs = Path.Combine(output.FullName, "prefs");
         string script = Path.Combine(output.FullName, "script");
-        // 1280x800: the switches on the left, the chooser buttons on the right; Back at the top left.
+        // 1280x800: the switches on the left (closed up to fit the window), the chooser buttons on
+        // the right; Back at the top left.
         File.WriteAllLines(script,
         [
             // The fades step once a frame: on a loaded machine a second may hold only a few frames,
             // so each screenshot also waits for enough frames to finish them.
             "wait 1",
             "frames 40",
-            "click 150 257",
+            "click 150 219",
             "wait 0.5",
             "frames 40",
             "screenshot " + menuShot,
@@ -43,7 +44,7 @@ public class OptionsWindowTests : IDisposable
 
         var menu = ImageResult.FromMemory(File.ReadAllBytes(menuShot), ColorComponents.RedGreenBlue);
         var sounds = Pixel(menu, 118, 173);
-        var music = Pixel(menu, 180, 257);
+        var music = Pixel(menu, 180, 219);
         Assert.True(sounds.G > 140 && sounds.R < 80, "the sounds switch is lit: " + sounds);
         Assert.True(music.G < 100, "the music switch is off: " + music);
 

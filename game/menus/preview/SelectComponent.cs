@@ -189,6 +189,14 @@ public sealed class SelectComponent : Component
             stats.Text = SelectCanvas.StatsLine(statsComponent, game, Localisation.Of(Host));
         }
         string previewFile = preview?.GameFile ?? game;
+        // As on the first catalogue form: a game waiting for this choice, kept in memory or
+        // stored from the last run, is continued rather than dealt afresh.
+        bool waiting = (preview?.ThereIsGameState() ?? false) || SavedGameSlot.HoldsGameOf(Host, game);
+        var play = screen?.Find<Button>("Play");
+        if (play is not null)
+        {
+            play.Label.Text = Localisation.Of(Host).GetString(waiting ? "Continue" : "Play");
+        }
         bool mark = StoredSettings.Favorite(previewFile).Get(Host);
         Log.Write("load game:" + previewFile + "(" + (mark ? "True" : "False") + ")");
         screen?.Find<Toggle>("ToggleFavorite")?.SetIsOnWithoutNotify(mark);

@@ -82,8 +82,9 @@ public sealed class SelectPreviewScreen : UiElement
     public Button PlayButton { get; }
 
     /// <summary>The labels laid out with a language key that nothing else translates.</summary>
+    // The play button is not among them: the catalogue sets it to "Play" or "Continue" itself.
     public IEnumerable<Label> KeyedLabels =>
-        [AllGamesButton.Label, TypesButton.Label, FavoritesButton.Label, BackButton.Label, OptionsButton.Label, PrivacyButton.Label, FavoriteToggle.Label, PlayButton.Label];
+        [AllGamesButton.Label, TypesButton.Label, FavoritesButton.Label, BackButton.Label, OptionsButton.Label, PrivacyButton.Label, FavoriteToggle.Label];
 
     /// <inheritdoc />
     protected override void ArrangeChildren()

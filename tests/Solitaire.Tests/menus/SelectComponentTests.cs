@@ -65,6 +65,21 @@ public sealed class SelectComponentTests
     }
 
     [Fact]
+    public void ThePlayButtonReadsContinueWhileTheChosenGameIsKeptAndPlayOnceAnotherIsChosen()
+    {
+        var o = Open(1280, 800);
+        Assert.Equal("Play", o.Screen.PlayButton.Label.Text);
+
+        GameContext.Of(o.Host).gameState = o.Table.game;
+        o.Select.LoadGame("klondike.txt", "Klondike");
+        Assert.Equal("Continue", o.Screen.PlayButton.Label.Text);
+
+        o.Select.LoadGame("pyramid.txt", "Pyramid");
+        Assert.Equal("Play", o.Screen.PlayButton.Label.Text);
+        Assert.False(GameContext.Of(o.Host).ThereIsGameState());
+    }
+
+    [Fact]
     public void TurningTheScreenRebuildsTheListInTheOtherViewAndDealsThePreviewAgain()
     {
         var o = Open(1280, 800);

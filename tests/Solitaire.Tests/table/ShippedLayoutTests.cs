@@ -37,6 +37,7 @@ public class ShippedLayoutTests
             int still = 0;
             Assert.True(host.RunUntil(() => (still = table.isAnimating ? 0 : still + 1) >= 6, 1200), file + " never came to rest");
             float cardWidth = _Check(host, table.game!, file, width, height, faults);
+            _CheckLongestColumn(host, table, file, width, height, faults);
             output.WriteLine($"{width}x{height} {file} {cardWidth:0} px");
             if (file == "klondike.txt" && width == 1280 && height == 800)
             {
@@ -105,6 +106,43 @@ public class ShippedLayoutTests
         }
 
         return cardWidth;
+    }
+
+    // The longest column a player can build: the column dealt longest, face-down cards and all,
+    // with twelve more open cards on it, as if its last card were a King and a whole run down to
+    // the Ace went on it. That is exactly Klondike's worst (six closed cards and a King-to-Ace run)
+    // and a fair bound for games that deal open columns. Only piles that build down in a column
+    // count; the squeeze must bring the whole column inside the window.
+    private static void _CheckLongestColumn(HeadlessHost host, SolitaireComponent table, string file, int width, int height, List<string> faults)
+    {
+        SolGame game = table.game!;
+        SolStack? column = game.stacks
+            .Where(p => p is Tableau && !p.hidden && p.orientation == StackOrientation.Vertical && p.buildRule.descending && !p.buildRule.allowNone)
+            .OrderByDescending(p => p.Count)
+            .FirstOrDefault();
+        if (column == null)
+        {
+            return;
+        }
+
+        int dealt = column.Count;
+        foreach (Card card in game.stacks.Where(p => p != column).SelectMany(p => p.cards.ToList()).Take(12).ToList())
+        {
+            game.stacks.First(p => p.cards.Contains(card)).cards.Remove(card);
+            card.open = true;
+            column.cards.Add(card);
+        }
+
+        table.View.UpdateSprites(true);
+        var window = new RectangleF(0f, 0f, width, height);
+        foreach (Card card in column.cards)
+        {
+            if (card.gameObject is SceneObject obj && obj.GetComponent<SpriteRenderer>() is { Enabled: true } && !window.Contains(_ScreenRect(host, obj)))
+            {
+                faults.Add($"{file} at {width}x{height}: a column of {column.Count} cards ({dealt} dealt) leaves the window at {card.GetNotation()}");
+                break;
+            }
+        }
     }
 
     private static bool _Linked(SolStack a, SolStack b) => a.attachments.Contains(b) || b.attachments.Contains(a);

@@ -35,8 +35,9 @@ public class TableWindowTests : IDisposable
         // The waste is empty again: its dark placeholder, not the nine's red middle pip.
         var waste = Pixel(324, 196);
         Assert.True(waste.G > waste.R && waste.R < 90, "waste pixel " + waste);
-        // The nine lies on the ten, reaching lower than the ten alone: white card where felt was.
-        var column = Pixel(150, 418);
+        // The nine lies on the ten, reaching lower than the ten alone: white card where felt was,
+        // below the ten's bottom edge and clear of the nine's pips.
+        var column = Pixel(165, 540);
         Assert.True(column.R > 200 && column.G > 200 && column.B > 200, "first column pixel " + column);
     }
 }

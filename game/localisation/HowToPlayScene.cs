@@ -21,9 +21,7 @@ public static class HowToPlayScene
     private static void Build(Scene scene)
     {
         var host = scene.Host;
-        var camera = scene.CreateMainCamera(5f);
-        camera.BackgroundColor = StartupScenes.Felt;
-        camera.SceneObject.AddComponent(new FadeInComponent());
+        var camera = StartupScenes.CreateFeltCamera(scene);
         SoundEffectsComponent.AddTo(host);
 
         var canvasObject = scene.CreateObject("Canvas");

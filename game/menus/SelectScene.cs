@@ -33,9 +33,7 @@ public static class SelectScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var host = scene.Host;
-        var camera = scene.CreateMainCamera(5f);
-        camera.BackgroundColor = StartupScenes.Felt;
-        camera.SceneObject.AddComponent<FadeInComponent>();
+        var camera = StartupScenes.CreateFeltCamera(scene);
         // On the camera, which moves to centre the preview, so the picture always fills the view.
         var background = camera.SceneObject.CreateChild("Background");
         var backgroundPath = TableBackgrounds.StoredPath(host);

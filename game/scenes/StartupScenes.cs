@@ -9,6 +9,19 @@ public static class StartupScenes
     /// <summary>The table green behind the logo.</summary>
     public static Color Felt { get; } = new(10, 80, 45);
 
+    /// <summary>
+    /// The main camera every menu scene starts with: the felt behind everything and the fade-in
+    /// that the scene switches run.
+    /// </summary>
+    public static Camera CreateFeltCamera(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var camera = scene.CreateMainCamera(5f);
+        camera.BackgroundColor = Felt;
+        camera.SceneObject.AddComponent(new FadeInComponent());
+        return camera;
+    }
+
     /// <summary>Registers the logo scene.</summary>
     public static void Register(GameHost host)
     {
@@ -18,9 +31,7 @@ public static class StartupScenes
 
     private static void BuildLogo(Scene scene)
     {
-        var camera = scene.CreateMainCamera(5f);
-        camera.BackgroundColor = Felt;
-        camera.SceneObject.AddComponent<FadeInComponent>();
+        var camera = CreateFeltCamera(scene);
 
         var logoObject = scene.CreateObject("Logo");
         var resources = scene.Host.Resources;

@@ -30,9 +30,7 @@ public static class SelectPreviewScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var host = scene.Host;
-        var camera = scene.CreateMainCamera(5f);
-        camera.BackgroundColor = StartupScenes.Felt;
-        camera.SceneObject.AddComponent<FadeInComponent>();
+        var camera = StartupScenes.CreateFeltCamera(scene);
         var background = camera.SceneObject.CreateChild("Background");
         var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent

@@ -24,9 +24,7 @@ public static class OptionsScene
     private static void Build(Scene scene)
     {
         var host = scene.Host;
-        var camera = scene.CreateMainCamera(5f);
-        camera.BackgroundColor = StartupScenes.Felt;
-        camera.SceneObject.AddComponent(new FadeInComponent());
+        var camera = StartupScenes.CreateFeltCamera(scene);
         SoundEffectsComponent.AddTo(host);
 
         // The options controller comes before the canvas on its object, so it sees the back key

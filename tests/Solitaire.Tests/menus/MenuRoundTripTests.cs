@@ -18,6 +18,25 @@ public class MenuRoundTripTests
     private static SelectScreen ScreenOf(HeadlessHost host) =>
         host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectScreen>().Single();
 
+    private static SelectPreviewScreen PreviewScreenOf(HeadlessHost host) =>
+        host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+
+    // The large preview on Klondike, with a Klondike game left on the table and kept; the scene
+    // the test goes on to is registered by <paramref name="registerNext"/>.
+    private static (HeadlessHost Host, GameContext Context, SolGame Kept, SelectPreviewScreen Screen) OpenLargePreviewWithKeptKlondike(Action<GameHost> registerNext)
+    {
+        var host = NewHost();
+        var context = GameContext.Of(host);
+        context.gameFile = "klondike.txt";
+        var kept = new SolGame();
+        context.gameState = kept;
+        SelectScene.Register(host);
+        registerNext(host);
+        host.LoadScene(SelectPreviewScene.SceneName);
+        host.RunFor(0.6);
+        return (host, context, kept, PreviewScreenOf(host));
+    }
+
     [Fact]
     public void PlayOpensTheChosenGameAndAGameLeftThroughTheMenuIsContinued()
     {
@@ -99,16 +118,7 @@ public class MenuRoundTripTests
     [Fact]
     public void OnTheLargePreviewChoosingAnotherGameAndPlayDealsThatGame()
     {
-        var host = NewHost();
-        var context = GameContext.Of(host);
-        context.gameFile = "klondike.txt";
-        var kept = new SolGame();
-        context.gameState = kept;
-        SelectScene.Register(host);
-        TableScene.Register(host);
-        host.LoadScene(SelectPreviewScene.SceneName);
-        host.RunFor(0.6);
-        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        var (host, context, kept, screen) = OpenLargePreviewWithKeptKlondike(TableScene.Register);
         var list = screen.Find<VerticalLayout>("GameList_landscape")!;
 
         // Choosing the kept game's own kind again keeps it; another kind drops it.
@@ -143,16 +153,7 @@ public class MenuRoundTripTests
     [Fact]
     public void OptionsFromTheLargePreviewComeBackToItWithTheGameLeftOnTheTableStillKept()
     {
-        var host = NewHost();
-        var context = GameContext.Of(host);
-        context.gameFile = "klondike.txt";
-        var kept = new SolGame();
-        context.gameState = kept;
-        SelectScene.Register(host);
-        OptionsScene.Register(host);
-        host.LoadScene(SelectPreviewScene.SceneName);
-        host.RunFor(0.6);
-        var screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        var (host, context, kept, screen) = OpenLargePreviewWithKeptKlondike(OptionsScene.Register);
         Assert.True(screen.OptionsButton.ActiveInHierarchy);
 
         screen.OptionsButton.Click();
@@ -162,7 +163,7 @@ public class MenuRoundTripTests
         Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == SceneNames.Select, 300));
         host.RunFor(0.6);
 
-        screen = host.FindComponents<UiCanvas>().Single().Root.Descendants<SelectPreviewScreen>().Single();
+        screen = PreviewScreenOf(host);
         Assert.Same(kept, context.gameState);
         Assert.True(context.largePreview);
         Assert.Equal("Klondike", screen.PreviewTitle.Text);

@@ -8,8 +8,11 @@ namespace DefinitionChecker;
 /// </summary>
 public static class WinFinder
 {
-    /// <summary>Deals tried, from seed 1.</summary>
+    /// <summary>Deals tried by default, from seed 1.</summary>
     public const int earlySeeds = 50;
+
+    /// <summary>The latest deal that still counts as early, for a variant whose first wins come later.</summary>
+    public const int lastEarlySeed = 1000;
 
     /// <summary>A variant made fresh for every search, as the table makes it.</summary>
     public static Func<SolGame> Maker(string file, string text)
@@ -41,24 +44,28 @@ public static class WinFinder
         return (result, SolverLine.Replay(replay, result.Line));
     }
 
-    /// <summary>The first seed up to <see cref="earlySeeds"/> with a winning line within <paramref name="budget"/> positions, or none.</summary>
-    public static (int Seed, long Positions, int Length)? FirstWinnableSeed(string file, string text, int budget)
+    /// <summary>The first seed from <paramref name="first"/> to <paramref name="last"/> with a winning line within <paramref name="budget"/> positions, or none.</summary>
+    public static (int Seed, SolverResult Result)? FirstWinnableSeed(string file, string text, int budget, int first = 1, int last = earlySeeds)
     {
         Func<SolGame> make = Maker(file, text);
-        for (int seed = 1; seed <= earlySeeds; seed++)
+        for (int seed = first; seed <= last; seed++)
         {
             (SolverResult result, bool replayed) = SolveDeal(make, seed, new SolverBudget { MaxPositions = budget });
             if (replayed)
             {
-                return (seed, result.Positions, result.Line.Count);
+                return (seed, result);
             }
         }
 
         return null;
     }
 
-    /// <summary>Runs the finder over <paramref name="files"/> and writes one line per file; 0 when every file has a winnable deal.</summary>
-    public static int Run(IEnumerable<string> files, int budget, TextWriter output)
+    /// <summary>
+    /// Runs the finder over <paramref name="files"/> and writes one line per file; 0 when every file has a winnable deal.
+    /// With <paramref name="linesFolder"/> each winning line is also written there as
+    /// <c>&lt;definition name&gt;.line</c> (see <see cref="WinningLine"/>).
+    /// </summary>
+    public static int Run(IEnumerable<string> files, int budget, TextWriter output, int first = 1, int last = earlySeeds, string? linesFolder = null)
     {
         int failures = 0;
         foreach (string path in files)
@@ -71,19 +78,25 @@ public static class WinFinder
             }
 
             string text = File.ReadAllText(path);
-            (int Seed, long Positions, int Length)? found;
+            (int Seed, SolverResult Result)? found;
             using (EngineLog.Silenced())
             {
-                found = FirstWinnableSeed(Path.GetFileName(path), text, budget);
+                found = FirstWinnableSeed(Path.GetFileName(path), text, budget, first, last);
             }
 
             if (found is { } f)
             {
-                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Length} actions after {f.Positions} positions");
+                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Result.Line.Count} actions after {f.Result.Positions} positions");
+                if (linesFolder != null)
+                {
+                    Directory.CreateDirectory(linesFolder);
+                    string note = $"{Path.GetFileName(path)}: won in {f.Result.Line.Count} actions after {f.Result.Positions} positions";
+                    File.WriteAllText(Path.Combine(linesFolder, Path.GetFileNameWithoutExtension(path) + ".line"), WinningLine.Format(f.Seed, f.Result.Line, note));
+                }
             }
             else
             {
-                output.WriteLine($"{path}: no win found in seeds 1 to {earlySeeds} with {budget} positions each");
+                output.WriteLine($"{path}: no win found in seeds {first} to {last} with {budget} positions each");
                 failures++;
             }
         }

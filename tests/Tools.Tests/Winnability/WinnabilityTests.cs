@@ -6,9 +6,11 @@ namespace Tools.Tests.Winnability;
 
 /// <summary>
 /// Every shipped variant must be winnable. For each catalogue entry the table below names an early
-/// deal (seed 1 to 50) and a budget of positions within which the solver finds a winning line;
-/// that line, played through the game itself, must end in a won game. The seeds were found with
-/// <c>DefinitionChecker --find-win</c>; a new variant needs its row.
+/// deal (seed 1 to 1000) and either a budget of positions within which the solver finds a winning
+/// line, or a winning line kept in <c>Lines/&lt;name&gt;.line</c> for deals that took the solver a
+/// search far too long for a test; the line, played through the game itself, must end in a won
+/// game. The seeds and lines were found with <c>DefinitionChecker --find-win</c> (<c>--lines</c>
+/// writes the line file); a new variant needs its row.
 /// </summary>
 public class WinnabilityTests
 {
@@ -19,6 +21,9 @@ public class WinnabilityTests
     /// definition's.
     /// </summary>
     public record Row(string File, int Seed, int Budget, bool Unshuffled = false, string? Deal = null);
+
+    // The budget of a row proven by its kept line: the test does not search.
+    private const int storedLine = 0;
 
     private static readonly string[] setupWords = { "adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal" };
 
@@ -336,8 +341,12 @@ public class WinnabilityTests
             .Select(line => line.Split('\t')[0])
             .ToArray();
         Assert.Equal(catalogue.Order(), table.Select(r => r.File).Order());
-        Assert.All(table, r => Assert.InRange(r.Seed, 1, WinFinder.earlySeeds));
+        Assert.All(table, r => Assert.InRange(r.Seed, 1, WinFinder.lastEarlySeed));
+        string[] kept = Directory.GetFiles(linesFolder, "*.line").Select(f => Path.GetFileNameWithoutExtension(f) + ".txt").ToArray();
+        Assert.Equal(table.Where(r => r.Budget == storedLine).Select(r => r.File).Order(), kept.Order());
     }
+
+    private static string linesFolder => Path.Combine(AppContext.BaseDirectory, "Winnability", "Lines");
 
     [Theory]
     [MemberData(nameof(Rows))]
@@ -354,6 +363,16 @@ public class WinnabilityTests
             text = string.Join("\n", text.Split('\n').Where(line => !setupWords.Contains(_FirstWord(line)))) + "\n" + row.Deal;
         }
 
+        if (row.Budget == storedLine)
+        {
+            (int seed, List<SolverStep> line) = WinningLine.Parse(File.ReadAllText(Path.Combine(linesFolder, Path.GetFileNameWithoutExtension(file) + ".line")));
+            Assert.Equal(row.Seed, seed);
+            SolGame game = WinFinder.Maker(file, text)();
+            game.NewGame(seed);
+            Assert.True(SolverLine.Replay(game, line), $"{file}: the kept line for seed {seed} does not win when replayed");
+            return;
+        }
+
         (SolverResult result, bool replayed) = WinFinder.SolveDeal(WinFinder.Maker(file, text), row.Seed, new SolverBudget { MaxPositions = row.Budget });
 
         Assert.True(result.Answer == SolverAnswer.Won, $"{file}: no winning line for seed {row.Seed} within {row.Budget} positions");
@@ -362,35 +381,86 @@ public class WinnabilityTests
 
     private static string _FirstWord(string line) => line.Trim().Split(' ')[0].ToLowerInvariant();
 
+    // Two suits of three cards: the search must turn up the buried card before it can finish.
+    private const string tinyDefinition = """
+        game Tiny
+        size 4 2
+        build ascending samesuit startace
+        win totalcards:3
+        foundation 0 0
+        foundation 1 0
+
+        build descending
+        tableau 2 0
+        tableau 3 0
+
+        addcard 2 hearts 1 closed
+        addcard 2 hearts 2 open
+        addcard 3 hearts 3 open
+        addcard 3 spades 1 open
+        addcard 3 spades 2 open
+        addcard 3 spades 3 open
+        """;
+
     [Fact]
     public void AHandPlacedWinIsFoundAndOnlyTheWholeLineWins()
     {
-        // Two suits of three cards: the search must turn up the buried card before it can finish.
-        const string definition = """
-            game Tiny
-            size 4 2
-            build ascending samesuit startace
-            win totalcards:3
-            foundation 0 0
-            foundation 1 0
-
-            build descending
-            tableau 2 0
-            tableau 3 0
-
-            addcard 2 hearts 1 closed
-            addcard 2 hearts 2 open
-            addcard 3 hearts 3 open
-            addcard 3 spades 1 open
-            addcard 3 spades 2 open
-            addcard 3 spades 3 open
-            """;
-        Func<SolGame> make = WinFinder.Maker("tiny.txt", definition);
+        Func<SolGame> make = WinFinder.Maker("tiny.txt", tinyDefinition);
         (SolverResult result, bool replayed) = WinFinder.SolveDeal(make, 1, new SolverBudget { MaxPositions = 500 });
         Assert.Equal(SolverAnswer.Won, result.Answer);
         Assert.True(replayed);
         SolGame game = make();
         game.NewGame(1);
         Assert.False(SolverLine.Replay(game, result.Line.Take(result.Line.Count - 1)));
+    }
+
+    [Fact]
+    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone()
+    {
+        string folder = Directory.CreateTempSubdirectory("winning-lines").FullName;
+        try
+        {
+            string definition = Path.Combine(folder, "tiny.txt");
+            File.WriteAllText(definition, tinyDefinition);
+            var output = new StringWriter();
+
+            int code = Checker.Run(["--find-win", "--budget", "500", "--first", "3", "--last", "4", "--lines", Path.Combine(folder, "lines"), definition], output, new StringWriter());
+
+            Assert.Equal(0, code);
+            Assert.Contains("tiny.txt: seed 3 is won", output.ToString());
+            (int seed, List<SolverStep> line) = WinningLine.Parse(File.ReadAllText(Path.Combine(folder, "lines", "tiny.line")));
+            Assert.Equal(3, seed);
+            Assert.Contains(line, step => step.Kind == SolverStepKind.Move && step.Index > 0);
+            SolGame game = WinFinder.Maker("tiny.txt", tinyDefinition)();
+            game.NewGame(seed);
+            Assert.True(SolverLine.Replay(game, line));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("move 1 0 2\n")]
+    [InlineData("seed 1\nmove 1 0\n")]
+    [InlineData("seed 1\nmove 1 -1 2\n")]
+    [InlineData("seed 1\ndeal 2\n")]
+    [InlineData("seed 1\nseed 2\n")]
+    [InlineData("# only a note\n")]
+    public void AMalformedKeptLineIsRefused(string text)
+    {
+        Assert.Throws<FormatException>(() => WinningLine.Parse(text));
+    }
+
+    [Fact]
+    public void AKeptLineReadsBackAsWritten()
+    {
+        SolverStep[] line = [new(SolverStepKind.Move, 12, 3, 0), SolverStep.Deal, new(SolverStepKind.Move, 1, 0, 30)];
+
+        (int seed, List<SolverStep> read) = WinningLine.Parse(WinningLine.Format(417, line, "a note # with a hash"));
+
+        Assert.Equal(417, seed);
+        Assert.Equal(line, read);
     }
 }

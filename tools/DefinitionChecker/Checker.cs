@@ -11,7 +11,7 @@ public static class Checker
 {
     /// <summary>The usage line.</summary>
     public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]\n"
-        + "       DefinitionChecker --find-win [--budget <positions per deal>] [--first <deal>] [--last <deal>] [--lines <folder>] <definition files...>\n"
+        + "       DefinitionChecker --find-win [--budget <positions per deal>] [--first <deal>] [--last <deal>] [--lines <folder>] [--wide <positions a step>] <definition files...>\n"
         + "       DefinitionChecker --shares <deals> [--budget <positions per deal>] [--seconds <per deal>] [--assets <assets folder>] [definition files...]\n"
         + "       DefinitionChecker --fc-boards <first deal> <last deal> <output folder> [freecell definition]";
 
@@ -31,6 +31,7 @@ public static class Checker
         int firstSeed = 1;
         int lastSeed = WinFinder.earlySeeds;
         string? linesFolder = null;
+        int width = 0;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -40,8 +41,9 @@ public static class Checker
                     output.WriteLine(usage);
                     output.WriteLine("Without files it checks every entry of <assets folder>/games/list (found above the");
                     output.WriteLine("current folder when not given) and every definition beside it.");
-                    output.WriteLine("With --find-win it looks for the first of deals 1 to 50 (or --first to --last, at most");
-                    output.WriteLine($"{WinFinder.lastEarlySeed}) that a bounded search can win; --lines writes each winning line there.");
+                    output.WriteLine("With --find-win it looks for the first of deals 1 to 50 (or --first to --last; the");
+                    output.WriteLine($"tests take seeds up to {WinFinder.lastEarlySeed}) that a bounded search can win; --lines writes each winning line there.");
+                    output.WriteLine("--wide <n> looks with a wide search instead, keeping the n most promising positions a step.");
                     return 0;
                 case "--assets" when i + 1 < args.Length:
                     assets = args[++i];
@@ -57,8 +59,12 @@ public static class Checker
                     firstSeed = f;
                     i++;
                     break;
-                case "--last" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l > 0 && l <= WinFinder.lastEarlySeed:
+                case "--last" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l > 0:
                     lastSeed = l;
+                    i++;
+                    break;
+                case "--wide" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && w > 0:
+                    width = w;
                     i++;
                     break;
                 case "--lines" when i + 1 < args.Length:
@@ -99,7 +105,7 @@ public static class Checker
                 error.WriteLine(usage);
                 return 2;
             }
-            return WinFinder.Run(files, budget, output, firstSeed, lastSeed, linesFolder);
+            return WinFinder.Run(files, budget, output, firstSeed, lastSeed, linesFolder, width);
         }
 
         if (boards != null)

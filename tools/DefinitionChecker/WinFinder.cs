@@ -44,16 +44,49 @@ public static class WinFinder
         return (result, SolverLine.Replay(replay, result.Line));
     }
 
-    /// <summary>The first seed from <paramref name="first"/> to <paramref name="last"/> with a winning line within <paramref name="budget"/> positions, or none.</summary>
-    public static (int Seed, SolverResult Result)? FirstWinnableSeed(string file, string text, int budget, int first = 1, int last = earlySeeds)
+    /// <summary>
+    /// Looks for a winning line of deal <paramref name="seed"/> with the wide search, keeping
+    /// <paramref name="width"/> positions a step, and checks it on another fresh deal.
+    /// </summary>
+    public static (List<SolverStep>? Line, long Positions) SearchDealWide(Func<SolGame> make, int seed, int width, long budget)
+    {
+        SolGame game = make();
+        game.NewGame(seed);
+        (List<SolverStep>? line, long positions) = WideLineSearch.Find(game, width, budget);
+        if (line == null)
+        {
+            return (null, positions);
+        }
+
+        SolGame replay = make();
+        replay.NewGame(seed);
+        return (SolverLine.Replay(replay, line) ? line : null, positions);
+    }
+
+    /// <summary>
+    /// The first seed from <paramref name="first"/> to <paramref name="last"/> with a winning line within <paramref name="budget"/>
+    /// positions, or none; with a <paramref name="width"/> the wide search looks instead of the solver.
+    /// </summary>
+    public static (int Seed, IReadOnlyList<SolverStep> Line, long Positions)? FirstWinnableSeed(string file, string text, int budget, int first = 1, int last = earlySeeds, int width = 0)
     {
         Func<SolGame> make = Maker(file, text);
         for (int seed = first; seed <= last; seed++)
         {
+            if (width > 0)
+            {
+                (List<SolverStep>? line, long positions) = SearchDealWide(make, seed, width, budget);
+                if (line != null)
+                {
+                    return (seed, line, positions);
+                }
+
+                continue;
+            }
+
             (SolverResult result, bool replayed) = SolveDeal(make, seed, new SolverBudget { MaxPositions = budget });
             if (replayed)
             {
-                return (seed, result);
+                return (seed, result.Line, result.Positions);
             }
         }
 
@@ -65,7 +98,7 @@ public static class WinFinder
     /// With <paramref name="linesFolder"/> each winning line is also written there as
     /// <c>&lt;definition name&gt;.line</c> (see <see cref="WinningLine"/>).
     /// </summary>
-    public static int Run(IEnumerable<string> files, int budget, TextWriter output, int first = 1, int last = earlySeeds, string? linesFolder = null)
+    public static int Run(IEnumerable<string> files, int budget, TextWriter output, int first = 1, int last = earlySeeds, string? linesFolder = null, int width = 0)
     {
         int failures = 0;
         foreach (string path in files)
@@ -78,20 +111,21 @@ public static class WinFinder
             }
 
             string text = File.ReadAllText(path);
-            (int Seed, SolverResult Result)? found;
+            (int Seed, IReadOnlyList<SolverStep> Line, long Positions)? found;
             using (EngineLog.Silenced())
             {
-                found = FirstWinnableSeed(Path.GetFileName(path), text, budget, first, last);
+                found = FirstWinnableSeed(Path.GetFileName(path), text, budget, first, last, width);
             }
 
             if (found is { } f)
             {
-                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Result.Line.Count} actions after {f.Result.Positions} positions");
+                string how = width > 0 ? $" (wide search, {width} a step)" : "";
+                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Line.Count} actions after {f.Positions} positions{how}");
                 if (linesFolder != null)
                 {
                     Directory.CreateDirectory(linesFolder);
-                    string note = $"{Path.GetFileName(path)}: won in {f.Result.Line.Count} actions after {f.Result.Positions} positions";
-                    File.WriteAllText(Path.Combine(linesFolder, Path.GetFileNameWithoutExtension(path) + ".line"), WinningLine.Format(f.Seed, f.Result.Line, note));
+                    string note = $"{Path.GetFileName(path)}: won in {f.Line.Count} actions after {f.Positions} positions{how}";
+                    File.WriteAllText(Path.Combine(linesFolder, Path.GetFileNameWithoutExtension(path) + ".line"), WinningLine.Format(f.Seed, f.Line, note));
                 }
             }
             else

@@ -31,13 +31,13 @@ public class WinnabilityTests
     {
         new("alaska.txt", 1, findWinBudget),
         new("allinarow.txt", 8, findWinBudget),
-        new("auldlangsyne.txt", 1, findWinBudget, Unshuffled: true),
-        new("australian.txt", 1, findWinBudget, Unshuffled: true),
+        new("auldlangsyne.txt", 314, findWinBudget),
+        new("australian.txt", 6, storedLine),
         new("bakersdozen.txt", 34, findWinBudget),
-        new("baroness.txt", 1, findWinBudget, Deal: baronessDeal),
+        new("baroness.txt", 17, storedLine),
         new("beleagueredcastle.txt", 3, findWinBudget),
         new("bisley.txt", 2, findWinBudget),
-        new("blackhole.txt", 1, findWinBudget, Deal: blackHoleDeal),
+        new("blackhole.txt", 3, storedLine),
         new("bristol.txt", 9, findWinBudget),
         new("busyaces.txt", 1, findWinBudget, Unshuffled: true),
         new("canfield.txt", 3, findWinBudget),
@@ -45,7 +45,7 @@ public class WinnabilityTests
         new("congress.txt", 1, findWinBudget, Unshuffled: true),
         new("diplomat.txt", 1, findWinBudget, Unshuffled: true),
         new("doubleklondike.txt", 1, findWinBudget),
-        new("duchess.txt", 1, findWinBudget, Unshuffled: true),
+        new("duchess.txt", 5, storedLine),
         new("eaglewing.txt", 6, findWinBudget),
         new("easthaven.txt", 2, findWinBudget),
         new("fan.txt", 4, findWinBudget),
@@ -53,7 +53,7 @@ public class WinnabilityTests
         new("fortress.txt", 1, findWinBudget),
         new("fortyandeight.txt", 1, findWinBudget, Unshuffled: true),
         new("fortythieves.txt", 1, findWinBudget, Unshuffled: true),
-        new("fourseasons.txt", 1, findWinBudget, Unshuffled: true),
+        new("fourseasons.txt", 156, storedLine),
         new("fourteenout.txt", 6, findWinBudget),
         new("freecell.txt", 1, findWinBudget),
         new("freecell_bakersgame.txt", 1, findWinBudget),
@@ -65,8 +65,8 @@ public class WinnabilityTests
         new("golf.txt", 4, findWinBudget),
         new("golf_relaxed.txt", 4, findWinBudget),
         new("grandfathersclock.txt", 1, findWinBudget),
-        new("gypsy.txt", 1, findWinBudget, Unshuffled: true),
-        new("josephine.txt", 1, findWinBudget, Unshuffled: true),
+        new("gypsy.txt", 5, storedLine),
+        new("josephine.txt", 2, storedLine),
         new("kingalbert.txt", 1, findWinBudget),
         new("klondike.txt", 1, findWinBudget),
         new("klondike_draw3.txt", 1, findWinBudget),
@@ -74,12 +74,12 @@ public class WinnabilityTests
         new("lucas.txt", 5, findWinBudget),
         new("maria.txt", 1, findWinBudget, Unshuffled: true),
         new("missmilligan.txt", 1, findWinBudget, Unshuffled: true),
-        new("napoleonssquare.txt", 1, findWinBudget, Unshuffled: true),
-        new("numberten.txt", 1, findWinBudget, Unshuffled: true),
+        new("napoleonssquare.txt", 13, findWinBudget),
+        new("numberten.txt", 40, storedLine),
         new("portuguese.txt", 1, findWinBudget),
         new("pyramid.txt", 3, findWinBudget),
         new("rainbow.txt", 1, findWinBudget),
-        new("rankandfile.txt", 1, findWinBudget, Unshuffled: true),
+        new("rankandfile.txt", 40, findWinBudget),
         new("russian.txt", 19, findWinBudget),
         new("saratoga.txt", 2, findWinBudget),
         new("scorpion.txt", 5, findWinBudget),
@@ -98,9 +98,9 @@ public class WinnabilityTests
         new("spider_wasp.txt", 1, findWinBudget),
         new("spider_willothewisp.txt", 1, findWinBudget, Deal: spiderFourRuns),
         new("storehouse.txt", 5, findWinBudget),
-        new("streets.txt", 1, findWinBudget, Unshuffled: true),
+        new("streets.txt", 1, storedLine),
         new("streetsandalleys.txt", 1, findWinBudget),
-        new("superiorcanfield.txt", 1, findWinBudget, Deal: canfieldDeal),
+        new("superiorcanfield.txt", 3, findWinBudget),
         new("tamoshanter.txt", 1, findWinBudget, Unshuffled: true),
         new("thoughtful.txt", 2, findWinBudget),
         new("trigon.txt", 7, findWinBudget),
@@ -117,179 +117,6 @@ public class WinnabilityTests
 
     // Hand-placed deals for games whose shuffled early deals take the bounded search too long:
     // every card comes up in an order the rules can use, so the proof is of the rules, not of luck.
-    private const string blackHoleDeal = """
-            addcard 0 spades 1 open
-            addcard 1 spades 4 open
-            addcard 1 spades 3 open
-            addcard 1 spades 2 open
-            addcard 2 spades 7 open
-            addcard 2 spades 6 open
-            addcard 2 spades 5 open
-            addcard 3 spades 10 open
-            addcard 3 spades 9 open
-            addcard 3 spades 8 open
-            addcard 4 spades 13 open
-            addcard 4 spades 12 open
-            addcard 4 spades 11 open
-            addcard 5 hearts 3 open
-            addcard 5 hearts 2 open
-            addcard 5 hearts 1 open
-            addcard 6 hearts 6 open
-            addcard 6 hearts 5 open
-            addcard 6 hearts 4 open
-            addcard 7 hearts 9 open
-            addcard 7 hearts 8 open
-            addcard 7 hearts 7 open
-            addcard 8 hearts 12 open
-            addcard 8 hearts 11 open
-            addcard 8 hearts 10 open
-            addcard 9 diamonds 2 open
-            addcard 9 diamonds 1 open
-            addcard 9 hearts 13 open
-            addcard 10 diamonds 5 open
-            addcard 10 diamonds 4 open
-            addcard 10 diamonds 3 open
-            addcard 11 diamonds 8 open
-            addcard 11 diamonds 7 open
-            addcard 11 diamonds 6 open
-            addcard 12 diamonds 11 open
-            addcard 12 diamonds 10 open
-            addcard 12 diamonds 9 open
-            addcard 13 clubs 1 open
-            addcard 13 diamonds 13 open
-            addcard 13 diamonds 12 open
-            addcard 14 clubs 4 open
-            addcard 14 clubs 3 open
-            addcard 14 clubs 2 open
-            addcard 15 clubs 7 open
-            addcard 15 clubs 6 open
-            addcard 15 clubs 5 open
-            addcard 16 clubs 10 open
-            addcard 16 clubs 9 open
-            addcard 16 clubs 8 open
-            addcard 17 clubs 13 open
-            addcard 17 clubs 12 open
-            addcard 17 clubs 11 open
-            """;
-
-    private const string baronessDeal = """
-            addcard 0 clubs 7 closed
-            addcard 0 clubs 6 closed
-            addcard 0 clubs 8 closed
-            addcard 0 clubs 5 closed
-            addcard 0 clubs 9 closed
-            addcard 0 clubs 4 closed
-            addcard 0 clubs 10 closed
-            addcard 0 clubs 3 closed
-            addcard 0 clubs 11 closed
-            addcard 0 clubs 2 closed
-            addcard 0 clubs 12 closed
-            addcard 0 clubs 1 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 diamonds 5 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 diamonds 4 closed
-            addcard 0 diamonds 10 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 diamonds 11 closed
-            addcard 0 diamonds 2 closed
-            addcard 0 diamonds 12 closed
-            addcard 0 diamonds 1 closed
-            addcard 0 hearts 7 closed
-            addcard 0 hearts 6 closed
-            addcard 0 hearts 8 closed
-            addcard 0 hearts 5 closed
-            addcard 0 hearts 9 closed
-            addcard 0 hearts 4 closed
-            addcard 0 hearts 10 closed
-            addcard 0 hearts 3 closed
-            addcard 0 clubs 13 closed
-            addcard 0 hearts 11 closed
-            addcard 0 hearts 2 closed
-            addcard 0 hearts 12 closed
-            addcard 0 hearts 1 closed
-            addcard 0 diamonds 13 closed
-            addcard 0 spades 7 closed
-            addcard 0 spades 6 closed
-            addcard 0 spades 8 closed
-            addcard 0 spades 5 closed
-            addcard 0 hearts 13 closed
-            addcard 0 spades 9 closed
-            addcard 0 spades 4 closed
-            addcard 0 spades 10 closed
-            addcard 0 spades 3 closed
-            addcard 0 spades 13 closed
-            addcard 0 spades 11 closed
-            addcard 0 spades 2 closed
-            addcard 0 spades 12 closed
-            addcard 0 spades 1 closed
-            deal 0 to 1 1 open
-            deal 0 to 2 1 open
-            deal 0 to 3 1 open
-            deal 0 to 4 1 open
-            deal 0 to 5 1 open
-            """;
-
-    // Canfield with the clubs ace as base card, the other clubs waiting in the reserve, the other
-    // aces and a two on the tableau, and the stock in threes whose top card is always the next one
-    // the foundations want.
-    private const string canfieldDeal = """
-            addcard 2 clubs 1 open
-            addcard 6 hearts 13 closed
-            addcard 6 clubs 13 closed
-            addcard 6 clubs 12 closed
-            addcard 6 clubs 11 closed
-            addcard 6 clubs 10 closed
-            addcard 6 clubs 9 closed
-            addcard 6 clubs 8 closed
-            addcard 6 clubs 7 closed
-            addcard 6 clubs 6 closed
-            addcard 6 clubs 5 closed
-            addcard 6 clubs 4 closed
-            addcard 6 clubs 3 closed
-            addcard 6 clubs 2 open
-            addcard 7 diamonds 1 open
-            addcard 8 spades 1 open
-            addcard 9 hearts 1 open
-            addcard 10 diamonds 2 open
-            addcard 0 hearts 12 closed
-            addcard 0 hearts 9 closed
-            addcard 0 hearts 10 closed
-            addcard 0 hearts 11 closed
-            addcard 0 hearts 6 closed
-            addcard 0 hearts 7 closed
-            addcard 0 hearts 8 closed
-            addcard 0 hearts 3 closed
-            addcard 0 hearts 4 closed
-            addcard 0 hearts 5 closed
-            addcard 0 spades 12 closed
-            addcard 0 spades 13 closed
-            addcard 0 hearts 2 closed
-            addcard 0 spades 9 closed
-            addcard 0 spades 10 closed
-            addcard 0 spades 11 closed
-            addcard 0 spades 6 closed
-            addcard 0 spades 7 closed
-            addcard 0 spades 8 closed
-            addcard 0 spades 3 closed
-            addcard 0 spades 4 closed
-            addcard 0 spades 5 closed
-            addcard 0 diamonds 12 closed
-            addcard 0 diamonds 13 closed
-            addcard 0 spades 2 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 diamonds 10 closed
-            addcard 0 diamonds 11 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 diamonds 4 closed
-            addcard 0 diamonds 5 closed
-            """;
-
     // Spider with each suit dealt face up as one run, King lowest, on eight columns: the runs go
     // home one after another; it shows the rules let every foundation fill and the deal win.
     private const string spiderRuns = """
@@ -414,8 +241,10 @@ public class WinnabilityTests
         Assert.False(SolverLine.Replay(game, result.Line.Take(result.Line.Count - 1)));
     }
 
-    [Fact]
-    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone(bool wide)
     {
         string folder = Directory.CreateTempSubdirectory("winning-lines").FullName;
         try
@@ -424,7 +253,8 @@ public class WinnabilityTests
             File.WriteAllText(definition, tinyDefinition);
             var output = new StringWriter();
 
-            int code = Checker.Run(["--find-win", "--budget", "500", "--first", "3", "--last", "4", "--lines", Path.Combine(folder, "lines"), definition], output, new StringWriter());
+            string[] args = ["--find-win", "--budget", "500", "--first", "3", "--last", "4", "--lines", Path.Combine(folder, "lines"), definition];
+            int code = Checker.Run(wide ? ["--wide", "2", .. args] : args, output, new StringWriter());
 
             Assert.Equal(0, code);
             Assert.Contains("tiny.txt: seed 3 is won", output.ToString());

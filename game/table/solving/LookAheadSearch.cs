@@ -10,9 +10,9 @@ namespace Solitaire;
 /// </summary>
 public sealed class LookAheadSearch
 {
-    // Enough for most positions of most games; on a worker, so a longer wait costs no frame.
-    private const long positions = 150_000;
-    private const double seconds = 1.5;
+    // Enough for most positions of most games; on a worker, so a longer wait costs no frame. A
+    // budget of positions alone gives the same hint on a fast machine and a busy one.
+    private const long positions = 100_000;
 
     private SolveJob? job;
     private long stamp;
@@ -39,7 +39,7 @@ public sealed class LookAheadSearch
         }
         stamp = position;
         AskedAt = now;
-        job = SolveJob.Start(solver, positions, seconds, inline, worker);
+        job = SolveJob.Start(solver, positions, double.PositiveInfinity, inline, worker);
         return true;
     }
 

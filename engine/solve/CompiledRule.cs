@@ -15,6 +15,7 @@ internal sealed class CompiledRule
     private readonly bool sameRank;
     private readonly bool sameColor;
     private readonly bool alternateColor;
+    private readonly bool anySuitButOwn;
     private readonly bool wrapOrBase;
     private readonly bool bothWays;
 
@@ -28,6 +29,7 @@ internal sealed class CompiledRule
         sameRank = r.sameRank;
         sameColor = r.sameColor;
         alternateColor = r.alternateColor;
+        anySuitButOwn = r.anySuitButOwn;
         StartKing = r.startKing;
         StartAce = r.startAce;
         StartBaseCard = r.startBaseCard;
@@ -132,6 +134,11 @@ internal sealed class CompiledRule
         }
 
         if (sameSuit && CardByte.Suit(below) != CardByte.Suit(above))
+        {
+            return false;
+        }
+
+        if (anySuitButOwn && CardByte.Suit(below) == CardByte.Suit(above))
         {
             return false;
         }

@@ -92,9 +92,9 @@ public class FrameDamageTests
     public void MostOfTheScreenChangingRedrawsAllOfIt()
     {
         // A fade of the whole table, and a card leaving the table's top left corner for the bottom right.
-        Action<IDrawContext> Faded = c => c.DrawOpaqueTexture(Table, new Rectangle(0, 0, 1000, 800), Vector2.Zero, Vector2.Zero, Vector2.One, 0f, Color.Gray);
+        Action<IDrawContext> faded = c => c.DrawOpaqueTexture(Table, new Rectangle(0, 0, 1000, 800), Vector2.Zero, Vector2.Zero, Vector2.One, 0f, Color.Gray);
         Action<IDrawContext> Corner(float x, float y) => c => c.FillRectangle(new Vector2(x, y), new Vector2(100, 100), Color.Red);
-        Assert.Equal(new Rectangle(Point.Zero, Screen), Between(Frame("1 s", 100), Faded));
+        Assert.Equal(new Rectangle(Point.Zero, Screen), Between(Frame("1 s", 100), faded));
         Assert.Equal(new Rectangle(Point.Zero, Screen), Between(Corner(0, 0), Corner(900, 700)));
         Assert.Equal(new Rectangle(0, 0, 102, 102), Between(Corner(0, 0), c => { }));
     }

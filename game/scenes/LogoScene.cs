@@ -8,7 +8,19 @@ public sealed class LogoScene : Component
     public ScenesComponent? scenesComponent;
     public float logoDelay = 2f;
 
+    /// <summary>The logo pictures: the plain one, the Russian-script one and the French one.</summary>
+    public static IReadOnlyList<string> Logos { get; } = ["sprites/logo", "sprites/logoRu", "sprites/logoFr"];
+
     protected override void Start() => StartRoutine(ShowLogo());
+
+    // The logo is shown once a run: its pictures go with its scene.
+    protected override void OnDestroy()
+    {
+        foreach (var path in Logos)
+        {
+            Resources.Release(path);
+        }
+    }
 
     private IEnumerator<object?> ShowLogo()
     {

@@ -33,7 +33,8 @@ public sealed class SelectScreen : UiElement
         TypeDropdown.CaptionText.FontSize = UiTheme.FontSize - 2;
         ListView = ListPanel.Add(new ScrollView(true, false, "ScrollView"));
         ListView.Stretch(new Padding(8, 136, 8, 12));
-        GameList = new VerticalLayout("GameList") { Spacing = 4, Padding = new Padding(4, 4, 18, 4) };
+        // One stop for Tab: the arrows, Page Up and Down, Home and End walk the games inside it.
+        GameList = new SelectionList("GameList") { Spacing = 4, Padding = new Padding(4, 4, 18, 4) };
         ListView.Content = GameList;
 
         GameName = Add(new Label("-", "GameName") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
@@ -109,7 +110,7 @@ public sealed class SelectScreen : UiElement
 
     public ScrollView ListView { get; }
 
-    public VerticalLayout GameList { get; }
+    public SelectionList GameList { get; }
 
     public Label GameName { get; }
 

@@ -263,6 +263,11 @@ public sealed class UiRoot : UiElement
             _setFocus(null, ShowFocus);
         }
 
+        if (Focused != null && Focused.ActiveInHierarchy && Focused.OnKey(key, shift))
+        {
+            return true;
+        }
+
         switch (key)
         {
             case Keys.Tab:
@@ -326,7 +331,13 @@ public sealed class UiRoot : UiElement
             return;
         }
 
-        int index = Focused == null ? -1 : all.IndexOf(Focused);
+        // A widget inside a single stop (a row of a list, focused by a click) counts as that stop.
+        int index = -1;
+        for (var e = Focused; e != null && index < 0; e = e.Parent)
+        {
+            index = all.IndexOf(e);
+        }
+
         int next = index < 0 ? (forward ? 0 : all.Count - 1) : (index + (forward ? 1 : all.Count - 1)) % all.Count;
         _setFocus(all[next], true);
     }

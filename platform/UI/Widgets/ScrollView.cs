@@ -331,13 +331,36 @@ public class ScrollView : UiElement
         }
 
         followedFocus = focused;
-        if (root == null || focused == null || !root.ShowFocus || !Vertical || PixelScale <= 0 || !_contains(content, focused))
+        if (root == null || focused == null || !root.ShowFocus)
         {
             return;
         }
 
-        float top = (focused.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale;
-        float bottom = top + focused.ScreenBounds.Height / PixelScale;
+        _scrollIntoView(focused);
+    }
+
+    /// <summary>
+    /// Scrolls the least distance that shows the whole of <paramref name="element"/> (as much as
+    /// fits), when it lies in the content; the focus and a list's chosen row are kept in sight so.
+    /// </summary>
+    public void ScrollIntoView(UiElement element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        _syncAxes();
+        _scrollIntoView(element);
+        _writeContent();
+    }
+
+    void _scrollIntoView(UiElement element)
+    {
+        // The content as a whole (a list that is one focus stop) keeps its place: it shows its own row.
+        if (!Vertical || PixelScale <= 0 || element == content || !_contains(content, element))
+        {
+            return;
+        }
+
+        float top = (element.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale;
+        float bottom = top + element.ScreenBounds.Height / PixelScale;
         float view = verticalAxis.ViewportSize;
         float offset = verticalAxis.Offset;
         if (top < -offset)

@@ -70,7 +70,8 @@ public sealed class SelectScreen : UiElement
         OptionsButton = HelpPanel.Add(new Button("Options", ButtonStyle.Secondary, "Options") { Active = false });
         OptionsButton.Label.FontSize = UiTheme.FontSize - 4;
         OptionsButton.Place(Anchors.TopRight, new Vector2(-12, 10), new Vector2(150, 46));
-        HelpView = HelpPanel.Add(new ScrollView(true, false, "HelpScroll"));
+        // A long rules text is read by the keys too: Tab stops on it and the arrows scroll it.
+        HelpView = HelpPanel.Add(new ScrollView(true, false, "HelpScroll") { ScrollsByKeys = true });
         HelpView.Stretch(new Padding(20, 60, 8, 80));
         // The screens of figures and of controls open from under the rules; each is shown only
         // when the game has it.

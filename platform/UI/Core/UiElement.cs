@@ -338,8 +338,9 @@ public class UiElement
     }
 
     /// <summary>
-    /// A key went down while this element has the keyboard focus; true when it used the key, which
-    /// then does nothing else (a list moving its chosen row with the arrows rather than the focus).
+    /// A key went down while this element or one inside it has the keyboard focus (the focused one
+    /// is asked first, then its parents); true when it used the key, which then does nothing else
+    /// (a list moving its chosen row with the arrows rather than the focus).
     /// </summary>
     protected internal virtual bool OnKey(Keys key, bool shift) => false;
 

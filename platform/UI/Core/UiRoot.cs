@@ -263,9 +263,13 @@ public sealed class UiRoot : UiElement
             _setFocus(null, ShowFocus);
         }
 
-        if (Focused != null && Focused.ActiveInHierarchy && Focused.OnKey(key, shift))
+        // The focused widget has the key first, then the elements around it (an open list for its rows).
+        for (var e = Focused is { ActiveInHierarchy: true } ? Focused : null; e != null; e = e.Parent)
         {
-            return true;
+            if (e.OnKey(key, shift))
+            {
+                return true;
+            }
         }
 
         switch (key)

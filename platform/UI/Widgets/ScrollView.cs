@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Platform.UI;
 
@@ -196,6 +197,58 @@ public class ScrollView : UiElement
 
     /// <summary>Units moved per wheel notch.</summary>
     public float WheelStep { get; set; } = 60;
+
+    /// <summary>
+    /// Whether the view is a Tab stop of its own while its content is taller than it (a page of
+    /// text with nothing to press in it), scrolled then by Up and Down a wheel notch at a time, Page
+    /// Up and Page Down a view's height less a notch, and Home and End to either end.
+    /// </summary>
+    public bool ScrollsByKeys { get; set; }
+
+    /// <inheritdoc />
+    protected internal override bool CanFocus => ScrollsByKeys && Vertical && verticalAxis.Range > 0;
+
+    /// <inheritdoc />
+    protected internal override bool OnKey(Keys key, bool shift)
+    {
+        // Only when the view itself has the focus: a button inside keeps the arrows for the focus.
+        if (Root?.Focused != this || !Vertical)
+        {
+            return false;
+        }
+
+        _syncAxes();
+        float page = Math.Max(WheelStep, verticalAxis.ViewportSize - WheelStep);
+        switch (key)
+        {
+            case Keys.Up or Keys.Down or Keys.PageUp or Keys.PageDown:
+                float step = key is Keys.Up or Keys.Down ? WheelStep : page;
+                verticalAxis.ScrollBy(key is Keys.Up or Keys.PageUp ? step : -step);
+                break;
+            case Keys.Home:
+                verticalAxis.Offset = 0;
+                break;
+            case Keys.End:
+                verticalAxis.Offset = verticalAxis.MinOffset;
+                break;
+            default:
+                return false;
+        }
+
+        verticalAxis.Velocity = 0;
+        _writeContent();
+        Relayout();
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected internal override void DrawOver(IUiRenderer renderer)
+    {
+        if (Root is { ShowFocus: true } root && root.Focused == this)
+        {
+            FocusRing.Draw(renderer, ScreenBounds, UiTheme.ButtonRadius, PixelScale);
+        }
+    }
 
     /// <inheritdoc />
     protected internal override bool HandlesDrag => true;

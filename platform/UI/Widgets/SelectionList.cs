@@ -153,8 +153,7 @@ public class SelectionList : VerticalLayout
             return;
         }
 
-        float gap = 2 * PixelScale;
-        renderer.StrokeRoundedRect(row.ScreenBounds.Inflate(gap), UiTheme.ButtonRadius * PixelScale + gap, UiTheme.FocusRing);
+        FocusRing.Draw(renderer, row.ScreenBounds, UiTheme.ButtonRadius, PixelScale);
     }
 
     List<UiElement> _rows() => LaidOutChildren.Where(row => WidgetOf(row) is { Interactable: true }).ToList();

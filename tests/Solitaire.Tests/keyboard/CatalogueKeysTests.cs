@@ -7,6 +7,18 @@ public class CatalogueKeysTests
 {
     private static SelectScreen ScreenOf(KeysOnly k) => k.Root.Descendants<SelectScreen>().Single();
 
+    [Theory]
+    [InlineData(Keys.Enter)]
+    [InlineData(Keys.Space)]
+    [InlineData(Keys.Escape)]
+    public void AKeyOnTheLogoGoesOnToTheCatalogueAtOnce(Keys key)
+    {
+        var k = new KeysOnly(SceneNames.Logo);
+        Assert.Equal(SceneNames.Logo, k.Scene);
+        k.Press(key);
+        Assert.True(k.Host.RunUntil(() => k.Scene == SceneNames.Select, 30), "still on " + k.Scene);
+    }
+
     [Fact]
     public void TheListIsOneTabStopWalkedByTheArrowsAndEnterPlaysTheGameReached()
     {

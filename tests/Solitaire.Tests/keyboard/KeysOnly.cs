@@ -28,6 +28,9 @@ internal sealed class KeysOnly
         Host.RunFor(0.6);
     }
 
+    /// <summary>Plays the keys into a host a fixture has set up.</summary>
+    public KeysOnly(HeadlessHost host) => Host = host;
+
     public HeadlessHost Host { get; }
 
     public string Scene => Host.Scenes.Current?.Name ?? "";

@@ -329,6 +329,7 @@ public sealed class SolitaireComponent : Component
         Controller.StepAutoPlay();
         View.Animate();
         Controller.StepAfterMovement();
+        Controller.StepLookAhead();
         Controller.StepWayOut();
     }
 

@@ -13,6 +13,9 @@ public sealed class LogoScene : Component
     public float logoDelay = 2f;
     private bool leaving;
 
+    /// <summary>The logo pictures: the plain one, the Russian-script one and the French one.</summary>
+    public static IReadOnlyList<string> Logos { get; } = ["sprites/logo", "sprites/logoRu", "sprites/logoFr"];
+
     protected override void Start() => StartRoutine(ShowLogo());
 
     protected override void Update()
@@ -20,6 +23,15 @@ public sealed class LogoScene : Component
         if (Input.GetKeyDown(Keys.Enter) || Input.GetKeyDown(Keys.Space) || Input.GetKeyDown(Keys.Escape))
         {
             _leave();
+        }
+    }
+
+    // The logo is shown once a run: its pictures go with its scene.
+    protected override void OnDestroy()
+    {
+        foreach (var path in Logos)
+        {
+            Resources.Release(path);
         }
     }
 

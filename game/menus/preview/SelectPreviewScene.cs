@@ -32,10 +32,9 @@ public static class SelectPreviewScene
         var host = scene.Host;
         var camera = StartupScenes.CreateFeltCamera(scene);
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
-            texture = host.Resources.LoadSprite(backgroundPath),
+            texture = TableBackgrounds.LoadStored(host),
             color = Microsoft.Xna.Framework.Color.White,
         });
         SoundEffectsComponent.AddTo(host);

@@ -68,6 +68,7 @@ public static class SelectScene
             preview = preview,
         });
         screen.PlayButton.Clicked += select.Play;
+        screen.GameList.Submitted += select.Play;
         screen.FavoriteButton.Clicked += select.ToggleFavorite;
         screen.ShowFavoritesButton.Clicked += () =>
         {

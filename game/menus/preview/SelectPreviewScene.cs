@@ -55,6 +55,10 @@ public static class SelectPreviewScene
         screen.FavoritesButton.Clicked += () => select.Filter(SelectCanvas.FavoritesFilter);
         screen.TypesButton.Clicked += select.ShowTypes;
         screen.PlayButton.Clicked += select.Play;
+        foreach (var view in new[] { screen.LandscapeView, screen.PortraitView })
+        {
+            ((SelectionList)view.Content).Submitted += select.SubmitList;
+        }
         screen.FavoriteToggle.ValueChanged += _ => select.ToggleFavorite();
         void back()
         {

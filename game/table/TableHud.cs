@@ -85,6 +85,7 @@ public sealed class TableHud : UiElement
         won.Place(Anchors.Top, new Vector2(0, 24), new Vector2(480, 80));
         WinNewGameButton = WinPanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
         WinNewGameButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, UiTheme.ControlHeight));
+        WinPanel.AcceptButton = WinNewGameButton;
 
         UnreadablePanel = Add(new Panel("UnreadablePanel", modal: true));
         UnreadablePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(560, 240));
@@ -101,6 +102,7 @@ public sealed class TableHud : UiElement
         paused.Place(Anchors.Top, new Vector2(0, 24), new Vector2(400, 80));
         ResumeButton = PausePanel.Add(new Button(localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
         ResumeButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(240, UiTheme.ControlHeight));
+        PausePanel.AcceptButton = ResumeButton;
 
         NotificationPanel.Hide();
         WinPanel.Hide();

@@ -17,6 +17,10 @@ internal sealed class WideLineSearch
 
     private readonly record struct Candidate(int Score, int Parent, SearchMove Move);
 
+    // What the solver's measure takes off for a face-down card, and what a card kept in the stock is worth.
+    internal const int faceDown = 30;
+    internal const int stockCard = 10;
+
     private readonly CompactTable table;
     private readonly CompactPosition start;
     private readonly PositionHasher hasher;
@@ -94,7 +98,7 @@ internal sealed class WideLineSearch
                     }
 
                     positions++;
-                    candidates.Add(new Candidate(evaluator.Evaluate(scratch), k, moves[m]));
+                    candidates.Add(new Candidate(Score(scratch), k, moves[m]));
                 }
             }
 
@@ -154,6 +158,24 @@ internal sealed class WideLineSearch
         }
 
         return pos.Won;
+    }
+
+    // The solver's measure counts a face-down card against a position, which here would send every
+    // step to the stock first: a wide search that deals early has dealt its whole stock before the
+    // cards it brings could be used. Cards still in the stock count for a position instead.
+    private int Score(CompactPosition pos)
+    {
+        int score = evaluator.Evaluate(pos);
+        if (table.Talon >= 0)
+        {
+            int b = pos.Base(table.Talon);
+            for (int i = 0; i < pos.Counts[table.Talon]; i++)
+            {
+                score += CardByte.IsOpen(pos.Cards[b + i]) ? stockCard : faceDown + stockCard;
+            }
+        }
+
+        return score;
     }
 
     private CompactPosition Fresh() => new(table.Piles.Count, table.Capacity);

@@ -244,9 +244,10 @@ public class WinnabilityTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone(bool wide)
+    [InlineData]
+    [InlineData("--wide", "2")]
+    [InlineData("--best-first")]
+    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone(params string[] search)
     {
         string folder = Directory.CreateTempSubdirectory("winning-lines").FullName;
         try
@@ -256,7 +257,7 @@ public class WinnabilityTests
             var output = new StringWriter();
 
             string[] args = ["--find-win", "--budget", "500", "--first", "3", "--last", "4", "--lines", Path.Combine(folder, "lines"), definition];
-            int code = Checker.Run(wide ? ["--wide", "2", .. args] : args, output, new StringWriter());
+            int code = Checker.Run([.. search, .. args], output, new StringWriter());
 
             Assert.Equal(0, code);
             Assert.Contains("tiny.txt: seed 3 is won", output.ToString());

@@ -4,7 +4,8 @@ namespace DefinitionChecker;
 
 /// <summary>
 /// A third way to look for a winning line: always goes on from the most promising position seen
-/// so far that has not been gone on from yet, wherever in the tree it lies, so a line that went
+/// so far (by <see cref="LineSearchScore"/>) that has not been gone on from yet, wherever in the
+/// tree it lies, so a line that went
 /// wrong is left for a better one without searching all that lies under it (as the depth-first
 /// solver must) and without dropping the rest of the tree (as the wide search does). Positions
 /// waiting their turn are kept packed (counts, counters and cards only). It proves nothing lost;
@@ -28,7 +29,7 @@ internal sealed class BestFirstLineSearch
     private readonly PositionHasher hasher;
     private readonly MoveGenerator generator;
     private readonly SafeFoundationMoves safeMoves;
-    private readonly PositionEvaluator evaluator;
+    private readonly LineSearchScore score;
 
     private BestFirstLineSearch(CompactTable table, CompactPosition start)
     {
@@ -37,7 +38,7 @@ internal sealed class BestFirstLineSearch
         hasher = new PositionHasher(table.Piles);
         generator = new MoveGenerator(table);
         safeMoves = new SafeFoundationMoves(table, start);
-        evaluator = new PositionEvaluator(table);
+        score = new LineSearchScore(table);
     }
 
     /// <summary>A winning line from the position of <paramref name="game"/> and the positions looked at, or no line.</summary>
@@ -73,7 +74,7 @@ internal sealed class BestFirstLineSearch
 
         seen.Add(hasher.Hash(current));
         nodes[0].Packed = Pack(current);
-        waiting.Enqueue(0, (-Score(current), 0));
+        waiting.Enqueue(0, (-score.Score(current), 0));
         long positions = 1;
         while (waiting.Count > 0 && positions < maxPositions)
         {
@@ -99,7 +100,7 @@ internal sealed class BestFirstLineSearch
 
                 positions++;
                 nodes.Add(new Node(id, steps.ToArray(), Pack(child)));
-                waiting.Enqueue(nodes.Count - 1, (-Score(child), -nodes.Count));
+                waiting.Enqueue(nodes.Count - 1, (-score.Score(child), -nodes.Count));
             }
         }
 
@@ -133,22 +134,6 @@ internal sealed class BestFirstLineSearch
         }
 
         return pos.Won;
-    }
-
-    // As the wide search: cards kept in the stock count for a position, not against it.
-    private int Score(CompactPosition pos)
-    {
-        int score = evaluator.Evaluate(pos);
-        if (table.Talon >= 0)
-        {
-            int b = pos.Base(table.Talon);
-            for (int i = 0; i < pos.Counts[table.Talon]; i++)
-            {
-                score += CardByte.IsOpen(pos.Cards[b + i]) ? WideLineSearch.stockCard : WideLineSearch.faceDown + WideLineSearch.stockCard;
-            }
-        }
-
-        return score;
     }
 
     // Per pile its count and counter (four bytes), then the cards of every pile in turn.

@@ -6,7 +6,7 @@ namespace DefinitionChecker;
 /// A second way to look for a winning line, for the games whose trees are too wide for the
 /// depth-first solver (two decks, long single passes through the stock): it goes forward one
 /// action at a time over every action the rules allow, keeps only the <c>width</c> most promising
-/// positions of each step (by the solver's own measure of nearness to the win) and never comes
+/// positions of each step (by <see cref="LineSearchScore"/>) and never comes
 /// back to a position seen before. It proves nothing lost; a line it finds is checked like any
 /// other, by replaying it through the game.
 /// </summary>
@@ -17,16 +17,12 @@ internal sealed class WideLineSearch
 
     private readonly record struct Candidate(int Score, int Parent, SearchMove Move);
 
-    // What the solver's measure takes off for a face-down card, and what a card kept in the stock is worth.
-    internal const int faceDown = 30;
-    internal const int stockCard = 10;
-
     private readonly CompactTable table;
     private readonly CompactPosition start;
     private readonly PositionHasher hasher;
     private readonly MoveGenerator generator;
     private readonly SafeFoundationMoves safeMoves;
-    private readonly PositionEvaluator evaluator;
+    private readonly LineSearchScore score;
 
     private WideLineSearch(CompactTable table, CompactPosition start)
     {
@@ -35,7 +31,7 @@ internal sealed class WideLineSearch
         hasher = new PositionHasher(table.Piles);
         generator = new MoveGenerator(table);
         safeMoves = new SafeFoundationMoves(table, start);
-        evaluator = new PositionEvaluator(table);
+        score = new LineSearchScore(table);
     }
 
     /// <summary>A winning line from the position of <paramref name="game"/> and the positions looked at, or no line.</summary>
@@ -98,7 +94,7 @@ internal sealed class WideLineSearch
                     }
 
                     positions++;
-                    candidates.Add(new Candidate(Score(scratch), k, moves[m]));
+                    candidates.Add(new Candidate(score.Score(scratch), k, moves[m]));
                 }
             }
 
@@ -158,24 +154,6 @@ internal sealed class WideLineSearch
         }
 
         return pos.Won;
-    }
-
-    // The solver's measure counts a face-down card against a position, which here would send every
-    // step to the stock first: a wide search that deals early has dealt its whole stock before the
-    // cards it brings could be used. Cards still in the stock count for a position instead.
-    private int Score(CompactPosition pos)
-    {
-        int score = evaluator.Evaluate(pos);
-        if (table.Talon >= 0)
-        {
-            int b = pos.Base(table.Talon);
-            for (int i = 0; i < pos.Counts[table.Talon]; i++)
-            {
-                score += CardByte.IsOpen(pos.Cards[b + i]) ? stockCard : faceDown + stockCard;
-            }
-        }
-
-        return score;
     }
 
     private CompactPosition Fresh() => new(table.Piles.Count, table.Capacity);

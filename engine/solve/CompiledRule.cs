@@ -59,6 +59,10 @@ internal sealed class CompiledRule
 
     public bool AllowNone => allowNone;
 
+    /// <summary>Takes any cards in any order: a win rule that every pile meets.</summary>
+    public bool AcceptsAny => !allowNone && TotalCards == -1 && !ascending && !descending && !eitherWay
+        && !sameSuit && !sameRank && !sameColor && !alternateColor;
+
     public bool Ascending => ascending;
 
     /// <summary>Builds one suit, in one direction only.</summary>

@@ -165,7 +165,7 @@ public class RulesHelpTextTests
             help);
         Assert.Contains("<b>Reserve</b>\nCards from the reserve may be played.\n\n", help);
         Assert.EndsWith(
-            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. 1 redeal is allowed.\n\n",
+            "<b>Talon</b>\nThe talon deals 3 cards to each of 2 piles. A deal is only allowed when there are no empty piles on the table. 1 redeal is allowed.\n\n",
             help);
     }
 

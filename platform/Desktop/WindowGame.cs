@@ -8,10 +8,11 @@ namespace Platform;
 /// <summary>
 /// The MonoGame game behind <see cref="WindowHost"/>: turns ticks and the window's input events
 /// into host frames, and repaints only the ticks whose picture changed (see <see cref="FramePacer"/>),
-/// and of those only the part that changed: the scene is drawn into a picture of the window kept
-/// from frame to frame, cut to the changed part (<see cref="FrameDamage"/>), and that picture is
-/// copied to the window. A card dragged over a still table costs its own two places and one copy,
-/// not the whole table.
+/// and of those only the part that changed (<see cref="FrameDamage"/>). Where the back buffer keeps
+/// the last frame through a swap (<see cref="KeptBackBuffer"/>), the changed part is redrawn in it
+/// in place. Elsewhere the scene is drawn into a picture of the window kept from frame to frame,
+/// cut to the changed part, and that picture is copied to the window. A card dragged over a still table costs its own
+/// two places, not the whole table.
 /// </summary>
 internal sealed class WindowGame : Game
 {
@@ -27,6 +28,8 @@ internal sealed class WindowGame : Game
     private RenderTarget2D? picture;
     // The part of the window the next drawing redraws, worked out when its tick decided to draw.
     private Rectangle? nextArea;
+    // Whether the back buffer holds the last frame when the next one begins.
+    private bool backBufferKept;
     private readonly SceneLoadWatch sceneLoads = new();
     private SdlLibrary? sdl;
     private WindowInputEvents? events;
@@ -105,7 +108,9 @@ internal sealed class WindowGame : Game
         sdl = SdlLibrary.TryLoad();
         events = new WindowInputEvents(Window, sdl);
         pacer = new FramePacer(sdl?.RefreshRate(Window.Handle) ?? 0);
-        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only on change"
+        backBufferKept = KeptBackBuffer.IsKept(out var renderer);
+        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only the part that changed, "
+            + (backBufferKept ? "in place (" : "through a kept picture (") + renderer + ")"
             + (events.ReadsMouse ? "" : "; SDL not found, the mouse is sampled once a frame"));
         measurements = WindowMeasurements.FromOptions(host.Options, host.Log);
         Window.ClientSizeChanged += (_, _) => OnResize();
@@ -198,24 +203,34 @@ internal sealed class WindowGame : Game
     protected override void Draw(GameTime gameTime)
     {
         var screen = context!.ScreenSize;
-        if (picture is null || picture.IsDisposed || picture.Width != screen.X || picture.Height != screen.Y)
+        var before = GraphicsDevice.Metrics.DrawCount;
+        var clear = host.MainCamera?.BackgroundColor ?? Color.Black;
+        if (backBufferKept)
         {
-            picture?.Dispose();
-            picture = new RenderTarget2D(GraphicsDevice, screen.X, screen.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            damage.Forget();
-            nextArea = null;
+            context.Begin(clear, nextArea ?? new Rectangle(Point.Zero, screen));
+            host.Render(context);
+            context.End();
         }
-        GraphicsDevice.SetRenderTarget(picture);
-        context.Begin(host.MainCamera?.BackgroundColor ?? Color.Black, nextArea ?? new Rectangle(Point.Zero, screen));
-        host.Render(context);
-        context.End();
-        GraphicsDevice.SetRenderTarget(null);
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
-        batch.Draw(picture, Vector2.Zero, Color.White);
-        batch.End();
+        else
+        {
+            if (picture is null || picture.IsDisposed || picture.Width != screen.X || picture.Height != screen.Y)
+            {
+                picture?.Dispose();
+                picture = new RenderTarget2D(GraphicsDevice, screen.X, screen.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+                nextArea = null;
+            }
+            GraphicsDevice.SetRenderTarget(picture);
+            context.Begin(clear, nextArea ?? new Rectangle(Point.Zero, screen));
+            host.Render(context);
+            context.End();
+            GraphicsDevice.SetRenderTarget(null);
+            batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
+            batch.Draw(picture, Vector2.Zero, Color.White);
+            batch.End();
+        }
         damage.Shown();
         nextArea = null;
-        LastDrawCalls = GraphicsDevice.Metrics.DrawCount;
+        LastDrawCalls = GraphicsDevice.Metrics.DrawCount - before;
         FramesDrawn++;
         sceneLoads.AfterDraw(host.Scenes, clock.Elapsed.TotalSeconds, clock.Elapsed.TotalSeconds - lastTickStart, host.Log);
         measurements?.Drawn(LastDrawCalls);

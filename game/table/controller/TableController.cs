@@ -295,14 +295,12 @@ public sealed class TableController
         if (seed == 0 && !PreviewOnly && Game != null && StoredSettings.WinnableDeals.Get(host))
         {
             // Dealt once the worker has found a deal the solver wins (see _pollWinnableDeal).
+            // From the host's random source, so that a headless test tries the same candidates
+            // every time.
             var seeds = new int[candidateSeeds];
             for (int i = 0; i < seeds.Length; i++)
             {
-                do
-                {
-                    seeds[i] = Rand.Instance.Next();
-                }
-                while (seeds[i] == 0);
+                seeds[i] = host.Random.Next(1, int.MaxValue);
             }
             finder = new WinnableDealFinder(GameFile, definitionText, seeds, host.Time.Time, Worker);
             return;
@@ -905,7 +903,8 @@ public sealed class TableController
     // Every card face up and the foundations taking them all in turn, with the switch on.
     private bool _canFinish(SolGame game)
     {
-        if (game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
+        // A preview shows no button to finish with, so it asks no solver.
+        if (PreviewOnly || game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
         {
             return false;
         }

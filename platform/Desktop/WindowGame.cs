@@ -8,10 +8,10 @@ namespace Platform;
 /// <summary>
 /// The MonoGame game behind <see cref="WindowHost"/>: turns ticks and the window's input events
 /// into host frames, and repaints only the ticks whose picture changed (see <see cref="FramePacer"/>),
-/// and of those only the part that changed (<see cref="FrameDamage"/>). Where the back buffer keeps
-/// the last frame through a swap (<see cref="KeptBackBuffer"/>), the changed part is redrawn in it
-/// in place. Elsewhere the scene is drawn into a picture of the window kept from frame to frame,
-/// cut to the changed part, and that picture is copied to the window. A card dragged over a still table costs its own
+/// and of those only the part that changed (<see cref="FrameDamage"/>): the scene is drawn into a
+/// picture of the window kept from frame to frame, cut to the changed part, and that picture is
+/// copied to the window. The back buffer itself cannot be built on: after a swap it may hold an
+/// older frame or nothing (even Mesa's software renderer hands back a blank one at times). A card dragged over a still table costs its own
 /// two places, not the whole table.
 /// </summary>
 internal sealed class WindowGame : Game
@@ -28,8 +28,6 @@ internal sealed class WindowGame : Game
     private RenderTarget2D? picture;
     // The part of the window the next drawing redraws, worked out when its tick decided to draw.
     private Rectangle? nextArea;
-    // Whether the back buffer holds the last frame when the next one begins.
-    private bool backBufferKept;
     private readonly SceneLoadWatch sceneLoads = new();
     private SdlLibrary? sdl;
     private WindowInputEvents? events;
@@ -108,9 +106,7 @@ internal sealed class WindowGame : Game
         sdl = SdlLibrary.TryLoad();
         events = new WindowInputEvents(Window, sdl);
         pacer = new FramePacer(sdl?.RefreshRate(Window.Handle) ?? 0);
-        backBufferKept = KeptBackBuffer.IsKept(out var renderer);
-        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only the part that changed, "
-            + (backBufferKept ? "in place (" : "through a kept picture (") + renderer + ")"
+        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only the part that changed"
             + (events.ReadsMouse ? "" : "; SDL not found, the mouse is sampled once a frame"));
         measurements = WindowMeasurements.FromOptions(host.Options, host.Log);
         Window.ClientSizeChanged += (_, _) => OnResize();
@@ -179,6 +175,9 @@ internal sealed class WindowGame : Game
         signature.ScreenSize = context!.ScreenSize;
         signature.Items = damage.Next;
         signature.Reset();
+        // The clear shows wherever nothing is drawn: a new colour is a change of those pixels.
+        damage.Next.Add(new DrawItem(DrawKind.Rectangle, null, null, new Rectangle(0, 0, 1, 1), Vector2.Zero, Vector2.Zero,
+            signature.ScreenSize.ToVector2(), 0f, (host.MainCamera?.BackgroundColor ?? Color.Black).PackedValue, true, false, null));
         host.Render(signature);
         var changed = pacer.ShouldDraw(signature.Value);
         if (arrived > 0)
@@ -205,29 +204,20 @@ internal sealed class WindowGame : Game
         var screen = context!.ScreenSize;
         var before = GraphicsDevice.Metrics.DrawCount;
         var clear = host.MainCamera?.BackgroundColor ?? Color.Black;
-        if (backBufferKept)
+        if (picture is null || picture.IsDisposed || picture.Width != screen.X || picture.Height != screen.Y)
         {
-            context.Begin(clear, nextArea ?? new Rectangle(Point.Zero, screen));
-            host.Render(context);
-            context.End();
+            picture?.Dispose();
+            picture = new RenderTarget2D(GraphicsDevice, screen.X, screen.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            nextArea = null;
         }
-        else
-        {
-            if (picture is null || picture.IsDisposed || picture.Width != screen.X || picture.Height != screen.Y)
-            {
-                picture?.Dispose();
-                picture = new RenderTarget2D(GraphicsDevice, screen.X, screen.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-                nextArea = null;
-            }
-            GraphicsDevice.SetRenderTarget(picture);
-            context.Begin(clear, nextArea ?? new Rectangle(Point.Zero, screen));
-            host.Render(context);
-            context.End();
-            GraphicsDevice.SetRenderTarget(null);
-            batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
-            batch.Draw(picture, Vector2.Zero, Color.White);
-            batch.End();
-        }
+        GraphicsDevice.SetRenderTarget(picture);
+        context.Begin(clear, nextArea ?? new Rectangle(Point.Zero, screen));
+        host.Render(context);
+        context.End();
+        GraphicsDevice.SetRenderTarget(null);
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
+        batch.Draw(picture, Vector2.Zero, Color.White);
+        batch.End();
         damage.Shown();
         nextArea = null;
         LastDrawCalls = GraphicsDevice.Metrics.DrawCount - before;

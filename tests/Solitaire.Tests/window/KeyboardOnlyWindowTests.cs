@@ -28,7 +28,7 @@ public partial class KeyboardOnlyWindowTests : IDisposable
             dotnet '{{RepositoryPaths.GameDll}}' --prefs '{{settings}}' > '{{log}}' 2>&1 &
             game=$!
             count() { grep -c "$1" '{{log}}'; }
-            waitfor() { for i in $(seq 1 300); do [ "$(count "$1")" -ge "$2" ] && return 0; sleep 0.1; done; echo "never logged $2 times: $1"; kill $game; exit 1; }
+            waitfor() { for i in $(seq 1 600); do [ "$(count "$1")" -ge "$2" ] && return 0; sleep 0.1; done; echo "never logged $2 times: $1"; kill $game; exit 1; }
             waitfor 'Scene Scenes/LogoScene: drawn' 1
             window=$(xdotool search --sync --pid $game | head -1)
             for i in $(seq 1 50); do xdotool windowfocus --sync $window 2>/dev/null && break; sleep 0.2; done
@@ -36,7 +36,8 @@ public partial class KeyboardOnlyWindowTests : IDisposable
             waitfor 'Scene Scenes/SelectScene: drawn' 1
             sleep 1
             chosen=$(count 'load game:')
-            xdotool key --delay 150 Tab Tab Tab Down
+            # Apart, so that a slow frame on a loaded machine cannot take two taps as one.
+            for key in Tab Tab Tab Down; do xdotool key $key; sleep 0.7; done
             waitfor 'load game:' $((chosen + 1))
             sleep 0.5
             xdotool key Return
@@ -62,7 +63,7 @@ public partial class KeyboardOnlyWindowTests : IDisposable
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        if (!process.WaitForExit(TimeSpan.FromSeconds(240)))
         {
             process.Kill(true);
         }

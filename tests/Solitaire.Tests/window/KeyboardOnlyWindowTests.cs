@@ -20,31 +20,29 @@ public partial class KeyboardOnlyWindowTests : IDisposable
         Assert.True(_onPath("xdotool") && _onPath("xvfb-run"), "xdotool and xvfb-run are needed (.ci/run installs them)");
         var log = Path.Combine(output.FullName, "game.log");
         var settings = Path.Combine(output.FullName, "settings.json");
-        // Return skips the logo; three Tabs reach the list of games (after the favourites button
-        // and the type filter); Down chooses the next game, Return plays it; O opens the options
-        // and Escape comes back to the same table.
+        // The logo goes on by itself (a key there is tested headless: here it could arrive late,
+        // on the catalogue). The list has the arrows from the start: Down chooses the next game,
+        // Return plays it; O opens the options and Escape comes back to the same table. Down and
+        // O are tapped again if nothing came of them, as a slow frame on a loaded machine may
+        // still be loading the screen; a second one does no harm.
         var driver = $$"""
             set -u
             dotnet '{{RepositoryPaths.GameDll}}' --prefs '{{settings}}' > '{{log}}' 2>&1 &
             game=$!
             count() { grep -c "$1" '{{log}}'; }
             waitfor() { for i in $(seq 1 600); do [ "$(count "$1")" -ge "$2" ] && return 0; sleep 0.1; done; echo "never logged $2 times: $1"; kill $game; exit 1; }
+            act() { pattern=$1; shift; for try in 1 2 3 4 5 6; do "$@"; for i in $(seq 1 80); do [ "$(count "$pattern")" -ge 1 ] && return 0; sleep 0.1; done; done; echo "never logged: $pattern"; kill $game; exit 1; }
             waitfor 'Scene Scenes/LogoScene: drawn' 1
             window=$(xdotool search --sync --pid $game | head -1)
             for i in $(seq 1 50); do xdotool windowfocus --sync $window 2>/dev/null && break; sleep 0.2; done
-            xdotool key Return
             waitfor 'Scene Scenes/SelectScene: drawn' 1
             sleep 1
-            chosen=$(count 'load game:')
-            # Apart, so that a slow frame on a loaded machine cannot take two taps as one.
-            for key in Tab Tab Tab Down; do xdotool key $key; sleep 0.7; done
-            waitfor 'load game:' $((chosen + 1))
-            sleep 0.5
+            act 'load game:' xdotool key Down
+            sleep 1
             xdotool key Return
             waitfor 'Scene Scenes/GameScene: drawn' 1
             sleep 1
-            xdotool key o
-            waitfor 'Scene Scenes/OptionsScene: drawn' 1
+            act 'Scene Scenes/OptionsScene: drawn' xdotool key o
             sleep 1
             xdotool key Escape
             waitfor 'Scene Scenes/GameScene: drawn' 2

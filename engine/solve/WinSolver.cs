@@ -16,8 +16,12 @@ public sealed class WinSolver
     // How often the clock and the cancellation are looked at, in positions.
     private const int checkEvery = 256;
 
-    // Positions of the first try; each further try has twice as many.
-    private const long firstTry = 2_000;
+    // Most deals fall to the first, unshaken order within a few hundred positions; a deal that
+    // does not is mostly one whose first moves went wrong, and many short tries in orders shaken
+    // hard find its way sooner than a few long ones. Each try has half as many again as the last.
+    private const long firstTry = 150;
+    private const int shakeFirst = 200;
+    private const int shakeStep = 100;
 
     // Safe moves made in a row without branching; a guard only, far above any real chain.
     private const int maxSafeMoves = 1000;
@@ -96,7 +100,7 @@ public sealed class WinSolver
             .Where(m => m.Item1 >= 0 && (m.Item4 || m.Item3 >= 0))
             .ToList());
         hasher = new PositionHasher(piles);
-        generator = new MoveGenerator(table);
+        generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
     }
 
@@ -227,7 +231,7 @@ public sealed class WinSolver
             long left = budget.MaxPositions - spent;
             bool last = share * 3 > left;
             long allowed = last ? left : share;
-            generator.Shake = attempt == 0 ? 0 : 30 + 30 * attempt;
+            generator.Shake = attempt == 0 ? 0 : shakeFirst + shakeStep * attempt;
             generator.ShakeSeed = (uint)(attempt * 0x9E3779B1u) | 1;
             SolverResult result = Search(allowed, budget, startTime);
             spent += result.Positions;
@@ -236,7 +240,7 @@ public sealed class WinSolver
                 return new SolverResult(result.Answer, result.Line, spent);
             }
 
-            share *= 2;
+            share += share / 2;
         }
     }
 

@@ -16,12 +16,14 @@ public sealed class WinSolver
     // How often the clock and the cancellation are looked at, in positions.
     private const int checkEvery = 256;
 
-    // Most deals fall to the first, unshaken order within a few hundred positions; a deal that
-    // does not is mostly one whose first moves went wrong, and many short tries in orders shaken
-    // hard find its way sooner than a few long ones. Each try has half as many again as the last.
-    private const long firstTry = 150;
-    private const int shakeFirst = 200;
-    private const int shakeStep = 100;
+    // Two kinds of try take turns, the smaller first. Short ones, each half as large again as the
+    // last, in orders shaken hard: most deals fall to the first, unshaken, within a few hundred
+    // positions, and a deal whose first moves went wrong (in free-cell games most hard deals)
+    // finds its way far sooner in many short tries than in a few long ones. Long ones, each
+    // twice the last, the first unshaken and the others shaken a little, for games whose way is
+    // long but near the evaluator's order.
+    private const long firstShortTry = 150;
+    private const long firstLongTry = 2_000;
 
     // Safe moves made in a row without branching; a guard only, far above any real chain.
     private const int maxSafeMoves = 1000;
@@ -220,19 +222,23 @@ public sealed class WinSolver
 
         double startTime = budget.Clock?.Invoke() ?? 0;
         long spent = 0;
-        long share = firstTry;
-        for (int attempt = 0; ; attempt++)
+        long shortTry = firstShortTry, longTry = firstLongTry;
+        int shortTries = 0, longTries = 0;
+        while (true)
         {
             if (OutOfTime(budget, startTime))
             {
                 return new SolverResult(SolverAnswer.Unknown, Array.Empty<SolverStep>(), spent);
             }
 
+            bool isShort = shortTry <= longTry;
+            int tries = isShort ? shortTries : longTries;
+            long share = isShort ? shortTry : longTry;
             long left = budget.MaxPositions - spent;
             bool last = share * 3 > left;
             long allowed = last ? left : share;
-            generator.Shake = attempt == 0 ? 0 : shakeFirst + shakeStep * attempt;
-            generator.ShakeSeed = (uint)(attempt * 0x9E3779B1u) | 1;
+            generator.Shake = tries == 0 ? 0 : isShort ? 200 + 100 * tries : 30 + 30 * tries;
+            generator.ShakeSeed = ((uint)(tries * 0x9E3779B1u) | 1) ^ (isShort ? 0x5BD1E995u : 0);
             SolverResult result = Search(allowed, budget, startTime);
             spent += result.Positions;
             if (result.Answer != SolverAnswer.Unknown || last)
@@ -240,7 +246,16 @@ public sealed class WinSolver
                 return new SolverResult(result.Answer, result.Line, spent);
             }
 
-            share += share / 2;
+            if (isShort)
+            {
+                shortTry += shortTry / 2;
+                shortTries++;
+            }
+            else
+            {
+                longTry *= 2;
+                longTries++;
+            }
         }
     }
 

@@ -28,6 +28,8 @@ public class Ruleset
     public bool sameColor;
     /// <summary>Colours alternate red and black.</summary>
     public bool alternateColor;
+    /// <summary>Each card differs in suit from the card below it; colours do not matter.</summary>
+    public bool anySuitButOwn;
     /// <summary>An empty pile accepts only a run whose lowest card is a King.</summary>
     public bool startKing;
     /// <summary>An empty pile accepts only a run whose lowest card is an Ace.</summary>
@@ -130,6 +132,17 @@ public class Ruleset
         if (sameSuit && !stack.IsSameSuit())
         {
             return fail("sameSuit");
+        }
+
+        if (anySuitButOwn)
+        {
+            for (int i = 1; i < stack.Count; i++)
+            {
+                if (stack.CardAt(i).suit == stack.CardAt(i - 1).suit)
+                {
+                    return fail("anySuitButOwn");
+                }
+            }
         }
 
         if (sameRank && !stack.IsSameRank())

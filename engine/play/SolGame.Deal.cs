@@ -5,7 +5,9 @@ public partial class SolGame
     /// <summary>
     /// Deals a new game. A seed of 0 draws a fresh one from the shared generator; the seed is kept
     /// so that <see cref="Restart"/> deals the same cards again. The counter, the clock, the queue,
-    /// the history and the win flag start over. Always returns true.
+    /// the history and the win flag start over. What the deal queues by itself (the variants' removals
+    /// of cards dealt ready to go) belongs to the deal: it is neither counted nor undone. Always
+    /// returns true.
     /// </summary>
     public virtual bool NewGame(int seed)
     {
@@ -28,6 +30,7 @@ public partial class SolGame
         isWon = false;
         requiresGraphicsUpdate = true;
         interpreter.RunInitCommands(seededGame ? gameRandom : null);
+        settlingDeal = queuedMoves.Count > 0;
         Talon? talon = FindStack<Talon>();
         if (talon != null && talon.Count == 0)
         {

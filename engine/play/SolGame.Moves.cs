@@ -43,7 +43,7 @@ public partial class SolGame
         didMoveToFoundation = to is Foundation;
         if (from is not Talon)
         {
-            if (CountsAsMove(performing))
+            if (CountsAsMove(performing) && !settlingDeal)
             {
                 Utility.Log("moves added at MoveAndBuild, moves " + moves.ToString(CultureInfo.InvariantCulture));
                 moves += 1;
@@ -106,6 +106,7 @@ public partial class SolGame
                 if (!moved)
                 {
                     queuedMoves.Clear();
+                    settlingDeal = false;
                     return false;
                 }
 
@@ -118,13 +119,14 @@ public partial class SolGame
         OnUpdate();
         CheckWin();
         requiresGraphicsUpdate = true;
+        settlingDeal &= queuedMoves.Count > 0;
         return true;
     }
 
-    /// <summary>Records the table in the history, unless moves are still queued.</summary>
+    /// <summary>Records the table in the history, unless moves are still queued or the deal is still settling.</summary>
     public void SaveState()
     {
-        if (queuedMoves.Count == 0)
+        if (queuedMoves.Count == 0 && !settlingDeal)
         {
             history.Save();
         }
@@ -182,5 +184,6 @@ public partial class SolGame
         }
 
         queuedMoves.Clear();
+        settlingDeal = false;
     }
 }

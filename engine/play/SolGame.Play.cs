@@ -22,6 +22,9 @@ public partial class SolGame
     internal int currentSeed;
     // The queued move being performed now, for the counter's sake.
     internal Move? performing;
+    // The follow-ups the deal itself queued (a King that leaves at once, a refill) are still being
+    // performed: they are part of the deal, so they neither count as moves nor make undo steps.
+    internal bool settlingDeal;
 
     // Variant classes by the word after "SolGame_". A fixed table in place of a lookup of classes by
     // name: it gives the same classes and cannot pick up an unrelated type by accident.

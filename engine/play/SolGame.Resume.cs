@@ -83,6 +83,9 @@ public partial class SolGame
 
         moves = saved.moves;
         time = saved.time;
+        // The stored table was settled when it was written: what the fresh deal queued is not its.
+        queuedMoves.Clear();
+        settlingDeal = false;
         OnRestored();
         if (_MeetsEveryWinRule())
         {

@@ -21,6 +21,9 @@ internal sealed class CompactTable
     private QueuedStep[] queue = new QueuedStep[64];
     private int queueCount;
     private readonly int[] freeScratch;
+    private readonly int[] judged;
+    private readonly int[] filling;
+    private readonly int[] opening;
 
     public CompactTable(IReadOnlyList<CompiledPile> piles, GameClass gameClass, int capacity)
     {
@@ -35,6 +38,15 @@ internal sealed class CompactTable
         discard = piles.FirstOrDefault(p => p.IsDiscard)?.Id ?? -1;
         baseRankRule = foundations.Length > 0 && piles[foundations[0]].Build.StartBaseCard;
         freeScratch = new int[piles.Count];
+        // Win rules that every pile meets, refills and turning up are looked at only where they can act.
+        judged = piles.Where(p => !p.Win.AcceptsAny).OrderBy(p => p.IsFoundation ? 0 : 1).Select(p => p.Id).ToArray();
+        filling = piles.Where(p => p.Autofill).Select(p => p.Id).ToArray();
+        opening = piles.Where(p => p.OpenUncovered).Select(p => p.Id).ToArray();
+        QuietWaste = FindQuietWaste();
+        if (QuietWaste >= 0 && piles[talon].MaxRedeals == -1)
+        {
+            CyclingWaste = QuietWaste;
+        }
     }
 
     /// <summary>Which of the engine's game classes the rules follow.</summary>
@@ -55,6 +67,20 @@ internal sealed class CompactTable
     public int[] Foundations => foundations;
 
     public int Talon => talon;
+
+    /// <summary>
+    /// The one pile the stock deals to when a deal changes nothing else on the table: no pile
+    /// fills itself from the stock or that pile or turns a card up when they change, and neither
+    /// counts towards the win. Deals may then be made by <see cref="DealQuietly"/>; -1 otherwise.
+    /// </summary>
+    public int QuietWaste { get; } = -1;
+
+    /// <summary>
+    /// <see cref="QuietWaste"/> when the stock may also be turned over without limit: the cards
+    /// of the two then pass by in one fixed round, and every turn of that round that a deal from
+    /// a full stock reaches can be come back to at will; -1 otherwise.
+    /// </summary>
+    public int CyclingWaste { get; } = -1;
 
     private struct QueuedStep
     {
@@ -246,6 +272,65 @@ internal sealed class CompactTable
         return pos.Counts[talon] > 0 || t.MaxRedeals == -1 || pos.Counters[talon] < t.MaxRedeals;
     }
 
+    /// <summary><see cref="PlayDeal"/> where the deal is known to set off nothing (<see cref="QuietWaste"/>).</summary>
+    public void DealQuietly(CompactPosition pos)
+    {
+        int tb = pos.Base(talon);
+        int wb = pos.Base(QuietWaste);
+        byte[] cards = pos.Cards;
+        int[] counts = pos.Counts;
+        if (counts[talon] == 0)
+        {
+            int w = counts[QuietWaste];
+            for (int i = w - 1; i >= 0; i--)
+            {
+                cards[tb + w - 1 - i] = (byte)(cards[wb + i] | CardByte.FaceDown);
+            }
+
+            counts[talon] = w;
+            counts[QuietWaste] = 0;
+            pos.Counters[talon]++;
+            return;
+        }
+
+        int n = Math.Min(Piles[talon].DealCount, counts[talon]);
+        for (int i = 0; i < n; i++)
+        {
+            cards[wb + counts[QuietWaste]++] = (byte)(cards[tb + --counts[talon]] & ~CardByte.FaceDown);
+        }
+    }
+
+    private int FindQuietWaste()
+    {
+        if (talon < 0 || (Class != GameClass.Plain && Class != GameClass.Freecell))
+        {
+            return -1;
+        }
+
+        CompiledPile t = Piles[talon];
+        if (t.Links.Length != 1 || t.Links[0] == talon)
+        {
+            return -1;
+        }
+
+        int w = t.Links[0];
+        if (!t.Win.AcceptsAny || !Piles[w].Win.AcceptsAny)
+        {
+            return -1;
+        }
+
+        foreach (CompiledPile p in Piles)
+        {
+            bool touches = p.Id == talon || p.Id == w || p.Links.Contains(talon) || p.Links.Contains(w);
+            if ((p.Autofill || p.OpenUncovered) && touches)
+            {
+                return -1;
+            }
+        }
+
+        return w;
+    }
+
     /// <summary>A player's move, then its follow-up moves to the end.</summary>
     public void PlayMove(CompactPosition pos, int from, int index, int to)
     {
@@ -309,7 +394,7 @@ internal sealed class CompactTable
     /// <summary><c>SolGame.CheckWin</c>: every pile meets its win rule; sets the sticky won flag.</summary>
     public bool CheckWin(CompactPosition pos)
     {
-        for (int p = 0; p < Piles.Count; p++)
+        foreach (int p in judged)
         {
             CompiledRule win = Piles[p].Win;
             int n = pos.Counts[p];
@@ -428,9 +513,9 @@ internal sealed class CompactTable
 
     private void Refill(CompactPosition pos)
     {
-        for (int p = 0; p < Piles.Count; p++)
+        foreach (int p in filling)
         {
-            if (pos.Counts[p] > 0 || !Piles[p].Autofill)
+            if (pos.Counts[p] > 0)
             {
                 continue;
             }
@@ -449,9 +534,9 @@ internal sealed class CompactTable
 
     private void OpenUncovered(CompactPosition pos)
     {
-        for (int p = 0; p < Piles.Count; p++)
+        foreach (int p in opening)
         {
-            if (Piles[p].OpenUncovered && pos.Counts[p] > 0 && !CardByte.IsOpen(pos.Top(p)) && !Covered(pos, p))
+            if (pos.Counts[p] > 0 && !CardByte.IsOpen(pos.Top(p)) && !Covered(pos, p))
             {
                 Enqueue(p, 0, -1, true);
             }

@@ -15,6 +15,7 @@ internal sealed class CompiledRule
     private readonly bool sameRank;
     private readonly bool sameColor;
     private readonly bool alternateColor;
+    private readonly bool anySuitButOwn;
     private readonly bool wrapOrBase;
     private readonly bool bothWays;
 
@@ -28,6 +29,7 @@ internal sealed class CompiledRule
         sameRank = r.sameRank;
         sameColor = r.sameColor;
         alternateColor = r.alternateColor;
+        anySuitButOwn = r.anySuitButOwn;
         StartKing = r.startKing;
         StartAce = r.startAce;
         StartBaseCard = r.startBaseCard;
@@ -50,6 +52,10 @@ internal sealed class CompiledRule
     }
 
     public bool AllowNone => allowNone;
+
+    /// <summary>Takes any cards in any order: a win rule that every pile meets.</summary>
+    public bool AcceptsAny => !allowNone && TotalCards == -1 && !ascending && !descending && !eitherWay
+        && !sameSuit && !sameRank && !sameColor && !alternateColor;
 
     public bool Ascending => ascending;
 
@@ -128,6 +134,11 @@ internal sealed class CompiledRule
         }
 
         if (sameSuit && CardByte.Suit(below) != CardByte.Suit(above))
+        {
+            return false;
+        }
+
+        if (anySuitButOwn && CardByte.Suit(below) == CardByte.Suit(above))
         {
             return false;
         }

@@ -109,11 +109,12 @@ internal sealed class MoveGenerator
         int talon = table.Talon;
         int cycle = pos.Counts[talon] + pos.Counts[stockWaste] + 1;
         int redeals = table.Piles[talon].MaxRedeals;
-        int limit = redeals == -1 ? cycle : cycle * (Math.Max(0, redeals - pos.Counters[talon]) + 1);
+        // Without a limit, the last deal of the round brings back the table as it is now.
+        int limit = redeals == -1 ? cycle - 1 : cycle * (Math.Max(0, redeals - pos.Counters[talon]) + 1);
         dealt.CopyFrom(pos);
         for (int d = 1; d <= limit && table.CanDeal(dealt); d++)
         {
-            table.PlayDeal(dealt);
+            Deal(dealt);
             int n = dealt.Counts[stockWaste];
             if (n == 0 || !table.CanMove(dealt, stockWaste, n - 1))
             {
@@ -223,7 +224,7 @@ internal sealed class MoveGenerator
     {
         for (int d = 0; d < move.deals; d++)
         {
-            table.PlayDeal(pos);
+            Deal(pos);
         }
 
         switch (move.kind)
@@ -234,6 +235,18 @@ internal sealed class MoveGenerator
             default:
                 table.PlayMove(pos, move.from, move.index, move.to);
                 break;
+        }
+    }
+
+    private void Deal(CompactPosition pos)
+    {
+        if (table.QuietWaste >= 0)
+        {
+            table.DealQuietly(pos);
+        }
+        else
+        {
+            table.PlayDeal(pos);
         }
     }
 

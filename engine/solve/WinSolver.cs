@@ -101,7 +101,7 @@ public sealed class WinSolver
             .Select(m => (stacks.IndexOf(m.fromStack!), m.cardIndex, m.toStack == null ? -1 : stacks.IndexOf(m.toStack), m.moveType == Move.MoveType.OpenTop))
             .Where(m => m.Item1 >= 0 && (m.Item4 || m.Item3 >= 0))
             .ToList());
-        hasher = new PositionHasher(piles);
+        hasher = new PositionHasher(piles, table);
         generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
     }

@@ -37,7 +37,8 @@ public static class HowToPlayScene
         back.Place(Anchors.TopLeft, new Vector2(24, 20), new Vector2(180, 60));
         var panel = root.Add(new Panel("HelpPanel"));
         panel.Stretch(new Padding(24, 100, 24, 24));
-        var view = panel.Add(new ScrollView(true, false, "HelpScroll"));
+        // Nothing in the page is pressed: the page itself takes the focus and scrolls by the keys.
+        var view = panel.Add(new ScrollView(true, false, "HelpScroll") { ScrollsByKeys = true });
         view.Stretch(new Padding(24, 16, 8, 16));
         var content = new VerticalLayout("HelpContent") { Padding = new Padding(0, 0, 22, 12) };
         view.Content = content;

@@ -128,6 +128,10 @@ public sealed class RulesHelpText(Localisation localisation)
         {
             fragments.Add(" in the same suits");
         }
+        else if (rule.anySuitButOwn)
+        {
+            fragments.Add(" in any suit but its own");
+        }
         else if (rule.alternateColor)
         {
             fragments.Add(" in alternating color");

@@ -22,7 +22,7 @@ public sealed class SelectCanvas : Component
     /// <summary>The game selected when nothing was played before.</summary>
     public const string FirstGame = "klondike.txt";
 
-    public VerticalLayout? gameList;
+    public SelectionList? gameList;
     public StatsComponent? statsComponent;
     public ScenesComponent? scenesComponent;
     public Label? gameName;
@@ -260,6 +260,11 @@ public sealed class SelectCanvas : Component
         }
         SetPlayButtonText(game);
         currentButtonImage = buttonImage;
+        if (gameList is not null)
+        {
+            // The keys walk on from the game chosen by a tap or a letter as well.
+            gameList.CurrentRow = buttonImage?.Parent;
+        }
         if (buttonImage is not null)
         {
             buttonImage.Color = Color.White;

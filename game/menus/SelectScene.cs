@@ -36,10 +36,9 @@ public static class SelectScene
         var camera = StartupScenes.CreateFeltCamera(scene);
         // On the camera, which moves to centre the preview, so the picture always fills the view.
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
-            texture = host.Resources.LoadSprite(backgroundPath),
+            texture = TableBackgrounds.LoadStored(host),
             color = Microsoft.Xna.Framework.Color.White,
         });
 
@@ -69,6 +68,7 @@ public static class SelectScene
             preview = preview,
         });
         screen.PlayButton.Clicked += select.Play;
+        screen.GameList.Submitted += select.Play;
         screen.FavoriteButton.Clicked += select.ToggleFavorite;
         screen.ShowFavoritesButton.Clicked += () =>
         {

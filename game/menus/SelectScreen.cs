@@ -33,7 +33,8 @@ public sealed class SelectScreen : UiElement
         TypeDropdown.CaptionText.FontSize = UiTheme.FontSize - 2;
         ListView = ListPanel.Add(new ScrollView(true, false, "ScrollView"));
         ListView.Stretch(new Padding(8, 136, 8, 12));
-        GameList = new VerticalLayout("GameList") { Spacing = 4, Padding = new Padding(4, 4, 18, 4) };
+        // One stop for Tab: the arrows, Page Up and Down, Home and End walk the games inside it.
+        GameList = new SelectionList("GameList") { Spacing = 4, Padding = new Padding(4, 4, 18, 4) };
         ListView.Content = GameList;
 
         GameName = Add(new Label("-", "GameName") { FontSize = UiTheme.TitleFontSize, MinFontSize = UiTheme.FontSize - 4, Bold = true, Wrap = false, HorizontalAlign = TextAlign.Center });
@@ -69,7 +70,8 @@ public sealed class SelectScreen : UiElement
         OptionsButton = HelpPanel.Add(new Button("Options", ButtonStyle.Secondary, "Options") { Active = false });
         OptionsButton.Label.FontSize = UiTheme.FontSize - 4;
         OptionsButton.Place(Anchors.TopRight, new Vector2(-12, 10), new Vector2(150, 46));
-        HelpView = HelpPanel.Add(new ScrollView(true, false, "HelpScroll"));
+        // A long rules text is read by the keys too: Tab stops on it and the arrows scroll it.
+        HelpView = HelpPanel.Add(new ScrollView(true, false, "HelpScroll") { ScrollsByKeys = true });
         HelpView.Stretch(new Padding(20, 60, 8, 80));
         // The screens of figures and of controls open from under the rules; each is shown only
         // when the game has it.
@@ -109,7 +111,7 @@ public sealed class SelectScreen : UiElement
 
     public ScrollView ListView { get; }
 
-    public VerticalLayout GameList { get; }
+    public SelectionList GameList { get; }
 
     public Label GameName { get; }
 

@@ -35,13 +35,15 @@ public static class StartupScenes
 
         var logoObject = scene.CreateObject("Logo");
         var resources = scene.Host.Resources;
-        var logo = logoObject.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite("sprites/logo") });
+        var logo = logoObject.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(LogoScene.Logos[0]) });
         logoObject.AddComponent<FitToView>();
+        // Only the picture the player's language shows is loaded besides the plain one.
+        var language = Localisation.Of(scene.Host).GetCurrentLanguage();
         logoObject.AddComponent(new LogoSwap
         {
             logo = logo,
-            logoRu = resources.LoadSprite("sprites/logoRu"),
-            logoFr = resources.LoadSprite("sprites/logoFr"),
+            logoRu = LogoSwap.ShowsRussian(language) ? resources.LoadSprite(LogoScene.Logos[1]) : null,
+            logoFr = LogoSwap.ShowsFrench(language) ? resources.LoadSprite(LogoScene.Logos[2]) : null,
         });
 
         // The catalogue and the table draw these first: their pictures are decoded while the logo

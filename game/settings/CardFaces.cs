@@ -16,9 +16,21 @@ public static class CardFaces
     /// <summary>
     /// The sheet of card set <paramref name="preferred"/> ("cardset3"), or of the first other set
     /// that is whole; the preferred one, damaged as it is, when none is. Returns the set's name.
+    /// The sheets of the other sets are freed: call it only where no other screen draws one.
     /// </summary>
     public static (string Name, SpriteSheet Faces) Load(ResourceStore resources, string preferred, Action<string> log)
     {
+        ArgumentNullException.ThrowIfNull(resources);
+        // A set chosen before this one is freed before this one loads, so two sheets (35 MB each
+        // with their smaller levels) are never held at once; only the one table draws them.
+        for (int n = 1; n <= SolitaireEngine.Cardset.CardsetCount; n++)
+        {
+            var name = "cardset" + n.ToString(CultureInfo.InvariantCulture);
+            if (name != preferred)
+            {
+                resources.Release("cardsets/" + name);
+            }
+        }
         var faces = resources.LoadSheet("cardsets/" + preferred);
         if (faces.Count >= FaceCount)
         {

@@ -26,4 +26,23 @@ public static class TableBackgrounds
 
     /// <summary>The resource path of the choice stored for <paramref name="host"/>.</summary>
     public static string StoredPath(GameHost host) => PathOf(PlayerPrefsManager.GetBackgroundId(host));
+
+    /// <summary>
+    /// The picture of the stored choice, for a screen that draws the table background (the
+    /// catalogue, the table). Any other background still loaded is freed first: it was looked at
+    /// in the options, whose screen has gone, and at 1920x1080 each one holds 11 MB.
+    /// </summary>
+    public static Sprite LoadStored(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var stored = StoredPath(host);
+        for (var id = 0; id < Count; id++)
+        {
+            if (PathOf(id) != stored)
+            {
+                host.Resources.Release(PathOf(id));
+            }
+        }
+        return host.Resources.LoadSprite(stored);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Platform.UI;
 
 namespace Solitaire;
@@ -91,6 +92,21 @@ public sealed class DealNumberDialog : Panel
         {
             Hide();
         }
+    }
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// Enter plays the number typed even while the focus is on a key of the keypad: the digits are
+    /// typed on the keyboard, and Enter after them must not type one more. Space presses the key.
+    /// </remarks>
+    protected override bool OnKey(Keys key, bool shift)
+    {
+        if (key != Keys.Enter || !(Root?.Focused is Button focused && (focused == EraseKey || digitKeys.Contains(focused))))
+        {
+            return false;
+        }
+        PlayButton.Click();
+        return true;
     }
 
     private void _placeKey(Button key, int row, int column)

@@ -258,7 +258,7 @@ public sealed class SolitaireComponent : Component
     {
         if (backgroundImage != null)
         {
-            backgroundImage.Sprite = Resources.LoadSprite(TableBackgrounds.StoredPath(Host));
+            backgroundImage.Sprite = TableBackgrounds.LoadStored(Host);
         }
         Controller.Stats = GetComponent<StatsComponent>() ?? SceneObject.AddComponent(new StatsComponent());
         // Thrown cards pass through each other and bounce only on the floor.
@@ -329,6 +329,7 @@ public sealed class SolitaireComponent : Component
         Controller.StepAutoPlay();
         View.Animate();
         Controller.StepAfterMovement();
+        Controller.StepLookAhead();
         Controller.StepWayOut();
     }
 

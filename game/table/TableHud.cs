@@ -53,6 +53,10 @@ public sealed class TableHud : UiElement
         FinishButton.Place(Anchors.Bottom, new Vector2(0, -margin - 112), new Vector2(240, UiTheme.ControlHeight));
         NoteText = Add(new Label("", "NoteText") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false, Active = false });
         NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
+        // In the note's place while the table can be finished: a tap on it (or Enter once the
+        // focus is on it) finishes, as the button does.
+        FinishNote = Add(new Button(localisation.GetString("Every card can go home: tap here to finish"), ButtonStyle.Flat, "FinishNote") { HasShadow = false, Active = false });
+        FinishNote.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
         // The deal number is a tap target too: it opens the dialog that deals a number typed.
         DealButton = Add(new Button("", ButtonStyle.Flat, "DealButton") { HasShadow = false });
         DealButton.Place(Anchors.BottomLeft, new Vector2(0, -margin - 48), new Vector2(260, 40));
@@ -81,6 +85,7 @@ public sealed class TableHud : UiElement
         won.Place(Anchors.Top, new Vector2(0, 24), new Vector2(480, 80));
         WinNewGameButton = WinPanel.Add(new Button(localisation.GetString("New game"), ButtonStyle.Primary, "WinNewGameButton"));
         WinNewGameButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, UiTheme.ControlHeight));
+        WinPanel.AcceptButton = WinNewGameButton;
 
         UnreadablePanel = Add(new Panel("UnreadablePanel", modal: true));
         UnreadablePanel.Place(Anchors.Center, Vector2.Zero, new Vector2(560, 240));
@@ -97,6 +102,7 @@ public sealed class TableHud : UiElement
         paused.Place(Anchors.Top, new Vector2(0, 24), new Vector2(400, 80));
         ResumeButton = PausePanel.Add(new Button(localisation.GetString("Resume"), ButtonStyle.Primary, "ResumeButton"));
         ResumeButton.Place(Anchors.Bottom, new Vector2(0, -24), new Vector2(240, UiTheme.ControlHeight));
+        PausePanel.AcceptButton = ResumeButton;
 
         NotificationPanel.Hide();
         WinPanel.Hide();
@@ -125,6 +131,9 @@ public sealed class TableHud : UiElement
 
     /// <summary>Shown while every card can go home without a choice; sends them.</summary>
     public Button FinishButton { get; }
+
+    /// <summary>The note that the table can be finished; a tap on it finishes.</summary>
+    public Button FinishNote { get; }
 
     /// <summary>Over the deal number: a tap opens <see cref="DealDialog"/>.</summary>
     public Button DealButton { get; }
@@ -181,6 +190,7 @@ public sealed class TableHud : UiElement
         RedoButton.Clicked += table.Redo;
         HintButton.Clicked += table.Hint;
         FinishButton.Clicked += table.Controller.Finish;
+        FinishNote.Clicked += table.Controller.Finish;
         YesButton.Clicked += table.YesToNotification;
         NoButton.Clicked += table.CloseNotificationPanel;
         WinNewGameButton.Clicked += table.NewGameAfterWin;
@@ -217,6 +227,7 @@ public sealed class TableHud : UiElement
         NoteUndoButton.Active = status.NoWayOut;
         NoteNewGameButton.Active = status.NoWayOut;
         FinishButton.Active = status.CanFinish;
+        FinishNote.Active = status.CanFinish && note.Length == 0;
         DealButton.Active = status.Deal > 0;
         DealDialog.Show(status.DealDialog, status.DealEntry);
         TimeText.Text = localisation.GetPlural("seconds", status.Seconds);

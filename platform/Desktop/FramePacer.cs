@@ -61,6 +61,9 @@ internal sealed class FramePacer
         hasPicture = false;
     }
 
+    /// <summary>Input arrived: the next ticks follow at the display's pace until it has had its effect.</summary>
+    internal void KeepAwake() => quietTicks = 0;
+
     /// <summary>
     /// Seconds to wait before the next tick, <paramref name="sinceTickStart"/> after the current one
     /// began: the rest of a refresh while busy, the rest of an idle tick (cut short by any event)

@@ -10,7 +10,9 @@ namespace Platform;
 /// an opaque picture covering the whole window (the background). Pictures and rectangles are held
 /// back until something else comes (text, a clip, an opaque picture, the end) and then sent grouped
 /// by texture where no overlap forbids it (<see cref="DrawReordering"/>), so a table is a handful of
-/// draw calls rather than one for every change between the face and the back sheets.
+/// draw calls rather than one for every change between the face and the back sheets. A frame may
+/// be limited to the part of the screen that changed (<see cref="FrameDamage"/>): everything is
+/// cut to it, and the pictures wholly outside it are not sent at all.
 /// </summary>
 internal sealed class MonoGameDrawContext : IDrawContext
 {
@@ -23,6 +25,8 @@ internal sealed class MonoGameDrawContext : IDrawContext
     private readonly Texture2D white;
     private readonly Stack<Rectangle> clips = new();
     private Color? pendingClear;
+    // The part of the screen this frame redraws, or null for all of it.
+    private Rectangle? damage;
     private readonly List<Held> held = new();
     private readonly List<(object Texture, DrawReordering.Bounds Box)> heldBoxes = new();
     private readonly List<int> order = new();
@@ -36,12 +40,15 @@ internal sealed class MonoGameDrawContext : IDrawContext
 
     public Point ScreenSize => new(batch.GraphicsDevice.PresentationParameters.BackBufferWidth, batch.GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    internal void Begin(Color clearColor)
+    /// <summary>Starts a frame that redraws <paramref name="area"/> of the screen (all of it when it covers it).</summary>
+    internal void Begin(Color clearColor, Rectangle area)
     {
         pendingClear = clearColor;
         clips.Clear();
+        var screen = new Rectangle(Point.Zero, ScreenSize);
+        damage = area.Contains(screen) ? null : Rectangle.Intersect(area, screen);
         // The scissor of the previous frame's last clip must not cut this frame's first drawing.
-        batch.GraphicsDevice.ScissorRectangle = new Rectangle(Point.Zero, ScreenSize);
+        batch.GraphicsDevice.ScissorRectangle = damage ?? screen;
         BeginBatch(null);
     }
 
@@ -67,6 +74,10 @@ internal sealed class MonoGameDrawContext : IDrawContext
         {
             return;
         }
+        if (damage is { } area && !area.Intersects(Whole(QuadBox.Of(source, position, origin, scale, rotation))))
+        {
+            return;
+        }
         if (pendingClear is not null && rotation == 0f && clips.Count == 0 && Covers(source, position, origin, scale))
         {
             // Every pixel is about to be written: clearing first would be wasted.
@@ -75,7 +86,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
         ClearIfPending();
         Flush();
         batch.End();
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, Sampler, null, clips.Count > 0 ? Scissor : RasterizerState.CullNone);
+        BeginBatch(clips.Count > 0 ? clips.Peek() : null, BlendState.Opaque);
         batch.Draw(gpu.Texture, position, source, Premultiply(color), rotation, origin, scale, SpriteEffects.None, 0f);
         batch.End();
         BeginBatch(clips.Count > 0 ? clips.Peek() : null);
@@ -116,22 +127,36 @@ internal sealed class MonoGameDrawContext : IDrawContext
         BeginBatch(clips.Count > 0 ? clips.Peek() : null);
     }
 
-    private void BeginBatch(Rectangle? clip)
+    private void BeginBatch(Rectangle? clip, BlendState? blend = null)
     {
-        if (clip is { } c)
+        var cut = clip is { } c ? (damage is { } d ? Rectangle.Intersect(c, d) : c) : damage;
+        if (cut is { } r)
         {
             var screen = new Rectangle(Point.Zero, ScreenSize);
-            batch.GraphicsDevice.ScissorRectangle = Rectangle.Intersect(c, screen);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Sampler, null, Scissor);
+            batch.GraphicsDevice.ScissorRectangle = Rectangle.Intersect(r, screen);
+            batch.Begin(SpriteSortMode.Deferred, blend ?? BlendState.AlphaBlend, Sampler, null, Scissor);
         }
         else
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Sampler, null, RasterizerState.CullNone);
+            batch.Begin(SpriteSortMode.Deferred, blend ?? BlendState.AlphaBlend, Sampler, null, RasterizerState.CullNone);
         }
+    }
+
+    // The whole pixels a box touches.
+    private static Rectangle Whole(DrawReordering.Bounds b)
+    {
+        var left = (int)MathF.Floor(b.Left);
+        var top = (int)MathF.Floor(b.Top);
+        return new Rectangle(left, top, (int)MathF.Ceiling(b.Right) - left, (int)MathF.Ceiling(b.Bottom) - top);
     }
 
     private void Hold(Held draw)
     {
+        if (damage is { } area && !area.Intersects(Whole(draw.Box)))
+        {
+            // Wholly outside the redrawn part: the scissor would drop every pixel of it anyway.
+            return;
+        }
         held.Add(draw);
         heldBoxes.Add((draw.Texture, draw.Box));
     }
@@ -158,6 +183,16 @@ internal sealed class MonoGameDrawContext : IDrawContext
         if (pendingClear is { } colour)
         {
             pendingClear = null;
+            if (damage is { } area)
+            {
+                // A clear would wipe the whole screen, scissor or not: fill only the redrawn part.
+                batch.End();
+                BeginBatch(null, BlendState.Opaque);
+                batch.Draw(white, area, colour);
+                batch.End();
+                BeginBatch(null);
+                return;
+            }
             // Nothing is queued in the batch yet, so clearing now comes before every drawing.
             batch.GraphicsDevice.Clear(colour);
         }
@@ -175,32 +210,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
 
     private readonly record struct Held(Texture2D Texture, Rectangle Source, Vector2 Position, Vector2 Origin, Vector2 Scale, float Rotation, Color Color)
     {
-        // The box the turned, scaled quad covers on the screen, half a pixel wider on each side
-        // so that rounding never lets two touching quads be taken for apart when they are not.
-        public DrawReordering.Bounds Box
-        {
-            get
-            {
-                var (sin, cos) = MathF.SinCos(Rotation);
-                float x0 = -Origin.X * Scale.X, x1 = (Source.Width - Origin.X) * Scale.X;
-                float y0 = -Origin.Y * Scale.Y, y1 = (Source.Height - Origin.Y) * Scale.Y;
-                var at = Position;
-                float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-                void Corner(float x, float y)
-                {
-                    var px = at.X + x * cos - y * sin;
-                    var py = at.Y + x * sin + y * cos;
-                    left = Math.Min(left, px);
-                    top = Math.Min(top, py);
-                    right = Math.Max(right, px);
-                    bottom = Math.Max(bottom, py);
-                }
-                Corner(x0, y0);
-                Corner(x1, y0);
-                Corner(x0, y1);
-                Corner(x1, y1);
-                return new DrawReordering.Bounds(left - 0.5f, top - 0.5f, right + 0.5f, bottom + 0.5f);
-            }
-        }
+        // The box the quad covers on the screen, for the grouping by texture.
+        public DrawReordering.Bounds Box => QuadBox.Of(Source, Position, Origin, Scale, Rotation);
     }
 }

@@ -7,7 +7,11 @@ namespace Platform;
 
 /// <summary>
 /// The MonoGame game behind <see cref="WindowHost"/>: turns ticks and the window's input events
-/// into host frames, and repaints only the ticks whose picture changed (see <see cref="FramePacer"/>).
+/// into host frames, and repaints only the ticks whose picture changed (see <see cref="FramePacer"/>),
+/// and of those only the part that changed: the scene is drawn into a picture of the window kept
+/// from frame to frame, cut to the changed part (<see cref="FrameDamage"/>), and that picture is
+/// copied to the window. A card dragged over a still table costs its own two places and one copy,
+/// not the whole table.
 /// </summary>
 internal sealed class WindowGame : Game
 {
@@ -18,6 +22,11 @@ internal sealed class WindowGame : Game
     private readonly InputFeed feed = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameSignature signature = new(Point.Zero);
+    private readonly FrameDamage damage = new();
+    // The window's picture, kept between frames so that a frame redraws only what changed.
+    private RenderTarget2D? picture;
+    // The part of the window the next drawing redraws, worked out when its tick decided to draw.
+    private Rectangle? nextArea;
     private readonly SceneLoadWatch sceneLoads = new();
     private SdlLibrary? sdl;
     private WindowInputEvents? events;
@@ -52,6 +61,8 @@ internal sealed class WindowGame : Game
         // Full screen covers the desktop in a borderless window, so switching is quick and the
         // display mode is never changed under the player.
         graphics.HardwareModeSwitch = false;
+        // The window is covered by one copy of the kept picture each frame: wiping it first is waste.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         // A size given on the command line wins over the one remembered from the last run.
         placement = host.Options.Size is null ? WindowPlacement.Read(host.PlayerPrefs)?.FitTo(_display()) : null;
         if (placement is { } remembered)
@@ -152,23 +163,32 @@ internal sealed class WindowGame : Game
             Exit();
         }
 
-        var forced = forceNextDraw || arrived > 0 || AlwaysDraw || pendingScreenshot is not null || TimedScreenshotDue
-            || (events?.TakeExposed() ?? false) || (measurements?.WantsEveryFrame ?? false);
+        // Drawn whole: nothing on the screen can be trusted (first frame, exposure, resize).
+        var whole = forceNextDraw || (events?.TakeExposed() ?? false);
         forceNextDraw = false;
-        if (forced)
+        if (whole)
         {
-            // Drawn anyway: the walk for the signature would be wasted; the next quiet tick takes one.
-            pacer.DrawForced();
+            damage.Forget();
         }
-        else
+        // Every tick is summed up, drawn or not: the calls kept are what the next frame is compared with.
+        signature.ScreenSize = context!.ScreenSize;
+        signature.Items = damage.Next;
+        signature.Reset();
+        host.Render(signature);
+        var changed = pacer.ShouldDraw(signature.Value);
+        if (arrived > 0)
         {
-            signature.ScreenSize = context!.ScreenSize;
-            signature.Reset();
-            host.Render(signature);
-            if (!pacer.ShouldDraw(signature.Value))
-            {
-                SuppressDraw();
-            }
+            // Input keeps the loop awake for what it sets off, drawn or not.
+            pacer.KeepAwake();
+        }
+        var area = damage.Changed(signature.ScreenSize);
+        // A screenshot is taken of a drawn frame; a benchmark draws every tick, whatever changed.
+        var draw = whole || !area.IsEmpty || changed || pendingScreenshot is not null || TimedScreenshotDue
+            || AlwaysDraw || (measurements?.WantsEveryFrame ?? false);
+        nextArea = area;
+        if (!draw)
+        {
+            SuppressDraw();
         }
         measurements?.Tick(this, host, pacer.Idle, work);
         sceneLoads.AfterUpdate(host.Scenes, clock.Elapsed.TotalSeconds);
@@ -177,9 +197,24 @@ internal sealed class WindowGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        context!.Begin(host.MainCamera?.BackgroundColor ?? Color.Black);
+        var screen = context!.ScreenSize;
+        if (picture is null || picture.IsDisposed || picture.Width != screen.X || picture.Height != screen.Y)
+        {
+            picture?.Dispose();
+            picture = new RenderTarget2D(GraphicsDevice, screen.X, screen.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            damage.Forget();
+            nextArea = null;
+        }
+        GraphicsDevice.SetRenderTarget(picture);
+        context.Begin(host.MainCamera?.BackgroundColor ?? Color.Black, nextArea ?? new Rectangle(Point.Zero, screen));
         host.Render(context);
         context.End();
+        GraphicsDevice.SetRenderTarget(null);
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
+        batch.Draw(picture, Vector2.Zero, Color.White);
+        batch.End();
+        damage.Shown();
+        nextArea = null;
         LastDrawCalls = GraphicsDevice.Metrics.DrawCount;
         FramesDrawn++;
         sceneLoads.AfterDraw(host.Scenes, clock.Elapsed.TotalSeconds, clock.Elapsed.TotalSeconds - lastTickStart, host.Log);
@@ -274,6 +309,7 @@ internal sealed class WindowGame : Game
         {
             batch?.Dispose();
             white?.Dispose();
+            picture?.Dispose();
             events?.Dispose();
         }
         base.Dispose(disposing);

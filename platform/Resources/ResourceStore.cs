@@ -176,6 +176,15 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>
+    /// The images held now, loaded as a sprite or a sheet and not released, by path: the pictures
+    /// whose textures take memory (a missing or unreadable one is not counted).
+    /// </summary>
+    public IReadOnlyCollection<string> LoadedImages =>
+        spriteCache.Where(e => !e.Value.IsMissing).Select(e => e.Key)
+            .Union(sheetCache.Where(e => e.Value.Count > 0).Select(e => e.Key), StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal).ToList();
+
     private void Free(ITexture texture)
     {
         if (texture != missingTexture && texture is IDisposable disposable)

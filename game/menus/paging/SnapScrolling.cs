@@ -81,21 +81,27 @@ public sealed class SnapScrolling : UiElement
         buttonPressed = false;
     }
 
-    /// <summary>Selects the pan after the one in the middle (the last pan stays the last).</summary>
+    /// <summary>Selects the pan after the one in the middle, or after the one a press is gliding to (the last pan stays the last).</summary>
     public void NextPan()
     {
+        int from = _PanGoneTo();
         togglePressed = false;
         buttonPressed = true;
-        selectedPanID = _Clamp(currentPanID + 1);
+        selectedPanID = _Clamp(from + 1);
     }
 
-    /// <summary>Selects the pan before the one in the middle (the first pan stays the first).</summary>
+    /// <summary>Selects the pan before the one in the middle, or before the one a press is gliding to (the first pan stays the first).</summary>
     public void PreviousPan()
     {
+        int from = _PanGoneTo();
         togglePressed = false;
         buttonPressed = true;
-        selectedPanID = _Clamp(currentPanID - 1);
+        selectedPanID = _Clamp(from - 1);
     }
+
+    // A second press of an arrow while the strip still glides goes one further than the first
+    // went, not one from the picture passing the middle: two quick taps of a key page twice.
+    private int _PanGoneTo() => togglePressed || buttonPressed ? selectedPanID : currentPanID;
 
     /// <summary>The scroll view's drag started (true) or ended (false).</summary>
     public void Scrolling(bool scroll)

@@ -39,7 +39,7 @@ public sealed class SelectComponent : Component
     public event Action? BackRequested;
 
     /// <summary>The list the current orientation shows.</summary>
-    public VerticalLayout? CurrentList => FindChild("GameList") as VerticalLayout;
+    public SelectionList? CurrentList => FindChild("GameList") as SelectionList;
 
     /// <inheritdoc />
     protected override void Start()
@@ -121,6 +121,11 @@ public sealed class SelectComponent : Component
         string wanted = parts.Length >= 2 ? parts[1] : "";
         ClearItems();
         var list = CurrentList;
+        if (list is not null)
+        {
+            // The arrows choose the game they reach, as a tap does.
+            list.PressOnMove = true;
+        }
         foreach (var entry in gameEntries)
         {
             entry.button = null;
@@ -155,6 +160,8 @@ public sealed class SelectComponent : Component
         {
             return;
         }
+        // A type opens its games: the arrows only walk, Enter opens.
+        list.PressOnMove = false;
         foreach (var type in types)
         {
             var button = list.Add(new SimpleButton(Context.charAdvance));
@@ -184,6 +191,10 @@ public sealed class SelectComponent : Component
             text.Text = Localisation.Of(Host).GetString(title);
         }
         selected = game;
+        if (CurrentList is { } list && gameEntries.FirstOrDefault(e => e.file == game)?.button is UiElement row && row.Parent == list)
+        {
+            list.CurrentRow = row;
+        }
         if (stats is not null && statsComponent is not null)
         {
             stats.Text = SelectCanvas.StatsLine(statsComponent, game, Localisation.Of(Host));
@@ -217,6 +228,17 @@ public sealed class SelectComponent : Component
         }
         StoredSettings.Favorite(game).Set(Host, toggle.IsOn);
         toggle.Checkmark.Active = toggle.IsOn;
+    }
+
+    /// <summary>Enter on the list: a type opens its games, a game is played.</summary>
+    public void SubmitList()
+    {
+        if (showingTypes)
+        {
+            CurrentList?.PressCurrentRow();
+            return;
+        }
+        Play();
     }
 
     /// <summary>Starts the previewed game on the table.</summary>

@@ -32,10 +32,9 @@ public static class SelectPreviewScene
         var host = scene.Host;
         var camera = StartupScenes.CreateFeltCamera(scene);
         var background = camera.SceneObject.CreateChild("Background");
-        var backgroundPath = TableBackgrounds.StoredPath(host);
         background.AddComponent(new BackgroundComponent
         {
-            texture = host.Resources.LoadSprite(backgroundPath),
+            texture = TableBackgrounds.LoadStored(host),
             color = Microsoft.Xna.Framework.Color.White,
         });
         SoundEffectsComponent.AddTo(host);
@@ -56,6 +55,10 @@ public static class SelectPreviewScene
         screen.FavoritesButton.Clicked += () => select.Filter(SelectCanvas.FavoritesFilter);
         screen.TypesButton.Clicked += select.ShowTypes;
         screen.PlayButton.Clicked += select.Play;
+        foreach (var view in new[] { screen.LandscapeView, screen.PortraitView })
+        {
+            ((SelectionList)view.Content).Submitted += select.SubmitList;
+        }
         screen.FavoriteToggle.ValueChanged += _ => select.ToggleFavorite();
         void back()
         {

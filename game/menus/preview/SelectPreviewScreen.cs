@@ -105,7 +105,8 @@ public sealed class SelectPreviewScreen : UiElement
     private static ScrollView _list(UiElement parent, string orientation)
     {
         var view = parent.Add(new ScrollView(true, false, "ScrollView_" + orientation));
-        view.Content = new VerticalLayout("GameList_" + orientation)
+        // One stop for Tab, walked with the arrows, Page Up and Down, Home and End.
+        view.Content = new SelectionList("GameList_" + orientation)
         {
             Spacing = 8,
             Padding = new Padding(4, 4, 18, 4),

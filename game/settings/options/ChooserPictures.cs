@@ -65,6 +65,28 @@ public sealed class ChooserPictures
         return changed;
     }
 
+    /// <summary>
+    /// The picture of choice <paramref name="id"/>, freeing every other but <paramref name="keep"/>:
+    /// for a screen that shows one choice at a time (the dropdown screen's preview).
+    /// </summary>
+    public Sprite? Show(int id, int keep)
+    {
+        if (paths.Length == 0)
+        {
+            return null;
+        }
+        var shown = Math.Clamp(id, 0, paths.Length - 1);
+        for (var i = 0; i < paths.Length; i++)
+        {
+            if (i != shown && i != keep && Sprites[i] is not null)
+            {
+                Sprites[i] = null;
+                resources.Release(paths[i]);
+            }
+        }
+        return this[shown];
+    }
+
     /// <summary>Frees every picture but that of choice <paramref name="keep"/> (the chooser closed).</summary>
     public void ReleaseAllBut(int keep)
     {

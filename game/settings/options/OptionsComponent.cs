@@ -14,7 +14,6 @@ namespace Solitaire;
 /// </summary>
 public sealed class OptionsComponent : Component
 {
-    private const int kingOfHearts = 12;
     private const int tableSize = 55;
 
     public float screenWidth;
@@ -24,6 +23,12 @@ public sealed class OptionsComponent : Component
 
     /// <summary>The panel that holds the controls; shown by <see cref="Show"/>.</summary>
     public UiElement? panel;
+
+    /// <summary>
+    /// The background pictures the scene's chooser shares: the preview loads each one through it,
+    /// so the one looked at before is freed (the stored one stays).
+    /// </summary>
+    public ChooserPictures? backgroundPictures;
 
     private UiElement? root;
     private Dropdown? backgroundDropdown;
@@ -50,13 +55,14 @@ public sealed class OptionsComponent : Component
         }
     }
 
-    /// <summary>Hides the panel without saving.</summary>
+    /// <summary>Hides the panel without saving; the backgrounds it previewed are freed but the stored one.</summary>
     public void Close()
     {
         if (panel != null)
         {
             panel.Active = false;
         }
+        backgroundPictures?.ReleaseAllBut(PlayerPrefsManager.GetBackgroundId(Host));
     }
 
     /// <summary>The preview shows background <paramref name="value"/> (counted from 0).</summary>
@@ -65,7 +71,8 @@ public sealed class OptionsComponent : Component
         var image = root?.Find<Image>("Image_Background");
         if (image != null)
         {
-            image.Sprite = Resources.LoadSprite(TableBackgrounds.PathOf(Math.Clamp(value, 0, TableBackgrounds.Count - 1)));
+            var id = Math.Clamp(value, 0, TableBackgrounds.Count - 1);
+            image.Sprite = backgroundPictures is null ? Resources.LoadSprite(TableBackgrounds.PathOf(id)) : backgroundPictures.Show(id, PlayerPrefsManager.GetBackgroundId(Host));
             image.Color = Color.White;
         }
     }
@@ -89,10 +96,11 @@ public sealed class OptionsComponent : Component
         int n = value >= 0 && value < Cardset.Count ? value + 1 : 1;
         var indices = new Cardset();
         indices.LoadIndices("cardset" + n);
-        var sprites = _SpriteTable(n);
+        var sprites = _BackTable();
         _Picture("Image_CardBack", sprites[indices[(int)Cardset.SpriteIndex.CardBack]]);
         _Picture("Image_CardDesign", sprites[indices[(int)Cardset.SpriteIndex.CardDesign]]);
-        _Picture("Image_Card", sprites[indices[kingOfHearts]]);
+        // The set's King alone, not its whole sheet: the dropdown may pass over every set.
+        _Picture("Image_Card", CardSetPreview.Of(Resources, n));
         ChangeColor(currentColor);
     }
 
@@ -255,15 +263,11 @@ public sealed class OptionsComponent : Component
 
     private static Image? _SecondImage(Toggle toggle) => toggle.Descendants<Image>().Skip(1).FirstOrDefault();
 
-    private List<Sprite> _SpriteTable(int n)
+    // The table's sprite slots for the back, the design and the placeholder; the faces are not needed.
+    private List<Sprite> _BackTable()
     {
-        var faces = Resources.LoadSheet("cardsets/cardset" + n).Sprites;
         var backs = Resources.LoadSheet("backdesign/backdesign");
-        var table = new List<Sprite>(faces);
-        while (table.Count < tableSize)
-        {
-            table.Add(faces.Count > 0 ? faces[0] : backs[-1]);
-        }
+        var table = Enumerable.Repeat(backs[-1], tableSize).ToList();
         var design = backs[PlayerPrefsManager.GetBacksId(Host)];
         table[(int)Cardset.SpriteIndex.CardBack] = design;
         table[(int)Cardset.SpriteIndex.CardDesign] = design;

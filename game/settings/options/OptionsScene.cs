@@ -46,7 +46,7 @@ public static class OptionsScene
         var backSheet = resources.LoadSheet("backdesign/backdesign");
         var backBase = backSheet.Count > 0 ? backSheet[backSheet.Count - 1] : null;
         var backs = backSheet.Sprites.Take(Math.Max(0, backSheet.Count - 1)).Select(s => (Sprite?)s).ToArray();
-        var faces = new ChooserPictures(resources, Enumerable.Range(1, SolitaireEngine.Cardset.Count).Select(k => "cardsets/cardset" + k), (r, path) => r.LoadSheet(path)["HK"]);
+        var faces = new ChooserPictures(resources, Enumerable.Range(1, SolitaireEngine.Cardset.Count).Select(k => CardSetPreview.PathOf(resources, k)), CardSetPreview.Load);
         options.cardPictures = faces;
 
         options.optionsMenu = page.OptionsMenu;
@@ -79,7 +79,7 @@ public static class OptionsScene
         (options.cardsMenu, options.scrollingCards) = page.AddChooser("CardsMenu", faces.Sprites, () => _Pan(cardPan, null, 14));
 
         var dropdowns = page.AddDropdownScreen();
-        var dropdownOptions = canvasObject.AddComponent(new OptionsComponent { panel = dropdowns });
+        var dropdownOptions = canvasObject.AddComponent(new OptionsComponent { panel = dropdowns, backgroundPictures = backgrounds });
         options.dropdownOptions = dropdownOptions;
         designButton.Clicked += dropdownOptions.Show;
         // The card colour is chosen on the dropdown screen; the backs chooser leads there too.

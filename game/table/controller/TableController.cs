@@ -24,8 +24,11 @@ public sealed class TableController
     // The count of hints shown lives in the cursor so that the choice walks the move list.
     private readonly HintCursor hintCursor = new();
 
-    // Positions a look-ahead hint may search: a few tenths of a second at most, on the spot.
-    private const int lookAheadPositions = 20_000;
+    // A hint that looks ahead is searched on a worker; a note tells the player it is thinking
+    // when the answer takes longer than this.
+    private readonly LookAheadSearch lookAhead = new();
+    private const float lookingNoteAfter = 0.3f;
+    private const string lookingNote = "Looking for a winning line";
 
     // Whether the table can be finished without a choice, worked out once per table (counted
     // moves and queue) since it reads the whole table; and whether the finish is under way.
@@ -37,8 +40,8 @@ public sealed class TableController
     // after the time limit the last seed tried is dealt as it is.
     private WinnableDealFinder? finder;
     private const int candidateSeeds = 500;
-    private const double winnableSeconds = 5;
-    private const double findingNoteAfter = 0.3;
+    private const float winnableSeconds = 5f;
+    private const float findingNoteAfter = 0.3f;
 
     /// <summary>A search for a winnable deal is under way.</summary>
     public bool FindingWinnableDeal => finder != null;
@@ -60,6 +63,9 @@ public sealed class TableController
     /// positions only, so that a headless test sees the same answers at the same steps anywhere.
     /// </summary>
     public bool SolveInline { get; set; }
+
+    /// <summary>Where the hint's look-ahead and the search for a winnable deal run; a test may hold them back.</summary>
+    public IBackgroundWorker Worker { get; set; } = ThreadPoolWorker.Shared;
     private int noteAtMoves;
 
     // The definition text of the game on the table, for the stored game's hash.
@@ -298,7 +304,7 @@ public sealed class TableController
                 }
                 while (seeds[i] == 0);
             }
-            finder = new WinnableDealFinder(GameFile, definitionText, seeds, winnableSeconds);
+            finder = new WinnableDealFinder(GameFile, definitionText, seeds, host.Time.Time, Worker);
             return;
         }
         _deal(seed);
@@ -504,8 +510,9 @@ public sealed class TableController
     /// <summary>
     /// Shows a marker for the next hint move; nothing when the game is won or a card is held.
     /// The moves one step ahead come first; when there are none, or when the player asks to look
-    /// ahead (Shift+H, or the "Hints look ahead" switch), the marker shows the next move of a
-    /// winning line, and when the solver finds none within its short budget a note says so.
+    /// ahead (Shift+H, or the "Hints look ahead" switch), the solver looks for a winning line on a
+    /// worker, and the marker shows its next move when the answer comes for the position still on
+    /// the table (<see cref="StepLookAhead"/>); when it finds none within its budget a note says so.
     /// </summary>
     public void Hint(bool cardDragged, bool cardSelected, bool lookAhead = false)
     {
@@ -515,25 +522,76 @@ public sealed class TableController
         }
         lookAhead |= StoredSettings.HintsLookAhead.Get(host);
         var move = lookAhead ? null : hintCursor.Next(Game, false, false);
-        move ??= _winningMove(Game);
-        if (move?.fromStack == null || move.toStack == null)
+        if (move?.fromStack != null && move.toStack != null)
         {
-            note = "No winning line found";
-            noteAtMoves = Game.Moves;
+            // A newer answer: a late one of the solver must not replace it.
+            this.lookAhead.Cancel();
+            _clearNote(lookingNote);
+            LastHint = move;
+            view.ShowHint(move);
+            return;
+        }
+        long stamp = TableStamp.Of(Game);
+        if (this.lookAhead.IsFor(stamp))
+        {
+            // The same question is being answered already.
+            return;
+        }
+        if (!this.lookAhead.Start(Game, stamp, host.Time.Time, SolveInline, Worker))
+        {
+            _showNote("No winning line found");
+            return;
+        }
+        StepLookAhead();
+    }
+
+    /// <summary>
+    /// Once a fixed step: takes the look-ahead hint's answer when it has come for the position on
+    /// the table and shows its move (or says that no line was found), drops it when the table has
+    /// changed since, and says that the solver is thinking when it takes long. A held card keeps
+    /// the answer waiting until it is let go.
+    /// </summary>
+    public void StepLookAhead()
+    {
+        if (Game == null || !lookAhead.IsSearching)
+        {
+            return;
+        }
+        long stamp = TableStamp.Of(Game);
+        if (!lookAhead.IsFor(stamp) || Game.IsWon())
+        {
+            lookAhead.Cancel();
+            _clearNote(lookingNote);
+            return;
+        }
+        bool held = _context.DraggedInstance is { IsAlive: true } || _context.SelectedInstance is { IsAlive: true };
+        if (!held && !view.IsMoving && lookAhead.TryTake(stamp, out var result))
+        {
+            _clearNote(lookingNote);
+            var move = result == null ? null : _firstMove(Game, result);
+            if (move == null)
+            {
+                _showNote("No winning line found");
+                return;
+            }
+            wayOut.Learn(stamp, SolverAnswer.Won);
+            LastHint = move;
+            view.ShowHint(move);
             Publish();
             return;
         }
-        LastHint = move;
-        view.ShowHint(move);
+        if (lookAhead.IsSearching && host.Time.Time - lookAhead.AskedAt >= lookingNoteAfter && note.Length == 0)
+        {
+            _showNote(lookingNote);
+        }
     }
 
     /// <summary>The move the last hint showed.</summary>
     public Move? LastHint { get; private set; }
 
-    // The first step of a winning line from the table as it stands, or none within the budget.
-    private static Move? _winningMove(SolGame game)
+    // The first step of a winning line the solver found, as a move on the table; none unless won.
+    private static Move? _firstMove(SolGame game, SolverResult result)
     {
-        SolverResult result = new WinSolver(game).Solve(new SolverBudget { MaxPositions = lookAheadPositions });
         if (result.Answer != SolverAnswer.Won || result.Line.Count == 0)
         {
             return null;
@@ -549,6 +607,24 @@ public sealed class TableController
         return talon.Count > 0
             ? new Move(talon, talon.Count - 1, waste, Move.MoveType.Move)
             : new Move(waste, Math.Max(0, waste.Count - 1), talon, Move.MoveType.Move);
+    }
+
+    // A note until the next counted move or deal.
+    private void _showNote(string key)
+    {
+        note = key;
+        noteAtMoves = Game?.Moves ?? 0;
+        Publish();
+    }
+
+    // Takes a note down when it is the one shown.
+    private void _clearNote(string key)
+    {
+        if (note == key)
+        {
+            note = "";
+            Publish();
+        }
     }
 
     /// <summary>Asks before dealing a new game.</summary>
@@ -654,30 +730,38 @@ public sealed class TableController
         Publish();
     }
 
+    // The table keeps the search's time on its own clock: past the limit the last seed tried is
+    // dealt, unproven, whatever the worker is doing.
     private void _pollWinnableDeal()
     {
         if (finder == null)
         {
             return;
         }
-        if (!finder.IsDone)
+        float waited = host.Time.Time - finder.StartedAt;
+        (int Seed, bool Proven) found;
+        if (finder.IsDone)
         {
-            if (finder.Elapsed > findingNoteAfter && note != "Finding a winnable deal")
+            found = finder.Result;
+        }
+        else if (waited >= winnableSeconds)
+        {
+            finder.Cancel();
+            found = (finder.LastTried, false);
+        }
+        else
+        {
+            if (waited >= findingNoteAfter && note != "Finding a winnable deal")
             {
-                note = "Finding a winnable deal";
-                noteAtMoves = Game!.Moves;
-                Publish();
+                _showNote("Finding a winnable deal");
             }
             return;
         }
-        var (seed, proven) = finder.Result;
         finder = null;
-        _deal(seed);
-        if (!proven)
+        _deal(found.Seed);
+        if (!found.Proven)
         {
-            note = "No winnable deal found in time";
-            noteAtMoves = Game!.Moves;
-            Publish();
+            _showNote("No winnable deal found in time");
         }
     }
 
@@ -953,6 +1037,7 @@ public sealed class TableController
         safeCardsPending = false;
         _restartClockWatch();
         note = "";
+        lookAhead.Cancel();
         finishing = false;
         finishKey = null;
         wayOut.Reset();

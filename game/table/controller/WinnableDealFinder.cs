@@ -1,12 +1,13 @@
-using System.Diagnostics;
 using SolitaireEngine;
 
 namespace Solitaire;
 
 /// <summary>
-/// Looks, on a worker thread, for the first of some candidate seeds whose deal the solver proves
-/// winnable. Each deal gets a small share of the budget; when the time is up, the last seed tried
-/// is the answer, marked as not proven. The table polls <see cref="IsDone"/> from its own step.
+/// Looks, on a worker, for the first of some candidate seeds whose deal the solver proves
+/// winnable, each deal with a budget of positions only, so that whether a deal counts as proven
+/// never depends on how busy the machine is. The table keeps the time: it polls
+/// <see cref="IsDone"/> from its own step and, once its limit has passed, cancels the search and
+/// deals <see cref="LastTried"/>.
 /// </summary>
 public sealed class WinnableDealFinder
 {
@@ -14,47 +15,52 @@ public sealed class WinnableDealFinder
     private const int positionsPerDeal = 30_000;
 
     private readonly CancellationTokenSource cancel = new();
-    private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Task<(int Seed, bool Proven)> search;
+    private int lastTried;
 
     /// <param name="file">the definition's file name (it picks the game class)</param>
     /// <param name="text">the definition</param>
-    /// <param name="seeds">the candidates, in the order they are tried</param>
-    /// <param name="seconds">how long the whole search may take</param>
-    public WinnableDealFinder(string file, string text, IReadOnlyList<int> seeds, double seconds)
+    /// <param name="seeds">the candidates, in the order they are tried; at least one</param>
+    /// <param name="startedAt">the table's clock at the start, from which it measures its limit</param>
+    /// <param name="worker">where the search runs</param>
+    public WinnableDealFinder(string file, string text, IReadOnlyList<int> seeds, float startedAt, IBackgroundWorker worker)
     {
-        search = Task.Run(() => _Search(file, text, seeds, seconds));
+        ArgumentNullException.ThrowIfNull(seeds);
+        ArgumentNullException.ThrowIfNull(worker);
+        ArgumentOutOfRangeException.ThrowIfZero(seeds.Count);
+        lastTried = seeds[0];
+        StartedAt = startedAt;
+        search = worker.Run(() => _Search(file, text, seeds));
     }
+
+    /// <summary>The table's clock when the search started.</summary>
+    public float StartedAt { get; }
 
     /// <summary>The search has an answer.</summary>
     public bool IsDone => search.IsCompleted;
 
-    /// <summary>Seconds since the search started.</summary>
-    public double Elapsed => clock.Elapsed.TotalSeconds;
+    /// <summary>The seed the search is trying, or tried last; the first candidate before it began.</summary>
+    public int LastTried => Volatile.Read(ref lastTried);
 
-    /// <summary>The seed to deal, and whether the solver proved it winnable; only once <see cref="IsDone"/>.</summary>
-    public (int Seed, bool Proven) Result => search.Result;
+    /// <summary>
+    /// The seed to deal, and whether the solver proved it winnable; only once <see cref="IsDone"/>.
+    /// A search that failed answers the last seed it tried, unproven.
+    /// </summary>
+    public (int Seed, bool Proven) Result => search.IsCompletedSuccessfully ? search.Result : (LastTried, false);
 
     /// <summary>Stops the search soon; its answer is then not wanted.</summary>
     public void Cancel() => cancel.Cancel();
 
-    private (int, bool) _Search(string file, string text, IReadOnlyList<int> seeds, double seconds)
+    private (int, bool) _Search(string file, string text, IReadOnlyList<int> seeds)
     {
-        var budget = new SolverBudget
-        {
-            MaxPositions = positionsPerDeal,
-            MaxSeconds = seconds,
-            Clock = () => clock.Elapsed.TotalSeconds,
-            Cancellation = cancel.Token,
-        };
-        int last = seeds[0];
+        var budget = new SolverBudget { MaxPositions = positionsPerDeal, Cancellation = cancel.Token };
         foreach (int seed in seeds)
         {
-            if (cancel.IsCancellationRequested || clock.Elapsed.TotalSeconds > seconds)
+            if (cancel.IsCancellationRequested)
             {
                 break;
             }
-            last = seed;
+            Volatile.Write(ref lastTried, seed);
             SolGame? game = GameDefinition.Read(file, text, seed, out _);
             if (game == null)
             {
@@ -66,6 +72,6 @@ public sealed class WinnableDealFinder
                 return (seed, true);
             }
         }
-        return (last, false);
+        return (LastTried, false);
     }
 }

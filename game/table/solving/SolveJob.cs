@@ -33,8 +33,13 @@ public sealed class SolveJob
     /// busy the machine is.
     /// </summary>
     public static SolveJob Start(WinSolver solver, long maxPositions, double maxSeconds, bool inline)
+        => Start(solver, maxPositions, maxSeconds, inline, ThreadPoolWorker.Shared);
+
+    /// <summary>Starts a search as above, on <paramref name="worker"/> unless it runs inline.</summary>
+    public static SolveJob Start(WinSolver solver, long maxPositions, double maxSeconds, bool inline, IBackgroundWorker worker)
     {
         ArgumentNullException.ThrowIfNull(solver);
+        ArgumentNullException.ThrowIfNull(worker);
         var cancel = new CancellationTokenSource();
         if (inline)
         {
@@ -48,6 +53,6 @@ public sealed class SolveJob
             Clock = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency,
             Cancellation = cancel.Token,
         };
-        return new SolveJob(Task.Run(() => solver.Solve(onWorker), cancel.Token), cancel);
+        return new SolveJob(worker.Run(() => solver.Solve(onWorker)), cancel);
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Platform.UI;
 
@@ -336,6 +337,19 @@ public class UiElement
     {
     }
 
+    /// <summary>
+    /// A key went down while this element or one inside it has the keyboard focus (the focused one
+    /// is asked first, then its parents); true when it used the key, which then does nothing else
+    /// (a list moving its chosen row with the arrows rather than the focus).
+    /// </summary>
+    protected internal virtual bool OnKey(Keys key, bool shift) => false;
+
+    /// <summary>
+    /// Whether the focusable widgets inside this element are stops of their own for Tab and the
+    /// arrows; false for an element that is one stop for all of them (a list of rows).
+    /// </summary>
+    protected internal virtual bool ChildrenTakeFocus => true;
+
     internal void DetachForRemoval()
     {
         Parent?.Remove(this);
@@ -423,6 +437,11 @@ public class UiElement
         if (CanFocus)
         {
             into.Add(this);
+        }
+
+        if (!ChildrenTakeFocus)
+        {
+            return;
         }
 
         foreach (var child in children)

@@ -263,6 +263,15 @@ public sealed class UiRoot : UiElement
             _setFocus(null, ShowFocus);
         }
 
+        // The focused widget has the key first, then the elements around it (an open list for its rows).
+        for (var e = Focused is { ActiveInHierarchy: true } ? Focused : null; e != null; e = e.Parent)
+        {
+            if (e.OnKey(key, shift))
+            {
+                return true;
+            }
+        }
+
         switch (key)
         {
             case Keys.Tab:
@@ -326,7 +335,13 @@ public sealed class UiRoot : UiElement
             return;
         }
 
-        int index = Focused == null ? -1 : all.IndexOf(Focused);
+        // A widget inside a single stop (a row of a list, focused by a click) counts as that stop.
+        int index = -1;
+        for (var e = Focused; e != null && index < 0; e = e.Parent)
+        {
+            index = all.IndexOf(e);
+        }
+
         int next = index < 0 ? (forward ? 0 : all.Count - 1) : (index + (forward ? 1 : all.Count - 1)) % all.Count;
         _setFocus(all[next], true);
     }

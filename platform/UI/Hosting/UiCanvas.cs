@@ -19,7 +19,7 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
     /// <summary>The tree of widgets.</summary>
     public UiRoot Root { get; } = new();
 
-    /// <summary>Whether this canvas takes Tab, the arrows, Enter, Space and Escape (one canvas per screen should).</summary>
+    /// <summary>Whether this canvas takes Tab, the arrows, Page Up and Down, Home, End, Enter, Space and Escape (one canvas per screen should).</summary>
     public bool HandleKeys { get; set; } = true;
 
     /// <summary>
@@ -167,7 +167,7 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         {
             bool shift = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
             Root.BeginKeys();
-            foreach (var key in (ReadOnlySpan<Keys>)[Keys.Tab, Keys.Up, Keys.Down, Keys.Enter, Keys.Space, Keys.Escape])
+            foreach (var key in (ReadOnlySpan<Keys>)[Keys.Tab, Keys.Up, Keys.Down, Keys.PageUp, Keys.PageDown, Keys.Home, Keys.End, Keys.Enter, Keys.Space, Keys.Escape])
             {
                 if (Input.GetKeyDown(key) && (KeyFilter?.Invoke(key) ?? true))
                 {

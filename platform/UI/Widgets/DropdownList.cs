@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Platform.UI;
 
@@ -73,6 +74,28 @@ public sealed class DropdownList : UiElement
 
     /// <inheritdoc />
     protected internal override bool HandlesClick => true;
+
+    /// <inheritdoc />
+    /// <remarks>The arrows walk the rows as the focus does anywhere; Home, End, Page Up and Page Down jump.</remarks>
+    protected internal override bool OnKey(Keys key, bool shift)
+    {
+        if (rows.Count == 0 || key is not (Keys.Home or Keys.End or Keys.PageUp or Keys.PageDown))
+        {
+            return false;
+        }
+
+        int at = Root?.Focused is Button focused ? rows.IndexOf(focused) : -1;
+        int page = Math.Max(1, (int)(View.Rect.Height / (RowHeight + 2)));
+        int next = key switch
+        {
+            Keys.Home => 0,
+            Keys.End => rows.Count - 1,
+            Keys.PageUp => at - page,
+            _ => at + page,
+        };
+        Root?.SetFocus(rows[Math.Clamp(next, 0, rows.Count - 1)]);
+        return true;
+    }
 
     /// <inheritdoc />
     protected internal override void OnClick(UiPointerEvent e) => owner.Close();

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Platform.UI;
 
@@ -197,6 +198,58 @@ public class ScrollView : UiElement
     /// <summary>Units moved per wheel notch.</summary>
     public float WheelStep { get; set; } = 60;
 
+    /// <summary>
+    /// Whether the view is a Tab stop of its own while its content is taller than it (a page of
+    /// text with nothing to press in it), scrolled then by Up and Down a wheel notch at a time, Page
+    /// Up and Page Down a view's height less a notch, and Home and End to either end.
+    /// </summary>
+    public bool ScrollsByKeys { get; set; }
+
+    /// <inheritdoc />
+    protected internal override bool CanFocus => ScrollsByKeys && Vertical && verticalAxis.Range > 0;
+
+    /// <inheritdoc />
+    protected internal override bool OnKey(Keys key, bool shift)
+    {
+        // Only when the view itself has the focus: a button inside keeps the arrows for the focus.
+        if (Root?.Focused != this || !Vertical)
+        {
+            return false;
+        }
+
+        _syncAxes();
+        float page = Math.Max(WheelStep, verticalAxis.ViewportSize - WheelStep);
+        switch (key)
+        {
+            case Keys.Up or Keys.Down or Keys.PageUp or Keys.PageDown:
+                float step = key is Keys.Up or Keys.Down ? WheelStep : page;
+                verticalAxis.ScrollBy(key is Keys.Up or Keys.PageUp ? step : -step);
+                break;
+            case Keys.Home:
+                verticalAxis.Offset = 0;
+                break;
+            case Keys.End:
+                verticalAxis.Offset = verticalAxis.MinOffset;
+                break;
+            default:
+                return false;
+        }
+
+        verticalAxis.Velocity = 0;
+        _writeContent();
+        Relayout();
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected internal override void DrawOver(IUiRenderer renderer)
+    {
+        if (Root is { ShowFocus: true } root && root.Focused == this)
+        {
+            FocusRing.Draw(renderer, ScreenBounds, UiTheme.ButtonRadius, PixelScale);
+        }
+    }
+
     /// <inheritdoc />
     protected internal override bool HandlesDrag => true;
 
@@ -331,13 +384,36 @@ public class ScrollView : UiElement
         }
 
         followedFocus = focused;
-        if (root == null || focused == null || !root.ShowFocus || !Vertical || PixelScale <= 0 || !_contains(content, focused))
+        if (root == null || focused == null || !root.ShowFocus)
         {
             return;
         }
 
-        float top = (focused.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale;
-        float bottom = top + focused.ScreenBounds.Height / PixelScale;
+        _scrollIntoView(focused);
+    }
+
+    /// <summary>
+    /// Scrolls the least distance that shows the whole of <paramref name="element"/> (as much as
+    /// fits), when it lies in the content; the focus and a list's chosen row are kept in sight so.
+    /// </summary>
+    public void ScrollIntoView(UiElement element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        _syncAxes();
+        _scrollIntoView(element);
+        _writeContent();
+    }
+
+    void _scrollIntoView(UiElement element)
+    {
+        // The content as a whole (a list that is one focus stop) keeps its place: it shows its own row.
+        if (!Vertical || PixelScale <= 0 || element == content || !_contains(content, element))
+        {
+            return;
+        }
+
+        float top = (element.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale;
+        float bottom = top + element.ScreenBounds.Height / PixelScale;
         float view = verticalAxis.ViewportSize;
         float offset = verticalAxis.Offset;
         if (top < -offset)

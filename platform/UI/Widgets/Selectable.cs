@@ -66,8 +66,7 @@ public abstract class Selectable : UiElement
             return;
         }
 
-        float gap = 3 * PixelScale;
-        renderer.StrokeRoundedRect(FocusBox.Inflate(gap), FocusRadius * PixelScale + gap, UiTheme.FocusRing);
+        FocusRing.Draw(renderer, FocusBox, FocusRadius, PixelScale);
     }
 
     /// <inheritdoc />

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -199,7 +200,7 @@ public class ScrollViewTests
         bool _shown(Button b) => b.ScreenBounds.Y >= view.ScreenBounds.Y - 0.5f && b.ScreenBounds.Bottom <= view.ScreenBounds.Bottom + 0.5f;
         for (int i = 0; i < buttons.Count; i++)
         {
-            root.KeyDown(Microsoft.Xna.Framework.Input.Keys.Tab);
+            root.KeyDown(Keys.Tab);
             root.Step(Dt);
             root.Step(Dt);
             Assert.Same(buttons[i], root.Focused);
@@ -220,5 +221,41 @@ public class ScrollViewTests
         root.PointerUp(_centre(buttons[19]));
         root.Step(Dt);
         Assert.Equal(y, list.Position.Y, 0.5);
+    }
+
+    [Fact]
+    public void AViewThatScrollsByKeysIsATabStopOnlyWhileItsContentIsLongerThanIt()
+    {
+        foreach (var (rows, stop) in new[] { (3, false), (20, true) })
+        {
+            var root = TestFonts.Root(1280, 720);
+            var view = root.Add(new ScrollView(true, false, "Text") { ScrollsByKeys = true });
+            view.Place(Anchors.TopLeft, new Vector2(100, 100), new Vector2(400, 500));
+            var page = new VerticalLayout("Page");
+            view.Content = page;
+            for (int i = 0; i < rows; i++)
+            {
+                page.Add(new Label("Line " + i) { Size = new Vector2(0, 90) });
+            }
+
+            var back = root.Add(new Button("Back", ButtonStyle.Secondary, "Back"));
+            back.Place(Anchors.TopLeft, new Vector2(600, 100), new Vector2(160, 60));
+            root.Step(Dt);
+            root.Step(Dt);
+            root.KeyDown(Keys.Tab);
+            Assert.Equal(stop ? "Text" : "Back", root.Focused!.Name);
+            if (!stop)
+            {
+                continue;
+            }
+
+            root.KeyDown(Keys.Down);
+            root.Step(Dt);
+            Assert.True(view.VerticalNormalizedPosition < 1f, "Down did not scroll");
+            Assert.Same(view, root.Focused);
+            root.KeyDown(Keys.End);
+            root.Step(Dt);
+            Assert.Equal(0f, view.VerticalNormalizedPosition, 3);
+        }
     }
 }

@@ -55,6 +55,8 @@ public class RulesHelpTextTests
     [InlineData("canfield.txt", "Either the top card or the whole pile may be moved.")]
     [InlineData("canfield.txt", "and in the same suit. Cards arrive one at a time. The pile is started with a base card.")]
     [InlineData("scorpion.txt", "A whole suit from king to ace goes there at once.")]
+    [InlineData("indian.txt", "Tableau piles are built in descending order, and in any suit but its own.")]
+    [InlineData("moosehide.txt", "in descending order, and in any suit but its own. Only the lowest card of a moved group must fit;")]
     [InlineData("bakersdozen.txt", "<b>Deal</b>\nKings are placed at the bottom of their piles.\n\n")]
     public void UnusualRulesAreSpelledOut(string file, string sentence)
     {

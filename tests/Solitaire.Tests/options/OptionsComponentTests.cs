@@ -145,7 +145,7 @@ public sealed class OptionsComponentTests : IDisposable
         PlayerPrefsManager.SetBacksId(options.Host, 2);
         OpenScreen();
         var resources = options.Host.Resources;
-        Assert.Same(resources.LoadSheet("cardsets/cardset" + set)["HK"], Picture("Image_Card").Sprite);
+        Assert.Equal("cardsets/cardset" + set + "-preview", Picture("Image_Card").Sprite!.Texture.Name);
         var backs = resources.LoadSheet("backdesign/backdesign");
         Assert.Same(backs[backs.Count - 1], Picture("Image_CardBack").Sprite);
         Assert.Same(backs[2], Picture("Image_CardDesign").Sprite);
@@ -161,7 +161,7 @@ public sealed class OptionsComponentTests : IDisposable
         List("Dropdown_CardDesign").Value = 2;
         Assert.Equal(ColorScheme.Colors[14].ToColor(), Picture("Image_CardDesign").Color);
         Assert.Same(options.Host.Resources.LoadSprite("backgrounds/background5"), Picture("Image_Background").Sprite);
-        Assert.Same(options.Host.Resources.LoadSheet("cardsets/cardset3")["HK"], Picture("Image_Card").Sprite);
+        Assert.Equal("cardsets/cardset3-preview", Picture("Image_Card").Sprite!.Texture.Name);
         Assert.Equal(14, options.Dropdowns.currentColor);
 
         List("Dropdown_CardColor").Value = 0;

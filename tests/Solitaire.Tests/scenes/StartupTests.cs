@@ -57,6 +57,20 @@ public class StartupTests
         Assert.Equal(sprite, host.FindObject("Logo")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, new[] { "sprites/logo" })]
+    [InlineData(SystemLanguage.Russian, new[] { "sprites/logo", "sprites/logoRu" })]
+    [InlineData(SystemLanguage.French, new[] { "sprites/logo", "sprites/logoFr" })]
+    public void OnlyTheLogoPicturesTheLanguageCanShowAreLoadedAndTheyGoWithTheScene(SystemLanguage language, string[] loaded)
+    {
+        var host = StartedHost(language);
+        IEnumerable<string> logos() => host.Resources.LoadedImages.Where(p => p.StartsWith("sprites/logo", StringComparison.Ordinal));
+        Assert.Equal(loaded, logos());
+
+        Assert.True(host.RunUntil(() => host.Scenes.Current!.Name == SceneNames.Select, 200));
+        Assert.Empty(logos());
+    }
+
     [Fact]
     public void MissingLogoPicturesDrawNothingAndAreLogged()
     {

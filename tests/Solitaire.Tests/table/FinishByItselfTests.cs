@@ -4,7 +4,7 @@ namespace Solitaire.Tests.Table;
 
 /// <summary>
 /// When every card lies face up and the foundations can take them all in turn, a Finish button
-/// shows; it sends the cards home one by one to the win. With the switch off, or with a choice
+/// and a note show; either sends the cards home one by one to the win. With the switch off, or with a choice
 /// left, it stays hidden.
 /// </summary>
 public class FinishByItselfTests
@@ -34,14 +34,34 @@ public class FinishByItselfTests
         return t;
     }
 
-    [Fact]
-    public void TheFinishButtonSendsEveryCardHomeOneByOne()
+    // The three ways to ask: the button, a tap on the note, and Enter with the focus on the note.
+    public static TheoryData<string> Asks() => new() { "button", "tap on the note", "Enter on the note" };
+
+    [Theory]
+    [MemberData(nameof(Asks))]
+    public void AskingSendsEveryCardHomeOneByOneToTheWin(string ask)
     {
         var t = _laidOut();
-        var finish = t.Table.hud!.FinishButton;
-        Assert.True(finish.Active);
+        var hud = t.Table.hud!;
+        Assert.True(hud.FinishButton.Active);
+        Assert.True(hud.FinishNote.Active);
 
-        finish.Click();
+        switch (ask)
+        {
+            case "button":
+                hud.FinishButton.Click();
+                break;
+            case "tap on the note":
+                var centre = hud.FinishNote.ScreenBounds.Center;
+                t.Host.Tap(centre.X, centre.Y);
+                break;
+            default:
+                hud.Root!.SetFocus(hud.FinishNote);
+                t.Host.KeyDown(Microsoft.Xna.Framework.Input.Keys.Enter);
+                t.Host.StepFrames(2);
+                t.Host.KeyUp(Microsoft.Xna.Framework.Input.Keys.Enter);
+                break;
+        }
         t.Host.StepFrames(3);
         // One card at a time: after a few frames some are home, not all.
         int home = t.Game.FindStacks<Foundation>().Sum(f => f.Count);
@@ -49,7 +69,8 @@ public class FinishByItselfTests
 
         Assert.True(t.Host.RunUntil(() => t.Game.IsWon(), 6000), "the game was not finished");
         Assert.Equal(52, t.Game.Moves);
-        Assert.False(finish.Active);
+        Assert.False(hud.FinishButton.Active);
+        Assert.False(hud.FinishNote.Active);
     }
 
     public static TheoryData<bool, bool> Hidden() => new() { { false, false }, { true, true } };
@@ -60,5 +81,6 @@ public class FinishByItselfTests
     {
         var t = _laidOut(on, oneFaceDown);
         Assert.False(t.Table.hud!.FinishButton.Active);
+        Assert.False(t.Table.hud.FinishNote.Active);
     }
 }

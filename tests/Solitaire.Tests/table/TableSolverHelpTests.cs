@@ -50,6 +50,20 @@ public class TableSolverHelpTests
     }
 
     [Fact]
+    public void ACardTheDealRemovesIsNoMoveAndNoWayOutWaitsForTheFirstMove()
+    {
+        // Baroness deal 1: a King leaves at the deal, and the deal cannot be won. Untouched, the
+        // table counts no move and passes no judgement.
+        var table = _table("baroness.txt", 1);
+        table.Host.RunFor(4);
+        Assert.Contains(table.Game.FindStack<Discard>()!.cards, c => c.rank == Rank.King);
+        Assert.Equal(0, table.Game.Moves);
+        Assert.Equal("0", table.Table.hud!.MovesText.Text);
+        Assert.False(table.Game.CanUndo());
+        Assert.False(table.Table.Controller.Status.NoWayOut);
+    }
+
+    [Fact]
     public void UndoGoesBackToTheLastPositionProvenWinnable()
     {
         // Klondike 5 along a winning line: the watch proves the position after the first move;

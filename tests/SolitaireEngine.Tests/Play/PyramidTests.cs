@@ -73,7 +73,37 @@ public class PyramidTests
         Fixtures.Drain(game);
         Assert.Equal("HK", Fixtures.Show(game.stacks[5]));
         Assert.Equal("SK", Fixtures.Show(game.stacks[0]));
+    }
+
+    [Fact]
+    public void WhatTheDealRemovesByItselfIsPartOfTheDealNotAMove()
+    {
+        // The King dealt uncovered leaves with the deal: no move counted, nothing to undo, and a
+        // restart settles the same way.
+        SolGame game = _Table("SK", "HK", "D6", stock: "-D2 -C5");
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass > 0)
+            {
+                game.Restart();
+            }
+
+            Fixtures.Drain(game);
+            Assert.Equal("HK", Fixtures.Show(game.stacks[5]));
+            Assert.Equal(0, game.Moves);
+            Assert.False(game.CanUndo());
+            Assert.Equal(0, game.history.Count);
+        }
+
+        // The player's first move counts, and its undo goes back to the settled deal, not to the
+        // King still on the table.
+        Assert.True(game.ReshuffleAndDeal());
+        Fixtures.Drain(game);
         Assert.Equal(1, game.Moves);
+        Assert.True(game.Undo());
+        Assert.Equal("HK", Fixtures.Show(game.stacks[5]));
+        Assert.Equal("-D2 -C5", Fixtures.Show(game.stacks[3]));
+        Assert.False(game.CanUndo());
     }
 
     [Fact]

@@ -14,13 +14,15 @@ public class ShippedLibraryTests
         "startking", "startace", "startany", "startbasecard", "ascendingordescending", "entirecolumn",
         "wrapkingace", "emptylinks", "noemptylinks", "singlecardonly", "topcardonly", "totalcards",
         "maxcards", "totalvalue", "topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty",
+        "anysuitbutown",
     ];
 
     // Words added to the language after the first library shipped. The reader switches a setting on
     // wherever its name occurs, also inside a longer word, so a new word must not hide inside any
     // word a shipped definition already uses, nor an old setting's name inside the new word.
     private static readonly string[] addedWords =
-        ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty", "openuncovered", "sinkrank"];
+        ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty", "openuncovered", "sinkrank",
+            "anysuitbutown"];
 
     [Fact]
     public void LibraryHasNoFindings()

@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace AssetGenerator.Cards;
 
-/// <summary>Writes one card-set sheet: Hearts, Diamonds, Clubs, Spades, each Ace to King.</summary>
+/// <summary>
+/// Writes one card-set sheet (Hearts, Diamonds, Clubs, Spades, each Ace to King) and, beside it,
+/// the set's King of Hearts alone ("cardsetN-preview"): the choosers show one card of each set, and
+/// that small picture saves them decoding a whole sheet to show it.
+/// </summary>
 internal static class CardSetGenerator
 {
     public const int CardWidth = 300;
@@ -11,6 +15,9 @@ internal static class CardSetGenerator
 
     /// <summary>The sheet's suit order; the table maps engine card indices onto it.</summary>
     public static IReadOnlyList<CardSuit> SheetSuitOrder { get; } = [CardSuit.Hearts, CardSuit.Diamonds, CardSuit.Clubs, CardSuit.Spades];
+
+    /// <summary>Added to a set's name for the picture of its King of Hearts alone.</summary>
+    public const string PreviewSuffix = "-preview";
 
     private const string RankLetters = "?A23456789XJQK";
 
@@ -29,6 +36,8 @@ internal static class CardSetGenerator
         }
         SpriteSheet.Write(Path.Combine(assets, "cardsets", style.Name), sprites,
             $"card faces {style.Name}: Hearts, Diamonds, Clubs, Spades, each Ace to King");
+        string king = Notation(CardSuit.Hearts, 13);
+        PngWriter.Write(sprites.First(s => s.Item1 == king).Item2, Path.Combine(assets, "cardsets", style.Name + PreviewSuffix + ".png"));
         foreach ((_, SKBitmap bitmap) in sprites)
         {
             bitmap.Dispose();

@@ -32,18 +32,21 @@ public static class GameCatalogue
     /// Marks the entries whose definition is there but reads to nothing playable (a missing one is
     /// left to the table, which deals Klondike instead), with a log line for each.
     /// </summary>
-    public static void MarkUnplayable(IEnumerable<GameEntry> entries, Platform.ResourceStore resources, Action<string> log)
+    public static void MarkUnplayable(IEnumerable<GameEntry> entries, Platform.GameHost host, Action<string> log)
     {
+        ArgumentNullException.ThrowIfNull(host);
         foreach (var entry in entries)
         {
-            var path = "games/" + entry.file.Replace(".txt", "", StringComparison.Ordinal) + ".txt";
-            if (resources.Exists(path) && !GameDefinition.IsPlayable(entry.file, resources.LoadText(path)))
+            if (!PlayableDefinitions.Of(host).IsPlayable(entry.file, host.Resources))
             {
                 entry.playable = false;
                 log("Catalogue: " + entry.file + " cannot be played; its entry is greyed out");
             }
         }
     }
+
+    /// <summary>The resource path of the definition of catalogue file <paramref name="file"/>.</summary>
+    public static string DefinitionPath(string file) => "games/" + file.Replace(".txt", "", StringComparison.Ordinal) + ".txt";
 
     /// <summary>The distinct type words of the entries, in alphabetical order of their names in the language of <paramref name="localisation"/>.</summary>
     public static List<string> Types(IEnumerable<GameEntry> entries, Localisation localisation)

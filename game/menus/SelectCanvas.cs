@@ -53,7 +53,7 @@ public sealed class SelectCanvas : Component
             return;
         }
         gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(text), Localisation.Of(Host));
-        GameCatalogue.MarkUnplayable(gameEntries, Resources, Log.Write);
+        GameCatalogue.MarkUnplayable(gameEntries, Host, Log.Write);
         SetFavorite(false);
         SetPlayButtonText(currentGame);
         Filter("");

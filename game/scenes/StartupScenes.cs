@@ -46,11 +46,10 @@ public static class StartupScenes
             logoFr = LogoSwap.ShowsFrench(language) ? resources.LoadSprite(LogoScene.Logos[2]) : null,
         });
 
-        // The catalogue and the table draw these first: their pictures are decoded while the logo
-        // shows, on a worker, so that opening the catalogue does not stall.
-        resources.Prefetch(TableBackgrounds.StoredPath(scene.Host));
-        resources.Prefetch("cardsets/cardset" + (PlayerPrefsManager.GetCardsId(scene.Host) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        resources.Prefetch("backdesign/backdesign");
+        // What the catalogue and the table need first is made ready while the logo shows, so that
+        // opening the catalogue does not stall.
+        logoObject.AddComponent<StartupWarmup>();
+        logoObject.AddComponent<Platform.UI.UiGlyphWarmup>();
 
         var canvas = scene.CreateObject("Canvas");
         var scenes = canvas.AddComponent<ScenesComponent>();

@@ -126,10 +126,9 @@ public class CardComponent : Component
         {
             SceneObject.AddComponent(new BoxHitArea());
         }
-        if (SceneObject.GetComponent<BoxCollider>() == null)
-        {
-            SceneObject.AddComponent(new BoxCollider());
-        }
+        // The physics shape comes only with the throw at the win (OnWinBehaviour): a card at rest
+        // collides with nothing, and 52 idle shapes would cost every table, preview included, a
+        // physics world to build and keep in step.
         // Cards pass through each other when thrown at the win (the table switches this layer off against itself).
         SceneObject.Layer = WinCelebration.CardLayer;
         sol = SceneObject.GetComponentInParent<SolitaireComponent>();

@@ -41,6 +41,10 @@ public class OnWinBehaviour : Component
     /// <summary>Gives the card its body and its throw, and starts the trail.</summary>
     public void StartWinBehaviour()
     {
+        if (SceneObject.GetComponent<BoxCollider>() is null)
+        {
+            SceneObject.AddComponent(new BoxCollider());
+        }
         rb = SceneObject.GetComponent<PhysicsBody>() ?? SceneObject.AddComponent(new PhysicsBody());
         rb.GravityScale = launchGravityScale;
         rb.ContactEnded += _onContactEnded;

@@ -19,6 +19,8 @@ internal sealed class GpuTextureLoader : ITextureLoader
     public void Prefetch(string filePath) =>
         decoding.GetOrAdd(filePath, path => Task.Run(() => MipChain.Decode(path)));
 
+    public bool IsDecoding(string filePath) => decoding.TryGetValue(filePath, out var task) && !task.IsCompleted;
+
     public ITexture Load(string filePath, string name)
     {
         var device = Device ?? throw new InvalidOperationException("The window is not open yet.");
@@ -38,7 +40,10 @@ internal sealed class GpuTextureLoader : ITextureLoader
         var data = new Color[width * height];
         for (var i = 0; i < data.Length; i++)
         {
-            data[i] = Color.FromNonPremultiplied(pixels[i].ToVector4());
+            // In whole numbers: the float conversion per pixel made a 256x256 mask cost tens of milliseconds.
+            var p = pixels[i];
+            int a = p.A;
+            data[i] = new Color((p.R * a + 127) / 255, (p.G * a + 127) / 255, (p.B * a + 127) / 255, a);
         }
         var texture = new Texture2D(device, width, height);
         texture.SetData(data);

@@ -13,6 +13,9 @@ public interface ITextureLoader
     {
     }
 
+    /// <summary>Whether a <see cref="Prefetch"/> of the file is still decoding, so that its <see cref="Load"/> would wait.</summary>
+    bool IsDecoding(string filePath) => false;
+
     /// <summary>Makes a texture from pixels, row by row from the top left, straight alpha.</summary>
     ITexture Create(string name, int width, int height, Color[] pixels);
 }

@@ -133,6 +133,13 @@ public sealed class ResourceStore
         textures.Prefetch(file);
     }
 
+    /// <summary>
+    /// Whether the image "path.png" loads now without waiting for its <see cref="Prefetch"/>: it is
+    /// loaded already, its decoding has finished, or none was started.
+    /// </summary>
+    public bool IsReady(string path) =>
+        spriteCache.ContainsKey(path) || sheetCache.ContainsKey(path) || FindFile(path, ".png") is not { } file || !textures.IsDecoding(file);
+
     /// <summary>The sprites of "path.png" cut by its manifest "path.sheet"; an empty sheet when the image is missing.</summary>
     public SpriteSheet LoadSheet(string path)
     {

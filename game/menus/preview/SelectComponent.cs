@@ -55,7 +55,7 @@ public sealed class SelectComponent : Component
             return;
         }
         gameEntries = GameCatalogue.InTitleOrder(GameCatalogue.Parse(catalogue), Localisation.Of(Host));
-        GameCatalogue.MarkUnplayable(gameEntries, Resources, Log.Write);
+        GameCatalogue.MarkUnplayable(gameEntries, Host, Log.Write);
         types = GameCatalogue.Types(gameEntries, Localisation.Of(Host));
         Recalculate();
     }

@@ -905,7 +905,8 @@ public sealed class TableController
     // Every card face up and the foundations taking them all in turn, with the switch on.
     private bool _canFinish(SolGame game)
     {
-        if (game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
+        // A preview shows no button to finish with, so it asks no solver.
+        if (PreviewOnly || game.IsWon() || game.QueuedMoveCount > 0 || finishing || !StoredSettings.FinishByItself.Get(host))
         {
             return false;
         }

@@ -22,7 +22,10 @@ public sealed class PileMark : Renderer
 
     private FontSystem? font;
 
-    protected override void Start() => font = Resources.LoadFont("fonts/DejaVuSans-Bold");
+    /// <summary>The face of the marks.</summary>
+    public const string FontPath = "fonts/DejaVuSans-Bold";
+
+    protected override void Start() => font = Resources.LoadFont(FontPath);
 
     public override void Draw(IDrawContext context, Camera? camera)
     {
@@ -35,7 +38,8 @@ public sealed class PileMark : Renderer
         {
             return;
         }
-        var drawn = font.GetFont(pixels);
+        // Whole pixels: each size is a set of glyphs of its own in the font's atlas.
+        var drawn = font.GetFont(MathF.Round(pixels));
         var size = drawn.MeasureString(text);
         var centre = camera.WorldToScreen(SceneObject.Position);
         float opacity = Math.Clamp(Opacity, 0f, 1f);

@@ -59,6 +59,18 @@ public sealed class UiCanvas : Renderer, IPointerDownHandler, IPointerUpHandler,
         return slot.Font;
     }
 
+    /// <summary>
+    /// Makes ready what the first canvas of <paramref name="host"/> would make on its first frame:
+    /// the font (<see cref="DefaultFontOf"/>) and the mask textures rounded shapes are cut from. A
+    /// screen shown before any canvas (the start-up logo) calls it so the first canvas opens at once.
+    /// </summary>
+    public static void Prepare(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        DefaultFontOf(host);
+        MaskCache.GetValue(host.Resources, UiMasks.Create);
+    }
+
     private static UiFont? _LoadFont(ResourceStore resources, Action<string> log)
     {
         var regular = _UsableFont(resources, "fonts/DejaVuSans", log);

@@ -72,6 +72,18 @@ public class StartupTests
     }
 
     [Fact]
+    public void WhileTheLogoShowsTheFirstPicturesAreLoadedAndEveryCatalogueGameIsJudged()
+    {
+        var host = StartedHost();
+        var warmup = host.FindComponents<StartupWarmup>().Single();
+        Assert.True(host.RunUntil(() => warmup.IsDone, 60));
+        Assert.Equal(SceneNames.Logo, host.Scenes.Current!.Name);
+        Assert.Subset(host.Resources.LoadedImages.ToHashSet(), StartupWarmup.FirstPictures(host).ToHashSet());
+        var entries = GameCatalogue.Parse(host.Resources.LoadText(GameCatalogue.ResourcePath)!);
+        Assert.All(entries, e => Assert.True(PlayableDefinitions.Of(host).Knows(e.file), e.file + " was not judged"));
+    }
+
+    [Fact]
     public void MissingLogoPicturesDrawNothingAndAreLogged()
     {
         var empty = Directory.CreateTempSubdirectory("no-assets");

@@ -52,10 +52,13 @@ public class WinCelebrationTests
     {
         using var t = new WinTableFixture();
         Assert.True(t.Host.Physics.GetIgnoreLayerCollision(WinCelebration.CardLayer, WinCelebration.CardLayer));
+        // A card at rest has no physics shape: it gets one with its throw.
+        Assert.All(t.Game.stacks.SelectMany(s => s.cards), c => Assert.Null(TableFixture.ObjectOf(c).GetComponent<BoxCollider>()));
         t.Win();
         t.Host.Step();
         var first = Assert.Single(t.Thrown());
         var card = first.SceneObject;
+        Assert.NotNull(card.GetComponent<BoxCollider>());
         Assert.Equal(WinCelebration.CardLayer, card.Layer);
         Assert.Equal(WinCelebration.LayerName, card.GetComponent<SpriteRenderer>()!.SortingLayer);
         var body = Assert.IsType<PhysicsBody>(first.rb);

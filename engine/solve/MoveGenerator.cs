@@ -18,6 +18,12 @@ internal sealed class MoveGenerator
     // the card it brings, so deals are offered joined to a move of the card they bring.
     private readonly int stockWaste = -1;
 
+    /// <summary>
+    /// Orders the actions by their own scores alone, without playing each one to measure the table
+    /// it leaves: a rougher order at a fraction of the cost, for short tries whose order is shaken anyway.
+    /// </summary>
+    public bool Quick { get; set; }
+
     /// <summary>How far the order of the actions is shaken: a random amount up to this is added to each score.</summary>
     public int Shake { get; set; }
 
@@ -88,6 +94,17 @@ internal sealed class MoveGenerator
 
                 AddTargets(pos, ref moves, start, ref count, f, i);
             }
+        }
+
+        if (Quick)
+        {
+            for (int m = start; m < start + count; m++)
+            {
+                moves[m].score += Noise();
+            }
+
+            Order(moves, start, count);
+            return count;
         }
 
         for (int m = start; m < start + count; m++)

@@ -25,6 +25,16 @@ public sealed class WinSolver
     private const long firstShortTry = 150;
     private const long firstLongTry = 2_000;
 
+    // Where the stock turns over without limit, every card in it stays within reach and the
+    // choices of which to play where are many and much alike: many short tries with the order
+    // shaken hard find a line far sooner there than long ones (and elsewhere they do worse). The
+    // tries' size in positions, their shake, and at most how many positions they take, never
+    // more than four fifths of a budget, so that a long search able to prove the deal lost keeps
+    // the rest.
+    private const long rollSize = 100;
+    private const int rollShake = 1500;
+    private const long maxRollPositions = 40_000;
+
     // Safe moves made in a row without branching; a guard only, far above any real chain.
     private const int maxSafeMoves = 1000;
 
@@ -34,6 +44,7 @@ public sealed class WinSolver
     private readonly MoveGenerator? generator;
     private readonly SafeFoundationMoves? safeMoves;
     private readonly TranspositionTable seen = new();
+    private readonly bool rollouts;
 
     private CompactPosition[] frames = Array.Empty<CompactPosition>();
     private int[] frameMoves = new int[64];
@@ -102,6 +113,7 @@ public sealed class WinSolver
             .Where(m => m.Item1 >= 0 && (m.Item4 || m.Item3 >= 0))
             .ToList());
         hasher = new PositionHasher(piles, table);
+        rollouts = table.CyclingWaste >= 0;
         generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
     }
@@ -211,7 +223,8 @@ public sealed class WinSolver
     /// so the search starts over a few times with a growing share of the budget and the order of
     /// equally promising actions shaken (by a fixed sequence, so the same call gives the same
     /// answer); the last try has all that is left, and only a try that ran out of positions to
-    /// visit proves the deal lost.
+    /// visit proves the deal lost. Where the stock turns over without limit, a run of very short,
+    /// hard-shaken tries comes first.
     /// </summary>
     public SolverResult Solve(SolverBudget budget)
     {
@@ -222,6 +235,37 @@ public sealed class WinSolver
 
         double startTime = budget.Clock?.Invoke() ?? 0;
         long spent = 0;
+        if (rollouts)
+        {
+            long rollTo = Math.Min(budget.MaxPositions * 4 / 5, maxRollPositions);
+            generator.Quick = true;
+            SolverResult? found = null;
+            for (int roll = 0; found == null && spent + rollSize <= rollTo; roll++)
+            {
+                if (OutOfTime(budget, startTime))
+                {
+                    found = new SolverResult(SolverAnswer.Unknown, Array.Empty<SolverStep>(), 0);
+                    break;
+                }
+
+                // The first try follows the scores as they are; the others shake them hard.
+                generator.Shake = roll == 0 ? 0 : rollShake;
+                generator.ShakeSeed = (uint)(roll * 0x9E3779B1u) | 1;
+                SolverResult result = Search(rollSize, budget, startTime);
+                spent += result.Positions;
+                if (result.Answer != SolverAnswer.Unknown)
+                {
+                    found = result;
+                }
+            }
+
+            generator.Quick = false;
+            if (found != null)
+            {
+                return new SolverResult(found.Answer, found.Line, spent);
+            }
+        }
+
         long shortTry = firstShortTry, longTry = firstLongTry;
         int shortTries = 0, longTries = 0;
         while (true)

@@ -54,19 +54,30 @@ public class SolverAnswerTests
         }
     }
 
-    public static TheoryData<string> Cuts() => new() { "positions", "clock", "cancelled" };
+    // Klondike deal 17 has no winning line but far too many positions to search them all here;
+    // its stock turns over without limit, so the short shaken tries come first.
+    public static TheoryData<string, int, string> Cuts() => new()
+    {
+        { "freecell.txt", 1, "positions" },
+        { "freecell.txt", 1, "clock" },
+        { "freecell.txt", 1, "cancelled" },
+        { "klondike.txt", 17, "positions" },
+        { "klondike.txt", 17, "clock" },
+        { "klondike.txt", 17, "cancelled" },
+    };
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void ABudgetCutAnswersUnknown(string cut)
+    public void ABudgetCutAnswersUnknown(string file, int seed, string cut)
     {
-        SolGame game = ShippedGames.Deal("freecell.txt", 1);
+        SolGame game = ShippedGames.Deal(file, seed);
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
         double now = 0;
+        int limit = file == "klondike.txt" ? 3_000 : 20;
         SolverBudget budget = cut switch
         {
-            "positions" => new SolverBudget { MaxPositions = 20 },
+            "positions" => new SolverBudget { MaxPositions = limit },
             // A clock that moves a second at every look: the first look after the start is too late.
             "clock" => new SolverBudget { MaxSeconds = 0.5, Clock = () => now++ },
             _ => new SolverBudget { Cancellation = cancelled.Token },
@@ -76,16 +87,20 @@ public class SolverAnswerTests
 
         Assert.Equal(SolverAnswer.Unknown, result.Answer);
         Assert.Empty(result.Line);
-        Assert.True(result.Positions <= (cut == "positions" ? 20 : 0), $"{result.Positions} positions");
+        Assert.True(result.Positions <= (cut == "positions" ? limit : 0), $"{result.Positions} positions");
     }
 
-    [Fact]
-    public void TheSameDealAndBudgetGiveTheSameLine()
+    // Klondike deal 10 is won only by one of the shaken short tries, whose order comes from a fixed sequence.
+    [Theory]
+    [InlineData("freecell.txt", 3)]
+    [InlineData("klondike.txt", 10)]
+    public void TheSameDealAndBudgetGiveTheSameLine(string file, int seed)
     {
         var budget = new SolverBudget { MaxPositions = 50_000 };
-        SolverResult a = new WinSolver(ShippedGames.Deal("freecell.txt", 3)).Solve(budget);
-        SolverResult b = new WinSolver(ShippedGames.Deal("freecell.txt", 3)).Solve(budget);
+        SolverResult a = new WinSolver(ShippedGames.Deal(file, seed)).Solve(budget);
+        SolverResult b = new WinSolver(ShippedGames.Deal(file, seed)).Solve(budget);
         Assert.Equal(SolverAnswer.Won, a.Answer);
         Assert.Equal(a.Line, b.Line);
+        Assert.True(SolverLine.Replay(ShippedGames.Deal(file, seed), a.Line));
     }
 }

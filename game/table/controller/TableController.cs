@@ -295,14 +295,12 @@ public sealed class TableController
         if (seed == 0 && !PreviewOnly && Game != null && StoredSettings.WinnableDeals.Get(host))
         {
             // Dealt once the worker has found a deal the solver wins (see _pollWinnableDeal).
+            // From the host's random source, so that a headless test tries the same candidates
+            // every time.
             var seeds = new int[candidateSeeds];
             for (int i = 0; i < seeds.Length; i++)
             {
-                do
-                {
-                    seeds[i] = Rand.Instance.Next();
-                }
-                while (seeds[i] == 0);
+                seeds[i] = host.Random.Next(1, int.MaxValue);
             }
             finder = new WinnableDealFinder(GameFile, definitionText, seeds, host.Time.Time, Worker);
             return;

@@ -116,7 +116,9 @@ public static class TableLayout
         float tilt = options.Messy ? Tilt(options.TiltSeeds, pile.id) : 0f;
         float across = pile.orientation == StackOrientation.Horizontal ? _sidewaysFanShare(game, pile, area, unit, cardScale, pileX, options) : 1f;
         var cards = _placeCards(pile, new Vector2(pileX, pileY), bottom, unit, scale, baseOrder, across, options);
-        return new PilePlacement(pile, new Vector2(pileX, pileY), scale, baseOrder, pile.hidden, tilt, cards);
+        // A count belongs on the card it counts down from: the top card, at the end of the fan.
+        var topCard = cards.Length > 0 ? cards[^1].Position - new Vector2(pileX, pileY) : Vector2.Zero;
+        return new PilePlacement(pile, new Vector2(pileX, pileY), scale, baseOrder, pile.hidden, tilt, cards, topCard);
     }
 
     private static CardPlacement[] _placeCards(SolStack pile, Vector2 origin, float bottom, float unit, float scale, int baseOrder, float across, TableLayoutOptions options)
@@ -126,6 +128,28 @@ public static class TableLayout
         bool stock = pile.GetType() == typeof(Talon);
         int fanned = pile.showCards is 0 or -1 ? defaultShownCards : pile.showCards;
         float squeeze = 1f;
+        if (pile.orientation == StackOrientation.Vertical && count > 1)
+        {
+            // Too long for the screen: the step shortens a hundredth at a time (the bottom card
+            // never moves) until the fan ends above the limit; at half the step, the cards
+            // deepest in the pile gather under the fan one by one instead, so that no fan ever
+            // runs into the counters under the table.
+            while (origin.Y - squeeze * verticalFanStep * _lastOffset(pile, fanned, unit) < bottom)
+            {
+                if (squeeze > smallestSqueeze)
+                {
+                    squeeze -= squeezeStep;
+                }
+                else if (fanned > 1)
+                {
+                    fanned--;
+                }
+                else
+                {
+                    break;
+                }
+            }
+        }
         float offset = 0f;
         for (int index = 0; index < count; index++)
         {
@@ -139,24 +163,33 @@ public static class TableLayout
             }
             float dy = pile.orientation == StackOrientation.Vertical ? squeeze * (offset * -verticalFanStep) : 0f;
             float dx = pile.orientation == StackOrientation.Horizontal ? offset * horizontalFanStep * across : 0f;
-            float cardY = origin.Y + dy;
-            if (index > 0 && squeeze > smallestSqueeze && cardY < bottom)
-            {
-                // Too long for the screen: the walk starts again above the bottom card (which never
-                // moves) with a shorter step, until the fan ends above the limit or the step reaches half.
-                squeeze -= squeezeStep;
-                offset = _step(pile.cards[0], unit);
-                index = 0;
-                continue;
-            }
             bool drawn = options.ShowEveryCard || (visible && (!stock || offset <= stockFanShown));
             int order = baseOrder + 1 + 2 * index;
             int sprite = card.open ? card.GetIndex() : (int)Cardset.SpriteIndex.CardBack;
             float? tilt = options.ShowEveryCard ? null : options.Messy ? Tilt(options.TiltSeeds, card.GetIndex()) : 0f;
-            placements[index] = new CardPlacement(card, index, new Vector2(origin.X + dx, cardY), scale, order, drawn, sprite, tilt, drawn && !card.open);
+            placements[index] = new CardPlacement(card, index, new Vector2(origin.X + dx, origin.Y + dy), scale, order, drawn, sprite, tilt, drawn && !card.open);
             offset += _step(card, unit);
         }
         return placements;
+    }
+
+    // The fan offset of the top card at the full step, in units of the card unit's steps, with
+    // the cards below the last `fanned` lying unfanned.
+    private static float _lastOffset(SolStack pile, int fanned, float unit)
+    {
+        int count = pile.Count;
+        float offset = 0f;
+        float last = 0f;
+        for (int index = 0; index < count; index++)
+        {
+            if (index <= count - fanned)
+            {
+                offset = 0f;
+            }
+            last = offset;
+            offset += _step(pile.cards[index], unit);
+        }
+        return last;
     }
 
     private static float _step(Card card, float unit) => (card.open ? 1f : closedCardStep) * unit;
@@ -174,19 +207,7 @@ public static class TableLayout
             return 1f;
         }
         int fanned = pile.showCards is 0 or -1 ? defaultShownCards : pile.showCards;
-        // The offset of the last card at the full step, walked as the layout walks it.
-        float offset = 0f;
-        float last = 0f;
-        for (int index = 0; index < count; index++)
-        {
-            if (index <= count - fanned)
-            {
-                offset = 0f;
-            }
-            last = offset;
-            offset += _step(pile.cards[index], unit);
-        }
-        float span = last * horizontalFanStep;
+        float span = _lastOffset(pile, fanned, unit) * horizontalFanStep;
         if (span <= 0f)
         {
             return 1f;

@@ -24,6 +24,9 @@ public static class PileMarks
     /// <summary>The mark of an empty stock that cannot.</summary>
     public const string NoMore = "\u2715";
 
+    // The count sits this share of a card's height below the card's centre, near its lower edge.
+    private const float countDrop = 0.36f;
+
     // Above every card of a pile, below the shadows and the dragged cards.
     private const int countSortingOrder = 4000;
 
@@ -51,16 +54,21 @@ public static class PileMarks
         if (pile is Talon or Reserve)
         {
             var count = placeholder.CreateChild(CountName);
-            count.LocalPosition = new Vector3(0f, -cardHeight * 0.36f, 0f);
+            count.LocalPosition = new Vector3(0f, -cardHeight * countDrop, 0f);
             count.AddComponent(new PileMark { height = cardHeight * 0.16f, color = countColor, plate = countPlate, SortingOrder = countSortingOrder });
         }
     }
 
-    /// <summary>Brings a placeholder's marks to its pile as it is now.</summary>
-    public static void Update(SceneObject placeholder, SolStack pile, int sortingOrder, bool placeholderShown)
+    /// <summary>
+    /// Brings a placeholder's marks to its pile as it is now; the count goes on the top card,
+    /// <paramref name="topCard"/> from the placeholder in its own units, so that on a fanned
+    /// reserve it sits at the end of the fan rather than on a card in the middle.
+    /// </summary>
+    public static void Update(SceneObject placeholder, SolStack pile, int sortingOrder, bool placeholderShown, Vector2 topCard)
     {
         ArgumentNullException.ThrowIfNull(placeholder);
         ArgumentNullException.ThrowIfNull(pile);
+        float cardHeight = placeholder.GetComponent<SpriteRenderer>()?.Sprite?.WorldSize.Y ?? 1f;
         foreach (var child in placeholder.Children)
         {
             if (child.GetComponent<PileMark>() is not { } mark)
@@ -78,6 +86,7 @@ public static class PileMarks
             }
             else if (child.Name == CountName)
             {
+                child.LocalPosition = new Vector3(topCard.X, topCard.Y - cardHeight * countDrop, 0f);
                 mark.text = pile.Count > 0 ? pile.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
             }
         }

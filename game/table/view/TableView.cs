@@ -343,7 +343,7 @@ public sealed class TableView : Component, ITableView
                 // Only a rebuild shows a hidden placeholder again.
                 placeholderRenderer.Enabled = false;
             }
-            PileMarks.Update(placeholder, pile.Pile, pile.SortingOrder, placeholderRenderer.Enabled);
+            PileMarks.Update(placeholder, pile.Pile, pile.SortingOrder, placeholderRenderer.Enabled, pile.TopCardOffset / Math.Max(pile.Scale, 1e-6f));
         }
         if (messyCards)
         {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Platform;
+using Platform.UI;
 using SolitaireEngine;
 using Xunit.Abstractions;
 
@@ -7,7 +8,8 @@ namespace Solitaire.Tests.Table;
 
 /// <summary>
 /// Every shipped game dealt on the table at the window sizes players use: nothing leaves the
-/// window, no pile or fan lies on another pile, and the cards are as large as the rows allow.
+/// window, no pile or fan lies on another pile or on the counters under the table, and the cards
+/// are as large as the rows allow.
 /// </summary>
 public class ShippedLayoutTests
 {
@@ -37,6 +39,7 @@ public class ShippedLayoutTests
             int still = 0;
             Assert.True(host.RunUntil(() => (still = table.isAnimating ? 0 : still + 1) >= 6, 1200), file + " never came to rest");
             float cardWidth = _Check(host, table.game!, file, width, height, faults);
+            _CheckCounters(host, table.game!, file, width, height, faults);
             _CheckLongestColumn(host, table, file, width, height, faults);
             output.WriteLine($"{width}x{height} {file} {cardWidth:0} px");
             if (file == "klondike.txt" && width == 1280 && height == 800)
@@ -106,6 +109,28 @@ public class ShippedLayoutTests
         }
 
         return cardWidth;
+    }
+
+    // The deal number, the moves and the time have the band under the table to themselves: no
+    // card or empty place of the deal reaches down into it, beside the texts or on them.
+    private static void _CheckCounters(HeadlessHost host, SolGame game, string file, int width, int height, List<string> faults)
+    {
+        var hud = host.FindComponents<UiCanvas>().SelectMany(c => c.Root.Descendants<TableHud>()).Single();
+        var texts = hud.Descendants<Label>()
+            .Where(l => l.ActiveInHierarchy && l.Text.Length > 0 && l.Name is "MovesCaption" or "MovesText" or "DealText" or "TimeText")
+            .ToList();
+        Assert.NotEmpty(texts);
+        float band = texts.Min(l => l.ScreenBounds.Y);
+        foreach (SolStack pile in game.stacks.Where(p => !p.hidden))
+        {
+            var shown = pile.cards.Select(c => c.gameObject).Prepend(pile.gameObject)
+                .OfType<SceneObject>()
+                .Where(o => o.GetComponent<SpriteRenderer>() is { Enabled: true });
+            if (shown.Any(o => _ScreenRect(host, o).Bottom > band + 0.5f))
+            {
+                faults.Add($"{file} at {width}x{height}: pile {pile.id} reaches into the counters' band below {band:0}");
+            }
+        }
     }
 
     // The longest column a player can build: the column dealt longest, face-down cards and all,

@@ -26,7 +26,7 @@ public class TableLayoutTests
         tableau 2 1 vertical
         """;
 
-    private enum Pile
+    public enum Pile
     {
         Stock = 0,
         Waste = 1,
@@ -134,6 +134,28 @@ public class TableLayoutTests
         Assert.Equal(0f, offsets[9].Y);
     }
 
+    [Theory]
+    // A fanned pile's count goes with its top card, at the end of the fan (squeezed or not); an
+    // unfanned stock's stays on its place; an empty pile's too.
+    [InlineData(Pile.Column, 5)]
+    [InlineData(Pile.Column, 20)]
+    [InlineData(Pile.Waste, 10)]
+    [InlineData(Pile.Stock, 24)]
+    [InlineData(Pile.Column, 0)]
+    public void ThePilesCountBelongsOnItsTopCard(Pile which, int count)
+    {
+        var game = _game();
+        var stack = _stack(game, which);
+        for (int i = 0; i < count; i++)
+        {
+            stack.AddCard(_card(open: which != Pile.Stock));
+        }
+        var pile = _pile(TableLayout.Place(game, area, unit, new TableLayoutOptions()), which);
+        var expected = count == 0 ? Vector2.Zero : pile.Cards[^1].Position - pile.Position;
+        Assert.Equal(expected, pile.TopCardOffset);
+        Assert.Equal(which is Pile.Stock || count == 0, pile.TopCardOffset == Vector2.Zero);
+    }
+
     [Fact]
     public void AStockOfTwentyFourLiesOnItsPlaceAndDrawsOnlyItsTopThree()
     {
@@ -148,13 +170,12 @@ public class TableLayoutTests
         Assert.Equal(Enumerable.Range(0, 24).Select(i => i >= 21), pile.Cards.Select(c => c.Drawn));
     }
 
-    [Theory]
-    // 8 open cards reach 126 units down at the full step, 51 below the last row's centre:
-    // squeezed until they fit. 20 cards cannot fit even at half the step.
-    [InlineData(8, false)]
-    [InlineData(20, true)]
-    public void ALongColumnIsSqueezedAboveTheLastRowWhileItsBottomCardStays(int count, bool stillTooLong)
+    [Fact]
+    public void ALongColumnIsSqueezedAboveTheLastRowWhileItsBottomCardStays()
     {
+        // 8 open cards reach 126 units down at the full step, 51 below the last row's centre:
+        // squeezed until they fit.
+        const int count = 8;
         var game = _game();
         var column = _stack(game, Pile.Column);
         for (int i = 0; i < count; i++)
@@ -167,22 +188,46 @@ public class TableLayoutTests
         float step = pile.Cards[0].Position.Y - pile.Cards[1].Position.Y;
         float fullStep = 0.45f * unit;
         var top = pile.Cards[^1].Position.Y;
-        if (stillTooLong)
-        {
-            Assert.True(top < bottom);
-            Assert.InRange(step / fullStep, 0.489f, 0.5f);
-        }
-        else
-        {
-            Assert.True(top >= bottom, $"the top card at {top} is below the last row at {bottom}");
-            // One squeeze step less would have left it below.
-            Assert.True(pile.Position.Y - (count - 1) * (step + 0.01f * fullStep) < bottom);
-        }
+        Assert.True(top >= bottom, $"the top card at {top} is below the last row at {bottom}");
+        // One squeeze step less would have left it below.
+        Assert.True(pile.Position.Y - (count - 1) * (step + 0.01f * fullStep) < bottom);
         // Every card keeps the same step from the one below it.
         for (int i = 2; i < count; i++)
         {
             Assert.Equal(step, pile.Cards[i - 1].Position.Y - pile.Cards[i].Position.Y, 2);
         }
+    }
+
+    [Theory]
+    // 20 open cards, or 14 closed under 6 open ones, cannot fit even at half the step: the
+    // deepest cards gather under the fan, as many as must, so the top card stays above the last
+    // row (and off the counters below the table).
+    [InlineData(0, 20)]
+    [InlineData(14, 6)]
+    public void AColumnTooLongAtHalfTheStepGathersItsDeepestCardsUnderTheFan(int closed, int open)
+    {
+        var game = _game();
+        var column = _stack(game, Pile.Column);
+        for (int i = 0; i < closed + open; i++)
+        {
+            column.AddCard(_card(open: i >= closed));
+        }
+        var pile = _pile(TableLayout.Place(game, area, unit, new TableLayoutOptions()), Pile.Column);
+        const float bottom = -100f;
+        var ys = pile.Cards.Select(c => c.Position.Y).ToList();
+        Assert.True(ys[^1] >= bottom, $"the top card at {ys[^1]} is below the last row at {bottom}");
+        int gathered = ys.Count(y => y == pile.Position.Y);
+        Assert.InRange(gathered, 2, closed + open - 1);
+        // Only the three just under the fan are drawn of those gathered, and every fanned card
+        // lies half a step (of its own kind) below the one under it.
+        Assert.Equal(Enumerable.Range(0, gathered).Select(i => i >= gathered - 3), pile.Cards.Take(gathered).Select(c => c.Drawn));
+        for (int i = gathered; i < ys.Count; i++)
+        {
+            float fullStep = (pile.Cards[i - 1].Card.open ? 1f : 0.65f) * 0.45f * unit;
+            Assert.InRange((ys[i - 1] - ys[i]) / fullStep, 0.489f, 0.5f);
+        }
+        // One card fewer gathered would have reached below the last row.
+        Assert.True(ys[^1] - (ys[gathered - 1] - ys[gathered]) < bottom);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static class Checker
 {
     /// <summary>The usage line.</summary>
     public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]\n"
-        + "       DefinitionChecker --find-win [--budget <positions per deal>] <definition files...>\n"
+        + "       DefinitionChecker --find-win [--budget <positions per deal>] [--first <deal>] [--last <deal>] [--lines <folder>] [--wide <positions a step>] <definition files...>\n"
         + "       DefinitionChecker --shares <deals> [--budget <positions per deal>] [--seconds <per deal>] [--assets <assets folder>] [definition files...]\n"
         + "       DefinitionChecker --fc-boards <first deal> <last deal> <output folder> [freecell definition]";
 
@@ -28,6 +28,10 @@ public static class Checker
         int shares = 0;
         double seconds = 10;
         string[]? boards = null;
+        int firstSeed = 1;
+        int lastSeed = WinFinder.earlySeeds;
+        string? linesFolder = null;
+        int width = 0;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -37,7 +41,9 @@ public static class Checker
                     output.WriteLine(usage);
                     output.WriteLine("Without files it checks every entry of <assets folder>/games/list (found above the");
                     output.WriteLine("current folder when not given) and every definition beside it.");
-                    output.WriteLine("With --find-win it looks for the first of deals 1 to 50 that a bounded search can win.");
+                    output.WriteLine("With --find-win it looks for the first of deals 1 to 50 (or --first to --last; the");
+                    output.WriteLine($"tests take seeds up to {WinFinder.lastEarlySeed}) that a bounded search can win; --lines writes each winning line there.");
+                    output.WriteLine("--wide <n> looks with a wide search instead, keeping the n most promising positions a step.");
                     return 0;
                 case "--assets" when i + 1 < args.Length:
                     assets = args[++i];
@@ -48,6 +54,21 @@ public static class Checker
                 case "--budget" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int b) && b > 0:
                     budget = b;
                     i++;
+                    break;
+                case "--first" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0:
+                    firstSeed = f;
+                    i++;
+                    break;
+                case "--last" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l > 0:
+                    lastSeed = l;
+                    i++;
+                    break;
+                case "--wide" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && w > 0:
+                    width = w;
+                    i++;
+                    break;
+                case "--lines" when i + 1 < args.Length:
+                    linesFolder = args[++i];
                     break;
                 case "--shares" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int d) && d > 0:
                     shares = d;
@@ -79,12 +100,12 @@ public static class Checker
 
         if (findWin)
         {
-            if (files.Count == 0)
+            if (files.Count == 0 || firstSeed > lastSeed)
             {
                 error.WriteLine(usage);
                 return 2;
             }
-            return WinFinder.Run(files, budget, output);
+            return WinFinder.Run(files, budget, output, firstSeed, lastSeed, linesFolder, width);
         }
 
         if (boards != null)

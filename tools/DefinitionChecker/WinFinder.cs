@@ -8,8 +8,11 @@ namespace DefinitionChecker;
 /// </summary>
 public static class WinFinder
 {
-    /// <summary>Deals tried, from seed 1.</summary>
+    /// <summary>Deals tried by default, from seed 1.</summary>
     public const int earlySeeds = 50;
+
+    /// <summary>The latest deal that still counts as early, for a variant whose first wins come later.</summary>
+    public const int lastEarlySeed = 1000;
 
     /// <summary>A variant made fresh for every search, as the table makes it.</summary>
     public static Func<SolGame> Maker(string file, string text)
@@ -41,24 +44,61 @@ public static class WinFinder
         return (result, SolverLine.Replay(replay, result.Line));
     }
 
-    /// <summary>The first seed up to <see cref="earlySeeds"/> with a winning line within <paramref name="budget"/> positions, or none.</summary>
-    public static (int Seed, long Positions, int Length)? FirstWinnableSeed(string file, string text, int budget)
+    /// <summary>
+    /// Looks for a winning line of deal <paramref name="seed"/> with the wide search, keeping
+    /// <paramref name="width"/> positions a step, and checks it on another fresh deal.
+    /// </summary>
+    public static (List<SolverStep>? Line, long Positions) SearchDealWide(Func<SolGame> make, int seed, int width, long budget)
+    {
+        SolGame game = make();
+        game.NewGame(seed);
+        (List<SolverStep>? line, long positions) = WideLineSearch.Find(game, width, budget);
+        if (line == null)
+        {
+            return (null, positions);
+        }
+
+        SolGame replay = make();
+        replay.NewGame(seed);
+        return (SolverLine.Replay(replay, line) ? line : null, positions);
+    }
+
+    /// <summary>
+    /// The first seed from <paramref name="first"/> to <paramref name="last"/> with a winning line within <paramref name="budget"/>
+    /// positions, or none; with a <paramref name="width"/> the wide search looks instead of the solver.
+    /// </summary>
+    public static (int Seed, IReadOnlyList<SolverStep> Line, long Positions)? FirstWinnableSeed(string file, string text, int budget, int first = 1, int last = earlySeeds, int width = 0)
     {
         Func<SolGame> make = Maker(file, text);
-        for (int seed = 1; seed <= earlySeeds; seed++)
+        for (int seed = first; seed <= last; seed++)
         {
+            if (width > 0)
+            {
+                (List<SolverStep>? line, long positions) = SearchDealWide(make, seed, width, budget);
+                if (line != null)
+                {
+                    return (seed, line, positions);
+                }
+
+                continue;
+            }
+
             (SolverResult result, bool replayed) = SolveDeal(make, seed, new SolverBudget { MaxPositions = budget });
             if (replayed)
             {
-                return (seed, result.Positions, result.Line.Count);
+                return (seed, result.Line, result.Positions);
             }
         }
 
         return null;
     }
 
-    /// <summary>Runs the finder over <paramref name="files"/> and writes one line per file; 0 when every file has a winnable deal.</summary>
-    public static int Run(IEnumerable<string> files, int budget, TextWriter output)
+    /// <summary>
+    /// Runs the finder over <paramref name="files"/> and writes one line per file; 0 when every file has a winnable deal.
+    /// With <paramref name="linesFolder"/> each winning line is also written there as
+    /// <c>&lt;definition name&gt;.line</c> (see <see cref="WinningLine"/>).
+    /// </summary>
+    public static int Run(IEnumerable<string> files, int budget, TextWriter output, int first = 1, int last = earlySeeds, string? linesFolder = null, int width = 0)
     {
         int failures = 0;
         foreach (string path in files)
@@ -71,19 +111,26 @@ public static class WinFinder
             }
 
             string text = File.ReadAllText(path);
-            (int Seed, long Positions, int Length)? found;
+            (int Seed, IReadOnlyList<SolverStep> Line, long Positions)? found;
             using (EngineLog.Silenced())
             {
-                found = FirstWinnableSeed(Path.GetFileName(path), text, budget);
+                found = FirstWinnableSeed(Path.GetFileName(path), text, budget, first, last, width);
             }
 
             if (found is { } f)
             {
-                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Length} actions after {f.Positions} positions");
+                string how = width > 0 ? $" (wide search, {width} a step)" : "";
+                output.WriteLine($"{path}: seed {f.Seed} is won in {f.Line.Count} actions after {f.Positions} positions{how}");
+                if (linesFolder != null)
+                {
+                    Directory.CreateDirectory(linesFolder);
+                    string note = $"{Path.GetFileName(path)}: won in {f.Line.Count} actions after {f.Positions} positions{how}";
+                    File.WriteAllText(Path.Combine(linesFolder, Path.GetFileNameWithoutExtension(path) + ".line"), WinningLine.Format(f.Seed, f.Line, note));
+                }
             }
             else
             {
-                output.WriteLine($"{path}: no win found in seeds 1 to {earlySeeds} with {budget} positions each");
+                output.WriteLine($"{path}: no win found in seeds {first} to {last} with {budget} positions each");
                 failures++;
             }
         }

@@ -6,9 +6,11 @@ namespace Tools.Tests.Winnability;
 
 /// <summary>
 /// Every shipped variant must be winnable. For each catalogue entry the table below names an early
-/// deal (seed 1 to 50) and a budget of positions within which the solver finds a winning line;
-/// that line, played through the game itself, must end in a won game. The seeds were found with
-/// <c>DefinitionChecker --find-win</c>; a new variant needs its row.
+/// deal (seed 1 to 1000) and either a budget of positions within which the solver finds a winning
+/// line, or a winning line kept in <c>Lines/&lt;name&gt;.line</c> for deals that took the solver a
+/// search far too long for a test; the line, played through the game itself, must end in a won
+/// game. The seeds and lines were found with <c>DefinitionChecker --find-win</c> (<c>--lines</c>
+/// writes the line file); a new variant needs its row.
 /// </summary>
 public class WinnabilityTests
 {
@@ -20,19 +22,22 @@ public class WinnabilityTests
     /// </summary>
     public record Row(string File, int Seed, int Budget, bool Unshuffled = false, string? Deal = null);
 
+    // The budget of a row proven by its kept line: the test does not search.
+    private const int storedLine = 0;
+
     private static readonly string[] setupWords = { "adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal" };
 
     public static readonly Row[] table =
     {
         new("alaska.txt", 1, findWinBudget),
         new("allinarow.txt", 8, findWinBudget),
-        new("auldlangsyne.txt", 1, findWinBudget, Unshuffled: true),
-        new("australian.txt", 1, findWinBudget, Unshuffled: true),
+        new("auldlangsyne.txt", 314, findWinBudget),
+        new("australian.txt", 6, storedLine),
         new("bakersdozen.txt", 34, findWinBudget),
-        new("baroness.txt", 1, findWinBudget, Deal: baronessDeal),
+        new("baroness.txt", 17, storedLine),
         new("beleagueredcastle.txt", 3, findWinBudget),
         new("bisley.txt", 2, findWinBudget),
-        new("blackhole.txt", 1, findWinBudget, Deal: blackHoleDeal),
+        new("blackhole.txt", 3, storedLine),
         new("bristol.txt", 9, findWinBudget),
         new("busyaces.txt", 1, findWinBudget, Unshuffled: true),
         new("canfield.txt", 3, findWinBudget),
@@ -40,7 +45,7 @@ public class WinnabilityTests
         new("congress.txt", 1, findWinBudget, Unshuffled: true),
         new("diplomat.txt", 1, findWinBudget, Unshuffled: true),
         new("doubleklondike.txt", 1, findWinBudget),
-        new("duchess.txt", 1, findWinBudget, Unshuffled: true),
+        new("duchess.txt", 5, storedLine),
         new("eaglewing.txt", 6, findWinBudget),
         new("easthaven.txt", 2, findWinBudget),
         new("fan.txt", 4, findWinBudget),
@@ -48,7 +53,7 @@ public class WinnabilityTests
         new("fortress.txt", 1, findWinBudget),
         new("fortyandeight.txt", 1, findWinBudget, Unshuffled: true),
         new("fortythieves.txt", 1, findWinBudget, Unshuffled: true),
-        new("fourseasons.txt", 1, findWinBudget, Unshuffled: true),
+        new("fourseasons.txt", 156, storedLine),
         new("fourteenout.txt", 6, findWinBudget),
         new("freecell.txt", 1, findWinBudget),
         new("freecell_bakersgame.txt", 1, findWinBudget),
@@ -60,9 +65,9 @@ public class WinnabilityTests
         new("golf.txt", 4, findWinBudget),
         new("golf_relaxed.txt", 4, findWinBudget),
         new("grandfathersclock.txt", 1, findWinBudget),
-        new("gypsy.txt", 1, findWinBudget, Unshuffled: true),
+        new("gypsy.txt", 5, storedLine),
         new("indian.txt", 1, findWinBudget),
-        new("josephine.txt", 1, findWinBudget, Unshuffled: true),
+        new("josephine.txt", 2, storedLine),
         new("kingalbert.txt", 3, findWinBudget),
         new("klondike.txt", 1, findWinBudget),
         new("klondike_draw3.txt", 1, findWinBudget),
@@ -71,12 +76,12 @@ public class WinnabilityTests
         new("maria.txt", 1, findWinBudget, Unshuffled: true),
         new("missmilligan.txt", 1, findWinBudget, Unshuffled: true),
         new("moosehide.txt", 1, findWinBudget),
-        new("napoleonssquare.txt", 1, findWinBudget, Unshuffled: true),
-        new("numberten.txt", 1, findWinBudget, Unshuffled: true),
+        new("napoleonssquare.txt", 13, findWinBudget),
+        new("numberten.txt", 40, storedLine),
         new("portuguese.txt", 1, findWinBudget),
         new("pyramid.txt", 3, findWinBudget),
         new("rainbow.txt", 1, findWinBudget),
-        new("rankandfile.txt", 1, findWinBudget, Unshuffled: true),
+        new("rankandfile.txt", 40, findWinBudget),
         new("russian.txt", 19, findWinBudget),
         new("saratoga.txt", 2, findWinBudget),
         new("scorpion.txt", 5, findWinBudget),
@@ -95,9 +100,9 @@ public class WinnabilityTests
         new("spider_wasp.txt", 1, findWinBudget),
         new("spider_willothewisp.txt", 1, findWinBudget, Deal: spiderFourRuns),
         new("storehouse.txt", 5, findWinBudget),
-        new("streets.txt", 1, findWinBudget, Unshuffled: true),
+        new("streets.txt", 1, storedLine),
         new("streetsandalleys.txt", 1, findWinBudget),
-        new("superiorcanfield.txt", 1, findWinBudget, Deal: canfieldDeal),
+        new("superiorcanfield.txt", 3, findWinBudget),
         new("tamoshanter.txt", 1, findWinBudget, Unshuffled: true),
         new("thoughtful.txt", 2, findWinBudget),
         new("trigon.txt", 7, findWinBudget),
@@ -114,179 +119,6 @@ public class WinnabilityTests
 
     // Hand-placed deals for games whose shuffled early deals take the bounded search too long:
     // every card comes up in an order the rules can use, so the proof is of the rules, not of luck.
-    private const string blackHoleDeal = """
-            addcard 0 spades 1 open
-            addcard 1 spades 4 open
-            addcard 1 spades 3 open
-            addcard 1 spades 2 open
-            addcard 2 spades 7 open
-            addcard 2 spades 6 open
-            addcard 2 spades 5 open
-            addcard 3 spades 10 open
-            addcard 3 spades 9 open
-            addcard 3 spades 8 open
-            addcard 4 spades 13 open
-            addcard 4 spades 12 open
-            addcard 4 spades 11 open
-            addcard 5 hearts 3 open
-            addcard 5 hearts 2 open
-            addcard 5 hearts 1 open
-            addcard 6 hearts 6 open
-            addcard 6 hearts 5 open
-            addcard 6 hearts 4 open
-            addcard 7 hearts 9 open
-            addcard 7 hearts 8 open
-            addcard 7 hearts 7 open
-            addcard 8 hearts 12 open
-            addcard 8 hearts 11 open
-            addcard 8 hearts 10 open
-            addcard 9 diamonds 2 open
-            addcard 9 diamonds 1 open
-            addcard 9 hearts 13 open
-            addcard 10 diamonds 5 open
-            addcard 10 diamonds 4 open
-            addcard 10 diamonds 3 open
-            addcard 11 diamonds 8 open
-            addcard 11 diamonds 7 open
-            addcard 11 diamonds 6 open
-            addcard 12 diamonds 11 open
-            addcard 12 diamonds 10 open
-            addcard 12 diamonds 9 open
-            addcard 13 clubs 1 open
-            addcard 13 diamonds 13 open
-            addcard 13 diamonds 12 open
-            addcard 14 clubs 4 open
-            addcard 14 clubs 3 open
-            addcard 14 clubs 2 open
-            addcard 15 clubs 7 open
-            addcard 15 clubs 6 open
-            addcard 15 clubs 5 open
-            addcard 16 clubs 10 open
-            addcard 16 clubs 9 open
-            addcard 16 clubs 8 open
-            addcard 17 clubs 13 open
-            addcard 17 clubs 12 open
-            addcard 17 clubs 11 open
-            """;
-
-    private const string baronessDeal = """
-            addcard 0 clubs 7 closed
-            addcard 0 clubs 6 closed
-            addcard 0 clubs 8 closed
-            addcard 0 clubs 5 closed
-            addcard 0 clubs 9 closed
-            addcard 0 clubs 4 closed
-            addcard 0 clubs 10 closed
-            addcard 0 clubs 3 closed
-            addcard 0 clubs 11 closed
-            addcard 0 clubs 2 closed
-            addcard 0 clubs 12 closed
-            addcard 0 clubs 1 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 diamonds 5 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 diamonds 4 closed
-            addcard 0 diamonds 10 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 diamonds 11 closed
-            addcard 0 diamonds 2 closed
-            addcard 0 diamonds 12 closed
-            addcard 0 diamonds 1 closed
-            addcard 0 hearts 7 closed
-            addcard 0 hearts 6 closed
-            addcard 0 hearts 8 closed
-            addcard 0 hearts 5 closed
-            addcard 0 hearts 9 closed
-            addcard 0 hearts 4 closed
-            addcard 0 hearts 10 closed
-            addcard 0 hearts 3 closed
-            addcard 0 clubs 13 closed
-            addcard 0 hearts 11 closed
-            addcard 0 hearts 2 closed
-            addcard 0 hearts 12 closed
-            addcard 0 hearts 1 closed
-            addcard 0 diamonds 13 closed
-            addcard 0 spades 7 closed
-            addcard 0 spades 6 closed
-            addcard 0 spades 8 closed
-            addcard 0 spades 5 closed
-            addcard 0 hearts 13 closed
-            addcard 0 spades 9 closed
-            addcard 0 spades 4 closed
-            addcard 0 spades 10 closed
-            addcard 0 spades 3 closed
-            addcard 0 spades 13 closed
-            addcard 0 spades 11 closed
-            addcard 0 spades 2 closed
-            addcard 0 spades 12 closed
-            addcard 0 spades 1 closed
-            deal 0 to 1 1 open
-            deal 0 to 2 1 open
-            deal 0 to 3 1 open
-            deal 0 to 4 1 open
-            deal 0 to 5 1 open
-            """;
-
-    // Canfield with the clubs ace as base card, the other clubs waiting in the reserve, the other
-    // aces and a two on the tableau, and the stock in threes whose top card is always the next one
-    // the foundations want.
-    private const string canfieldDeal = """
-            addcard 2 clubs 1 open
-            addcard 6 hearts 13 closed
-            addcard 6 clubs 13 closed
-            addcard 6 clubs 12 closed
-            addcard 6 clubs 11 closed
-            addcard 6 clubs 10 closed
-            addcard 6 clubs 9 closed
-            addcard 6 clubs 8 closed
-            addcard 6 clubs 7 closed
-            addcard 6 clubs 6 closed
-            addcard 6 clubs 5 closed
-            addcard 6 clubs 4 closed
-            addcard 6 clubs 3 closed
-            addcard 6 clubs 2 open
-            addcard 7 diamonds 1 open
-            addcard 8 spades 1 open
-            addcard 9 hearts 1 open
-            addcard 10 diamonds 2 open
-            addcard 0 hearts 12 closed
-            addcard 0 hearts 9 closed
-            addcard 0 hearts 10 closed
-            addcard 0 hearts 11 closed
-            addcard 0 hearts 6 closed
-            addcard 0 hearts 7 closed
-            addcard 0 hearts 8 closed
-            addcard 0 hearts 3 closed
-            addcard 0 hearts 4 closed
-            addcard 0 hearts 5 closed
-            addcard 0 spades 12 closed
-            addcard 0 spades 13 closed
-            addcard 0 hearts 2 closed
-            addcard 0 spades 9 closed
-            addcard 0 spades 10 closed
-            addcard 0 spades 11 closed
-            addcard 0 spades 6 closed
-            addcard 0 spades 7 closed
-            addcard 0 spades 8 closed
-            addcard 0 spades 3 closed
-            addcard 0 spades 4 closed
-            addcard 0 spades 5 closed
-            addcard 0 diamonds 12 closed
-            addcard 0 diamonds 13 closed
-            addcard 0 spades 2 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 diamonds 10 closed
-            addcard 0 diamonds 11 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 diamonds 4 closed
-            addcard 0 diamonds 5 closed
-            """;
-
     // Spider with each suit dealt face up as one run, King lowest, on eight columns: the runs go
     // home one after another; it shows the rules let every foundation fill and the deal win.
     private const string spiderRuns = """
@@ -338,8 +170,12 @@ public class WinnabilityTests
             .Select(line => line.Split('\t')[0])
             .ToArray();
         Assert.Equal(catalogue.Order(), table.Select(r => r.File).Order());
-        Assert.All(table, r => Assert.InRange(r.Seed, 1, WinFinder.earlySeeds));
+        Assert.All(table, r => Assert.InRange(r.Seed, 1, WinFinder.lastEarlySeed));
+        string[] kept = Directory.GetFiles(linesFolder, "*.line").Select(f => Path.GetFileNameWithoutExtension(f) + ".txt").ToArray();
+        Assert.Equal(table.Where(r => r.Budget == storedLine).Select(r => r.File).Order(), kept.Order());
     }
+
+    private static string linesFolder => Path.Combine(AppContext.BaseDirectory, "Winnability", "Lines");
 
     [Theory]
     [MemberData(nameof(Rows))]
@@ -356,6 +192,16 @@ public class WinnabilityTests
             text = string.Join("\n", text.Split('\n').Where(line => !setupWords.Contains(_FirstWord(line)))) + "\n" + row.Deal;
         }
 
+        if (row.Budget == storedLine)
+        {
+            (int seed, List<SolverStep> line) = WinningLine.Parse(File.ReadAllText(Path.Combine(linesFolder, Path.GetFileNameWithoutExtension(file) + ".line")));
+            Assert.Equal(row.Seed, seed);
+            SolGame game = WinFinder.Maker(file, text)();
+            game.NewGame(seed);
+            Assert.True(SolverLine.Replay(game, line), $"{file}: the kept line for seed {seed} does not win when replayed");
+            return;
+        }
+
         (SolverResult result, bool replayed) = WinFinder.SolveDeal(WinFinder.Maker(file, text), row.Seed, new SolverBudget { MaxPositions = row.Budget });
 
         Assert.True(result.Answer == SolverAnswer.Won, $"{file}: no winning line for seed {row.Seed} within {row.Budget} positions");
@@ -364,35 +210,89 @@ public class WinnabilityTests
 
     private static string _FirstWord(string line) => line.Trim().Split(' ')[0].ToLowerInvariant();
 
+    // Two suits of three cards: the search must turn up the buried card before it can finish.
+    private const string tinyDefinition = """
+        game Tiny
+        size 4 2
+        build ascending samesuit startace
+        win totalcards:3
+        foundation 0 0
+        foundation 1 0
+
+        build descending
+        tableau 2 0
+        tableau 3 0
+
+        addcard 2 hearts 1 closed
+        addcard 2 hearts 2 open
+        addcard 3 hearts 3 open
+        addcard 3 spades 1 open
+        addcard 3 spades 2 open
+        addcard 3 spades 3 open
+        """;
+
     [Fact]
     public void AHandPlacedWinIsFoundAndOnlyTheWholeLineWins()
     {
-        // Two suits of three cards: the search must turn up the buried card before it can finish.
-        const string definition = """
-            game Tiny
-            size 4 2
-            build ascending samesuit startace
-            win totalcards:3
-            foundation 0 0
-            foundation 1 0
-
-            build descending
-            tableau 2 0
-            tableau 3 0
-
-            addcard 2 hearts 1 closed
-            addcard 2 hearts 2 open
-            addcard 3 hearts 3 open
-            addcard 3 spades 1 open
-            addcard 3 spades 2 open
-            addcard 3 spades 3 open
-            """;
-        Func<SolGame> make = WinFinder.Maker("tiny.txt", definition);
+        Func<SolGame> make = WinFinder.Maker("tiny.txt", tinyDefinition);
         (SolverResult result, bool replayed) = WinFinder.SolveDeal(make, 1, new SolverBudget { MaxPositions = 500 });
         Assert.Equal(SolverAnswer.Won, result.Answer);
         Assert.True(replayed);
         SolGame game = make();
         game.NewGame(1);
         Assert.False(SolverLine.Replay(game, result.Line.Take(result.Line.Count - 1)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone(bool wide)
+    {
+        string folder = Directory.CreateTempSubdirectory("winning-lines").FullName;
+        try
+        {
+            string definition = Path.Combine(folder, "tiny.txt");
+            File.WriteAllText(definition, tinyDefinition);
+            var output = new StringWriter();
+
+            string[] args = ["--find-win", "--budget", "500", "--first", "3", "--last", "4", "--lines", Path.Combine(folder, "lines"), definition];
+            int code = Checker.Run(wide ? ["--wide", "2", .. args] : args, output, new StringWriter());
+
+            Assert.Equal(0, code);
+            Assert.Contains("tiny.txt: seed 3 is won", output.ToString());
+            (int seed, List<SolverStep> line) = WinningLine.Parse(File.ReadAllText(Path.Combine(folder, "lines", "tiny.line")));
+            Assert.Equal(3, seed);
+            Assert.Contains(line, step => step.Kind == SolverStepKind.Move && step.Index > 0);
+            SolGame game = WinFinder.Maker("tiny.txt", tinyDefinition)();
+            game.NewGame(seed);
+            Assert.True(SolverLine.Replay(game, line));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("move 1 0 2\n")]
+    [InlineData("seed 1\nmove 1 0\n")]
+    [InlineData("seed 1\nmove 1 -1 2\n")]
+    [InlineData("seed 1\ndeal 2\n")]
+    [InlineData("seed 1\nseed 2\n")]
+    [InlineData("# only a note\n")]
+    public void AMalformedKeptLineIsRefused(string text)
+    {
+        Assert.Throws<FormatException>(() => WinningLine.Parse(text));
+    }
+
+    [Fact]
+    public void AKeptLineReadsBackAsWritten()
+    {
+        SolverStep[] line = [new(SolverStepKind.Move, 12, 3, 0), SolverStep.Deal, new(SolverStepKind.Move, 1, 0, 30)];
+
+        (int seed, List<SolverStep> read) = WinningLine.Parse(WinningLine.Format(417, line, "a note # with a hash"));
+
+        Assert.Equal(417, seed);
+        Assert.Equal(line, read);
     }
 }

@@ -81,7 +81,7 @@ public class WinnabilityTests
         new("portuguese.txt", 1, findWinBudget),
         new("pyramid.txt", 3, findWinBudget),
         new("rainbow.txt", 1, findWinBudget),
-        new("rankandfile.txt", 40, findWinBudget),
+        new("rankandfile.txt", 40, storedLine),
         new("russian.txt", 19, findWinBudget),
         new("saratoga.txt", 2, findWinBudget),
         new("scorpion.txt", 5, findWinBudget),

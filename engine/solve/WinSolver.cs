@@ -44,6 +44,10 @@ public sealed class WinSolver
     private readonly MoveGenerator? generator;
     private readonly SafeFoundationMoves? safeMoves;
     private readonly TranspositionTable seen = new();
+
+    // The short tries keep their own small table: clearing the long tries' grown one for each
+    // would cost more than the try.
+    private readonly TranspositionTable rollSeen = new(1 << 8);
     private readonly bool rollouts;
 
     private CompactPosition[] frames = Array.Empty<CompactPosition>();
@@ -251,7 +255,7 @@ public sealed class WinSolver
                 // The first try follows the scores as they are; the others shake them hard.
                 generator.Shake = roll == 0 ? 0 : rollShake;
                 generator.ShakeSeed = (uint)(roll * 0x9E3779B1u) | 1;
-                SolverResult result = Search(rollSize, budget, startTime);
+                SolverResult result = Search(rollSize, budget, startTime, rollSeen);
                 spent += result.Positions;
                 if (result.Answer != SolverAnswer.Unknown)
                 {
@@ -283,7 +287,7 @@ public sealed class WinSolver
             long allowed = last ? left : share;
             generator.Shake = tries == 0 ? 0 : isShort ? 200 + 100 * tries : 30 + 30 * tries;
             generator.ShakeSeed = ((uint)(tries * 0x9E3779B1u) | 1) ^ (isShort ? 0x5BD1E995u : 0);
-            SolverResult result = Search(allowed, budget, startTime);
+            SolverResult result = Search(allowed, budget, startTime, isShort ? rollSeen : seen);
             spent += result.Positions;
             if (result.Answer != SolverAnswer.Unknown || last)
             {
@@ -303,7 +307,7 @@ public sealed class WinSolver
         }
     }
 
-    private SolverResult Search(long maxPositions, SolverBudget budget, double startTime)
+    private SolverResult Search(long maxPositions, SolverBudget budget, double startTime, TranspositionTable seen)
     {
         CompactTable table = this.table!;
         MoveGenerator generator = this.generator!;

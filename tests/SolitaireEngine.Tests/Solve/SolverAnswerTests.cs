@@ -97,10 +97,14 @@ public class SolverAnswerTests
     public void TheSameDealAndBudgetGiveTheSameLine(string file, int seed)
     {
         var budget = new SolverBudget { MaxPositions = 50_000 };
-        SolverResult a = new WinSolver(ShippedGames.Deal(file, seed)).Solve(budget);
+        var solver = new WinSolver(ShippedGames.Deal(file, seed));
+        SolverResult a = solver.Solve(budget);
         SolverResult b = new WinSolver(ShippedGames.Deal(file, seed)).Solve(budget);
+        // Asked again, after its tables have grown: the same line still.
+        SolverResult again = solver.Solve(budget);
         Assert.Equal(SolverAnswer.Won, a.Answer);
         Assert.Equal(a.Line, b.Line);
+        Assert.Equal(a.Line, again.Line);
         Assert.True(SolverLine.Replay(ShippedGames.Deal(file, seed), a.Line));
     }
 }

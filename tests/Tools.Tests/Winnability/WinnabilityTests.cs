@@ -30,7 +30,7 @@ public class WinnabilityTests
     public static readonly Row[] table =
     {
         new("alaska.txt", 1, findWinBudget),
-        new("acesup.txt", 20, acesUpBudget),
+        new("acesup.txt", 20, storedLine),
         new("agnesbernauer.txt", 3, findWinBudget),
         new("allinarow.txt", 8, findWinBudget),
         new("auldlangsyne.txt", 314, findWinBudget),
@@ -120,9 +120,6 @@ public class WinnabilityTests
     // The budget the seeds were found with: the solver shares its budget out among a few tries,
     // so the same deal is won again with the same budget.
     private const int findWinBudget = 40_000;
-
-    // Aces Up's early deals are won rarely; deal 20 is the first a larger search wins.
-    private const int acesUpBudget = 1_500_000;
 
     // Hand-placed deals for games whose shuffled early deals take the bounded search too long:
     // every card comes up in an order the rules can use, so the proof is of the rules, not of luck.

@@ -36,7 +36,7 @@ internal sealed class BestFirstLineSearch
         this.table = table;
         this.start = start;
         hasher = new PositionHasher(table.Piles);
-        generator = new MoveGenerator(table);
+        generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
         score = new LineSearchScore(table);
     }

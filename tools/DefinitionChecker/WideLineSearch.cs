@@ -29,7 +29,7 @@ internal sealed class WideLineSearch
         this.table = table;
         this.start = start;
         hasher = new PositionHasher(table.Piles);
-        generator = new MoveGenerator(table);
+        generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
         score = new LineSearchScore(table);
     }

@@ -68,6 +68,22 @@ public class Ruleset
     public bool nothingOnKing;
     /// <summary>Build rule: the pile takes only a whole suit of thirteen cards at once, and only while empty.</summary>
     public bool completeSuit;
+    /// <summary>
+    /// Build rule: an empty pile takes only a run whose lowest card is one rank below the
+    /// foundations' base rank (a King below an Ace), once that rank is known.
+    /// </summary>
+    public bool startBelowBase;
+    /// <summary>Build rule: the pile takes cards only from a waste pile.</summary>
+    public bool fromWasteOnly;
+    /// <summary>Deal rule: the talon deals only while every pile it deals to is empty.</summary>
+    public bool dealToEmpty;
+    /// <summary>
+    /// Build rule: the lowest arriving card is taken only while the top card of one of the pile's
+    /// attached piles is of its suit and higher, Aces high.
+    /// </summary>
+    public bool outranked;
+    /// <summary>Each card is this many ranks above the card under it, counting on from King to Ace; −1 for off.</summary>
+    public int rankStep = -1;
     /// <summary>Exact number of cards the pile must hold when the game is won; −1 for no count.</summary>
     public int totalCards = -1;
     /// <summary>Most cards the pile may hold; −1 for no limit.</summary>
@@ -97,7 +113,17 @@ public class Ruleset
             return fail("allowNone");
         }
 
-        if (!skipAscendingDescendingRule)
+        if (rankStep > 0)
+        {
+            for (int i = 1; i < stack.Count; i++)
+            {
+                if ((int)stack.CardAt(i).rank != StepAbove((int)stack.CardAt(i - 1).rank, rankStep))
+                {
+                    return fail("rankStep");
+                }
+            }
+        }
+        else if (!skipAscendingDescendingRule)
         {
             if (ascendingOrDescending || (ascending && descending))
             {
@@ -152,6 +178,12 @@ public class Ruleset
 
         return true;
     }
+
+    /// <summary>The rank <paramref name="step"/> ranks above <paramref name="rank"/> (1 to 13), counting on from King to Ace.</summary>
+    public static int StepAbove(int rank, int step) => ((rank - 1 + step) % 13) + 1;
+
+    /// <summary>The rank an empty pile with <see cref="startBelowBase"/> takes under a base rank of <paramref name="baseRank"/> (1 to 13).</summary>
+    public static int RankBelow(int baseRank) => baseRank == 1 ? 13 : baseRank - 1;
 
     /// <summary>May the cards <paramref name="s"/> be taken from <paramref name="moveFrom"/>?</summary>
     public bool EvaluateMove(Stack s, Stack moveFrom)
@@ -333,6 +365,11 @@ public class Ruleset
             return fail("startBaseCard");
         }
 
+        if (startBelowBase && baseCard.rank != Rank.Unknown && (int)lowest != RankBelow((int)baseCard.rank))
+        {
+            return fail("startBelowBase");
+        }
+
         return true;
     }
 
@@ -340,14 +377,14 @@ public class Ruleset
     public bool EvaluateDeal(Stack s)
     {
         lastFail = "";
-        if (!noEmptyLinks)
-        {
-            return true;
-        }
-
-        if (s.attachments.Any(a => a.Count == 0))
+        if (noEmptyLinks && s.attachments.Any(a => a.Count == 0))
         {
             return fail("noEmptyLinks");
+        }
+
+        if (dealToEmpty && s.attachments.Any(a => a.Count > 0))
+        {
+            return fail("dealToEmpty");
         }
 
         return true;

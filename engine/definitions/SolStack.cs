@@ -60,6 +60,12 @@ public class SolStack : Stack
     /// <summary>May the run <paramref name="stack"/> (lowest card first) be put on this pile?</summary>
     public virtual bool CanBuild(Stack stack)
     {
+        if (buildRule.outranked && stack.Count > 0 && !_Outranked(stack.CardAt(0)))
+        {
+            buildRule.lastFail = "outranked";
+            return false;
+        }
+
         if (Count > 0)
         {
             Card top = TopCard();
@@ -80,6 +86,17 @@ public class SolStack : Stack
     /// <summary>Does the pile meet its win rule?</summary>
     public virtual bool CheckWin() => winRule.EvaluateWin(this);
 
-    /// <summary>The card whose rank an empty pile requires; a blank card for no requirement.</summary>
-    protected virtual Card StartCard() => new();
+    /// <summary>
+    /// The card whose rank an empty pile requires; a blank card for no requirement. A pile that
+    /// starts below the base gets the foundations' base rank.
+    /// </summary>
+    protected virtual Card StartCard() =>
+        buildRule.startBelowBase && game?.FindStack<Foundation>() is Foundation f ? new Card(Suit.Clubs, f.baseRank) : new Card();
+
+    /// <summary>The rank order of <see cref="Ruleset.outranked"/>: an Ace counts above a King.</summary>
+    internal static int AceHigh(int rank) => rank == (int)Rank.Ace ? 14 : rank;
+
+    // Whether an attached pile's top card is of the card's suit and higher, Aces high.
+    private bool _Outranked(Card card) =>
+        attachments.Any(a => a.Count > 0 && a.TopCard().open && a.TopCard().suit == card.suit && AceHigh((int)a.TopCard().rank) > AceHigh((int)card.rank));
 }

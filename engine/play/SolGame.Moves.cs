@@ -18,6 +18,11 @@ public partial class SolGame
     /// </summary>
     public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
     {
+        if (to.buildRule.fromWasteOnly && from is not Waste)
+        {
+            return false;
+        }
+
         if (from.moveRule.singleCardOnly)
         {
             while (stack.Count > 1)

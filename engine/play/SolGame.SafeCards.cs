@@ -33,17 +33,33 @@ public partial class SolGame
                 continue;
             }
 
+            Foundation? home = null;
+            bool choice = false;
             foreach (Foundation f in foundations)
             {
-                if (CanBuild(f, pile.CardsAt(top), pile))
+                if (!CanBuild(f, pile.CardsAt(top), pile))
                 {
-                    return new Move(pile, top, f, Move.MoveType.Move);
+                    continue;
                 }
+
+                // Two foundations that would go on differently (each counting in its own step)
+                // leave the choice to the player.
+                choice |= home is not null && !_GoOnAlike(home, f);
+                home ??= f;
+            }
+
+            if (home is not null && !choice)
+            {
+                return new Move(pile, top, home, Move.MoveType.Move);
             }
         }
 
         return null;
     }
+
+    // Whether two foundations taking the same card would take the same cards after it.
+    private static bool _GoOnAlike(Foundation a, Foundation b) =>
+        a.buildRule.rankStep == b.buildRule.rankStep && a.Count == b.Count && (a.Count == 0 || a.TopCard().rank == b.TopCard().rank);
 
     // Whether every card that a pile other than a foundation could put on this one is home.
     private bool _NothingNeeds(Card card)

@@ -134,6 +134,11 @@ internal sealed class CompactTable
     /// <summary><c>SolGame.CanBuild(to, cards of from from index up, from)</c>.</summary>
     public bool CanBuild(CompactPosition pos, int to, int from, int index)
     {
+        if (Piles[to].Build.FromWasteOnly && !Piles[from].IsWaste)
+        {
+            return false;
+        }
+
         int count = Piles[from].Take.SingleCardOnly ? 1 : pos.Counts[from] - index;
         if (!CanBuildRun(pos, to, pos.Base(from) + index, count))
         {
@@ -198,6 +203,11 @@ internal sealed class CompactTable
     public bool CanBuildRun(CompactPosition pos, int to, int start, int count)
     {
         CompiledPile target = Piles[to];
+        if (target.Build.Outranked && !Outranked(pos, to, pos.Cards[start]))
+        {
+            return false;
+        }
+
         int n = pos.Counts[to];
         if (n > 0)
         {
@@ -205,8 +215,30 @@ internal sealed class CompactTable
             return CardByte.IsOpen(top) && target.Build.Build(top, pos.Cards, start, count, n, target.Build.EmptyLinks && Covered(pos, to));
         }
 
-        int baseRank = target.IsFoundation && target.Build.StartBaseCard ? pos.Counters[to] : 0;
+        int baseRank = target.IsFoundation && target.Build.StartBaseCard ? pos.Counters[to]
+            : target.Build.StartBelowBase && baseRankRule ? pos.Counters[foundations[0]] : 0;
         return target.Build.Start(pos.Cards, start, count, baseRank);
+    }
+
+    // Whether a linked pile's top card is face up, of the card's suit and higher, Aces high.
+    private bool Outranked(CompactPosition pos, int pile, byte card)
+    {
+        foreach (int link in Piles[pile].Links)
+        {
+            if (pos.Counts[link] == 0)
+            {
+                continue;
+            }
+
+            byte top = pos.Top(link);
+            if (CardByte.IsOpen(top) && CardByte.Suit(top) == CardByte.Suit(card)
+                && SolStack.AceHigh(CardByte.Rank(top)) > SolStack.AceHigh(CardByte.Rank(card)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool Covered(CompactPosition pos, int pile)
@@ -258,6 +290,17 @@ internal sealed class CompactTable
             foreach (int link in t.Links)
             {
                 if (pos.Counts[link] == 0)
+                {
+                    return false;
+                }
+            }
+        }
+
+        if (t.Deal.DealToEmpty)
+        {
+            foreach (int link in t.Links)
+            {
+                if (pos.Counts[link] > 0)
                 {
                     return false;
                 }

@@ -18,6 +18,7 @@ internal sealed class CompiledRule
     private readonly bool anySuitButOwn;
     private readonly bool wrapOrBase;
     private readonly bool bothWays;
+    private readonly int rankStep;
 
     public CompiledRule(Ruleset r)
     {
@@ -45,6 +46,11 @@ internal sealed class CompiledRule
         NothingOnKing = r.nothingOnKing;
         EmptyStaysEmpty = r.emptyStaysEmpty;
         CompleteSuit = r.completeSuit;
+        StartBelowBase = r.startBelowBase;
+        FromWasteOnly = r.fromWasteOnly;
+        DealToEmpty = r.dealToEmpty;
+        Outranked = r.outranked;
+        rankStep = r.rankStep;
         bothWays = eitherWay;
         TotalCards = r.totalCards;
         MaxCards = r.maxCards;
@@ -90,6 +96,14 @@ internal sealed class CompiledRule
 
     public bool CompleteSuit { get; }
 
+    public bool StartBelowBase { get; }
+
+    public bool FromWasteOnly { get; }
+
+    public bool DealToEmpty { get; }
+
+    public bool Outranked { get; }
+
     public int TotalCards { get; }
 
     public int MaxCards { get; }
@@ -99,7 +113,14 @@ internal sealed class CompiledRule
     /// <summary>Whether the card <paramref name="above"/> may lie on <paramref name="below"/> in a run this rule judges.</summary>
     public bool Pair(byte below, byte above, bool skipRank)
     {
-        if (!skipRank)
+        if (rankStep > 0)
+        {
+            if (CardByte.Rank(above) != Ruleset.StepAbove(CardByte.Rank(below), rankStep))
+            {
+                return false;
+            }
+        }
+        else if (!skipRank)
         {
             int p = CardByte.Rank(below);
             int v = CardByte.Rank(above);
@@ -249,7 +270,10 @@ internal sealed class CompiledRule
         return true;
     }
 
-    /// <summary><c>EvaluateStart</c> of cards[start..start+count) with a base card of rank <paramref name="baseRank"/> (0: none).</summary>
+    /// <summary>
+    /// <c>EvaluateStart</c> of cards[start..start+count) with a base card of rank
+    /// <paramref name="baseRank"/> (0: none): the foundations' own, or theirs for a pile starting below it.
+    /// </summary>
     public bool Start(byte[] cards, int start, int count, int baseRank)
     {
         if ((CompleteSuit && count != 13) || (OneCardAtATime && count > 1) || TotalValue != -1 || EmptyStaysEmpty)
@@ -274,6 +298,11 @@ internal sealed class CompiledRule
         }
 
         if (StartAce && lowest != 1)
+        {
+            return false;
+        }
+
+        if (StartBelowBase && baseRank != 0 && lowest != Ruleset.RankBelow(baseRank))
         {
             return false;
         }

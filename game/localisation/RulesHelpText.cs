@@ -28,7 +28,15 @@ public sealed class RulesHelpText(Localisation localisation)
         {
             // Foundations of different sizes (a clock's hours) are not all described by the first one.
             bool sameSize = foundations.All(f => f.buildRule.maxCards == foundations[0].buildRule.maxCards);
-            var r = _described("Foundations are built in ", foundations[0].buildRule, sameSize);
+            // Foundations each counting in a step of their own are told together, step by step.
+            bool sameStep = foundations.All(f => f.buildRule.rankStep == foundations[0].buildRule.rankStep);
+            var r = _described("Foundations are built in ", foundations[0].buildRule, sameSize, sameStep);
+            if (!sameStep)
+            {
+                string steps = string.Join(", ", foundations.Select(f => Math.Max(1, f.buildRule.rankStep).ToString(CultureInfo.InvariantCulture)));
+                r = _get("Each foundation builds in steps of its own: % ranks, counting on from king to ace.").Replace("%", steps, StringComparison.Ordinal)
+                    + (r != "" ? " " + r : "");
+            }
             if (r == "" && _playedAs<SolGame_spider>(game, gameFile))
             {
                 // Nothing is built there by hand: the game itself moves each finished run.
@@ -44,6 +52,10 @@ public sealed class RulesHelpText(Localisation localisation)
         if (tableaus.Count > 0)
         {
             var r = _described("Tableau are built in ", tableaus[0].buildRule);
+            if (tableaus[0].buildRule.singleCardOnly && !tableaus[0].buildRule.allowNone)
+            {
+                r += (r != "" ? " " : "") + _get("A card may be played only onto an empty pile.");
+            }
             if (tableaus[0].autofill)
             {
                 r += (r != "" ? " " : "") + _get("An empty pile is refilled at once.");
@@ -63,6 +75,17 @@ public sealed class RulesHelpText(Localisation localisation)
             if (r != "")
             {
                 text.Append(Heading("Waste")).Append(r).Append("\n\n");
+            }
+        }
+
+        // A discard pile that judges what it takes says how.
+        var discard = game.FindStack<Discard>();
+        if (discard is not null && discard.buildRule.outranked)
+        {
+            var r = _described("Cards are played onto the waste pile", discard.buildRule);
+            if (r != "")
+            {
+                text.Append(Heading("Discard pile")).Append(r).Append("\n\n");
             }
         }
 
@@ -167,8 +190,12 @@ public sealed class RulesHelpText(Localisation localisation)
     }
 
     // The sentences a rule's other flags add after its fragments, each starting with a space.
-    private void _sentences(Ruleset rule, StringBuilder result, bool sayMaximum)
+    private void _sentences(Ruleset rule, StringBuilder result, bool sayMaximum, bool sayStep = true)
     {
+        if (sayStep && rule.rankStep > 0)
+        {
+            result.Append(_get(" Each card is % ranks above the card under it, counting on from king to ace.").Replace("%", rule.rankStep.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
         if (rule.totalCards == 13)
         {
             result.Append(_get(" A pile must be built as one complete column."));
@@ -209,10 +236,19 @@ public sealed class RulesHelpText(Localisation localisation)
         {
             result.Append(_get(" Cards arrive one at a time."));
         }
+        if (rule.fromWasteOnly)
+        {
+            result.Append(_get(" Cards may come there only from the waste pile."));
+        }
+        if (rule.outranked)
+        {
+            result.Append(_get(" A card may go there only while a higher card of its suit (aces high) lies on top of another pile."));
+        }
 
         string? start = rule.startKing ? "An empty pile must be started with a king."
             : rule.startAce ? "An empty pile must be started with an ace."
             : rule.startBaseCard ? "The pile is started with a base card."
+            : rule.startBelowBase ? "An empty pile must be started with the rank just below the base card."
             : null;
         if (start is not null)
         {
@@ -223,10 +259,10 @@ public sealed class RulesHelpText(Localisation localisation)
     // A rule as the sentence of its section: the section's opening words and the fragments, then
     // the other sentences; a rule with sentences but no fragments gets no opening words, which
     // would have nothing to lead into.
-    private string _described(string openingKey, Ruleset rule, bool sayMaximum = true)
+    private string _described(string openingKey, Ruleset rule, bool sayMaximum = true, bool sayStep = true)
     {
         var all = new StringBuilder(OrderAndSuit(rule));
-        _sentences(rule, all, sayMaximum);
+        _sentences(rule, all, sayMaximum, sayStep);
         if (all.Length == 0)
         {
             return "";
@@ -249,6 +285,12 @@ public sealed class RulesHelpText(Localisation localisation)
         if (foundation is not null && (foundation.winRule.totalCards >= 1 || (foundation.winRule.totalCards == -1 && !foundation.buildRule.allowNone)))
         {
             objective = _get("The objective is to move all the cards to the foundations.");
+        }
+        // A discard pile that judges what it takes is where the game goes, as far as its win rule says.
+        var discard = game.FindStack<Discard>();
+        if (objective == "" && discard is not null && discard.buildRule.outranked && discard.winRule.totalCards > 0)
+        {
+            objective = _get("The objective is to discard % cards.").Replace("%", discard.winRule.totalCards.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
         // A language that leaves the foundations sentence empty still gets an objective.
         if (objective == "")
@@ -278,7 +320,8 @@ public sealed class RulesHelpText(Localisation localisation)
             ? _get("The talon deals cards").Replace("%", talon.dealCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : _get("The talon deals 1 card"));
         int tableauCount = talon.game?.FindStacks<Tableau>().Count ?? 0;
-        if (talon.attachments.Count > 1 && talon.attachments.Count < tableauCount)
+        bool toTableaus = talon.attachments.All(a => a is Tableau);
+        if (talon.attachments.Count > 1 && (talon.attachments.Count < tableauCount || !toTableaus))
         {
             // A stock feeding only some of the columns (Scorpion's first three) says how many.
             text.Append(_get(" to each of % piles").Replace("%", talon.attachments.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
@@ -291,6 +334,10 @@ public sealed class RulesHelpText(Localisation localisation)
         if (talon.dealRule.noEmptyLinks)
         {
             text.Append(_get(" A deal is only allowed when there are no empty piles on the table."));
+        }
+        if (talon.dealRule.dealToEmpty)
+        {
+            text.Append(_get(" The next card is dealt only when the last one has been played."));
         }
         if (talon.maxRedeals > 0)
         {

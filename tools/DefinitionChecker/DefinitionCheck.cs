@@ -54,6 +54,7 @@ public static class DefinitionCheck
 
         findings.AddRange(SetupCommands.CheckPiles(file, game, lines.SetupLines));
         findings.AddRange(JunctionCheck.Check(file, game, lines));
+        findings.AddRange(RuleWordCheck.Check(file, game, lines));
         findings.AddRange(_DealFindings(file, game, lines, log, seeds));
         return findings;
     }

@@ -57,6 +57,13 @@ public class RulesHelpTextTests
     [InlineData("scorpion.txt", "A whole suit from king to ace goes there at once.")]
     [InlineData("indian.txt", "Tableau piles are built in descending order, and in any suit but its own.")]
     [InlineData("moosehide.txt", "in descending order, and in any suit but its own. Only the lowest card of a moved group must fit;")]
+    [InlineData("agnesbernauer.txt", "A king and an ace count as neighbours. An empty pile must be started with the rank just below the base card.")]
+    [InlineData("agnesbernauer.txt", "<b>Talon</b>\nThe talon deals 1 card to each of 7 piles.\n\n")]
+    [InlineData("sirtommy.txt", "<b>Tableau</b>\nCards may come there only from the waste pile.\n\n")]
+    [InlineData("sirtommy.txt", "The talon deals 1 card. The next card is dealt only when the last one has been played.")]
+    [InlineData("calculation.txt", "<b>Foundations</b>\nEach foundation builds in steps of its own: 1, 2, 3, 4 ranks, counting on from king to ace.")]
+    [InlineData("acesup.txt", "<b>Objective</b>\nThe objective is to discard 48 cards.\n\n<b>Tableau</b>\nA card may be played only onto an empty pile.")]
+    [InlineData("acesup.txt", "A card may go there only while a higher card of its suit (aces high) lies on top of another pile.")]
     [InlineData("bakersdozen.txt", "<b>Deal</b>\nKings are placed at the bottom of their piles.\n\n")]
     public void UnusualRulesAreSpelledOut(string file, string sentence)
     {
@@ -158,7 +165,7 @@ public class RulesHelpTextTests
             help);
         Assert.Contains("<b>Reserve</b>\nCards from the reserve may be played.\n\n", help);
         Assert.EndsWith(
-            "<b>Talon</b>\nThe talon deals 3 cards to each of the tableau piles. A deal is only allowed when there are no empty piles on the table. 1 redeal is allowed.\n\n",
+            "<b>Talon</b>\nThe talon deals 3 cards to each of 2 piles. A deal is only allowed when there are no empty piles on the table. 1 redeal is allowed.\n\n",
             help);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SolitaireEngine.Tests.Solve;
 
 /// <summary>
@@ -59,6 +61,38 @@ public class CompactRulesTests
                 Assert.Equal(game.IsWon(), pos.Won);
             }
         }
+    }
+
+    // Tables laid by hand where a rule looks beyond the two piles of a move: an empty column takes
+    // the rank below the foundations' base, a column takes cards from the waste only, foundations
+    // count in steps, a discard pile is judged by the other columns' tops, a stock waits for its
+    // waste to empty. Piles by number, cards in notation (suit letter, rank letter).
+    [Theory]
+    [InlineData("agnesbernauer.txt", "1:H5|5:S4|13:C4|14:D6|15:SA|16:HK", 7)]
+    [InlineData("sirtommy.txt", "0:HK|1:S7|2:CA|6:D2", 5)]
+    [InlineData("sirtommy.txt", "0:HK|2:CA|6:D2", 2)]
+    [InlineData("calculation.txt", "1:H8|2:SA S2 S3 S4 S5|3:H2|4:C3|5:D4|6:C8|7:D5", 6)]
+    [InlineData("acesup.txt", "1:S5 SQ|2:S9|3:HA", 4)]
+    public void TheCompactRulesAgreeWithTheGameOnPlacedCards(string file, string placement, int legalActions)
+    {
+        SolGame game = ShippedGames.Deal(file, 1);
+        SolverLine.Drain(game);
+        foreach (SolStack pile in game.stacks)
+        {
+            pile.Clear();
+        }
+
+        foreach (string[] part in placement.Split('|').Select(p => p.Split(':')))
+        {
+            game.stacks[int.Parse(part[0], CultureInfo.InvariantCulture)].AddNotation(part[1]);
+        }
+
+        game.OnUpdate();
+        SolverLine.Drain(game);
+        var solver = new WinSolver(game);
+        Assert.True(solver.IsSupported, file);
+        List<SolverStep> legal = LegalOnBoth(game, solver.Table!, solver.Start!, file + " " + placement);
+        Assert.Equal(legalActions, legal.Count);
     }
 
     private static List<SolverStep> LegalOnBoth(SolGame game, CompactTable table, CompactPosition pos, string where)

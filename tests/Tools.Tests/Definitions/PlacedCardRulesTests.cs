@@ -49,4 +49,127 @@ public class PlacedCardRulesTests
         Assert.False(indian.CanMove(piles[0], 0));
         Assert.True(indian.CanMove(piles[0], 1));
     }
+
+    // An empty column takes only the rank just below the foundations' base card, a King below an Ace.
+    [Theory]
+    [InlineData(Rank.Five, Rank.Four, true)]
+    [InlineData(Rank.Five, Rank.King, false)]
+    [InlineData(Rank.Five, Rank.Five, false)]
+    [InlineData(Rank.Ace, Rank.King, true)]
+    [InlineData(Rank.Ace, Rank.Queen, false)]
+    public void AgnesBernauerStartsAnEmptyColumnOnlyBelowTheBaseCard(Rank baseRank, Rank arriving, bool starts)
+    {
+        SolGame game = LibraryGame.Deal("agnesbernauer.txt", 2);
+        LibraryGame.ClearTable(game);
+        game.FindStack<Foundation>()!.AddCard(Suit.Hearts, baseRank);
+        game.OnUpdate();
+        LibraryGame.Drain(game);
+        List<Tableau> tableau = game.FindStacks<Tableau>();
+        Reserve reserve = game.FindStack<Reserve>()!;
+        reserve.AddCard(Suit.Spades, arriving);
+        tableau[1].AddCard(Suit.Clubs, arriving);
+
+        Assert.Equal(starts, game.CanBuild(tableau[0], reserve.CardsAt(0), reserve));
+        Assert.Equal(starts, game.CanBuild(tableau[0], tableau[1].CardsAt(0), tableau[1]));
+    }
+
+    [Theory]
+    [InlineData("sirtommy.txt")]
+    [InlineData("calculation.txt")]
+    public void WastePilesTakeOnlyTheTurnedCardAndTheStockWaitsForItToBePlayed(string file)
+    {
+        SolGame game = LibraryGame.Deal(file, 2);
+        Waste waste = game.FindStack<Waste>()!;
+        List<Tableau> piles = game.FindStacks<Tableau>();
+        Assert.True(game.CanDeal());
+        game.ReshuffleAndDeal();
+        LibraryGame.Drain(game);
+        Assert.Single(waste.cards);
+        Assert.False(game.CanDeal());
+
+        Assert.True(game.CanBuild(piles[0], waste.CardsAt(0), waste));
+        game.MoveAndBuild(waste, 0, piles[0]);
+        LibraryGame.Drain(game);
+        Assert.True(game.CanDeal());
+        Assert.False(game.CanBuild(piles[1], piles[0].CardsAt(0), piles[0]));
+    }
+
+    // Each foundation counts on in its own step from its first card, going on from King to Ace.
+    [Theory]
+    [InlineData(1, Rank.Four, true)]
+    [InlineData(1, Rank.Three, false)]
+    [InlineData(3, Rank.Eight, true)]
+    [InlineData(3, Rank.Five, false)]
+    public void CalculationBuildsEachFoundationByItsOwnInterval(int foundation, Rank arriving, bool builds)
+    {
+        SolGame game = LibraryGame.Deal("calculation.txt", 2);
+        List<Foundation> foundations = game.FindStacks<Foundation>();
+        Assert.Equal([Rank.Ace, Rank.Two, Rank.Three, Rank.Four], foundations.Select(f => f.TopCard().rank));
+        Tableau pile = game.FindStacks<Tableau>()[0];
+        pile.AddCard(Suit.Clubs, arriving);
+
+        Assert.Equal(builds, game.CanBuild(foundations[foundation], pile.CardsAt(0), pile));
+    }
+
+    [Fact]
+    public void CalculationTurnsTheCornerFromKingToAce()
+    {
+        SolGame game = LibraryGame.Deal("calculation.txt", 2);
+        Foundation byTwos = game.FindStacks<Foundation>()[1];
+        Foundation byFours = game.FindStacks<Foundation>()[3];
+        byTwos.AddStack(LibraryGame.Run(new(Suit.Clubs, Rank.Four), new(Suit.Clubs, Rank.Six), new(Suit.Clubs, Rank.Eight), new(Suit.Clubs, Rank.Ten), new(Suit.Clubs, Rank.Queen)));
+        byFours.AddStack(LibraryGame.Run(new(Suit.Clubs, Rank.Eight), new(Suit.Clubs, Rank.Queen)));
+        Tableau pile = game.FindStacks<Tableau>()[0];
+        pile.AddCard(Suit.Hearts, Rank.Ace);
+        pile.AddCard(Suit.Hearts, Rank.Three);
+
+        Assert.True(game.CanBuild(byFours, pile.CardsAt(1), pile));
+        Assert.False(game.CanBuild(byTwos, pile.CardsAt(1), pile));
+        pile.PopCard();
+        Assert.True(game.CanBuild(byTwos, pile.CardsAt(0), pile));
+    }
+
+    // A card is discarded while a higher card of its suit, Aces high, lies on top of another column.
+    [Theory]
+    [InlineData(Rank.Nine, Rank.Queen, true)]
+    [InlineData(Rank.King, Rank.Ace, true)]
+    [InlineData(Rank.Queen, Rank.Nine, false)]
+    [InlineData(Rank.Ace, Rank.King, false)]
+    public void AcesUpDiscardsACardOutrankedInItsSuit(Rank card, Rank other, bool discards)
+    {
+        SolGame game = LibraryGame.Deal("acesup.txt", 2);
+        LibraryGame.ClearTable(game);
+        List<Tableau> columns = game.FindStacks<Tableau>();
+        Discard discard = game.FindStack<Discard>()!;
+        columns[0].AddCard(Suit.Spades, card);
+        columns[1].AddCard(Suit.Spades, other);
+        columns[2].AddCard(Suit.Hearts, Rank.Ace);
+
+        Assert.Equal(discards, game.CanBuild(discard, columns[0].CardsAt(0), columns[0]));
+
+        // Only a top card counts: the same higher card under another card outranks nothing.
+        columns[1].AddCard(Suit.Clubs, Rank.Two);
+        Assert.False(game.CanBuild(discard, columns[0].CardsAt(0), columns[0]));
+        Assert.True(game.CanBuild(columns[3], columns[0].CardsAt(0), columns[0]));
+        Assert.False(game.CanBuild(columns[2], columns[0].CardsAt(0), columns[0]));
+    }
+
+    // A Six fits both the foundation counting by ones (on its Five) and the one counting by twos
+    // (on its Four): where it goes is the player's choice, never made for them.
+    [Theory]
+    [InlineData(Rank.Six, false)]
+    [InlineData(Rank.Eight, true)]
+    public void CalculationSendsACardHomeByItselfOnlyWhenOneFoundationTakesIt(Rank rank, bool sentHome)
+    {
+        SolGame game = LibraryGame.Deal("calculation.txt", 2);
+        List<Foundation> foundations = game.FindStacks<Foundation>();
+        foundations[0].AddStack(LibraryGame.Run(new(Suit.Clubs, Rank.Two), new(Suit.Clubs, Rank.Three), new(Suit.Hearts, Rank.Four), new(Suit.Hearts, Rank.Five)));
+        foundations[1].AddCard(Suit.Diamonds, Rank.Four);
+        Tableau pile = game.FindStacks<Tableau>()[0];
+        pile.AddCard(Suit.Spades, rank);
+
+        Move? move = game.FindSafeMoveHome();
+
+        Assert.Equal(sentHome, move is not null && move.fromStack == pile);
+    }
 }

@@ -14,7 +14,7 @@ public class ShippedLibraryTests
         "startking", "startace", "startany", "startbasecard", "ascendingordescending", "entirecolumn",
         "wrapkingace", "emptylinks", "noemptylinks", "singlecardonly", "topcardonly", "totalcards",
         "maxcards", "totalvalue", "topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty",
-        "anysuitbutown",
+        "anysuitbutown", "startbelowbase", "rankstep", "fromwasteonly", "dealtoempty", "outranked",
     ];
 
     // Words added to the language after the first library shipped. The reader switches a setting on
@@ -22,7 +22,7 @@ public class ShippedLibraryTests
     // word a shipped definition already uses, nor an old setting's name inside the new word.
     private static readonly string[] addedWords =
         ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty", "openuncovered", "sinkrank",
-            "anysuitbutown"];
+            "anysuitbutown", "startbelowbase", "rankstep", "fromwasteonly", "dealtoempty", "outranked"];
 
     [Fact]
     public void LibraryHasNoFindings()

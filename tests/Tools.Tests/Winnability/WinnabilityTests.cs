@@ -30,6 +30,8 @@ public class WinnabilityTests
     public static readonly Row[] table =
     {
         new("alaska.txt", 1, findWinBudget),
+        new("acesup.txt", 20, acesUpBudget),
+        new("agnesbernauer.txt", 3, findWinBudget),
         new("allinarow.txt", 8, findWinBudget),
         new("auldlangsyne.txt", 314, findWinBudget),
         new("australian.txt", 6, storedLine),
@@ -40,6 +42,7 @@ public class WinnabilityTests
         new("blackhole.txt", 3, storedLine),
         new("bristol.txt", 9, findWinBudget),
         new("busyaces.txt", 1, findWinBudget, Unshuffled: true),
+        new("calculation.txt", 1, findWinBudget, Deal: calculationDeal),
         new("canfield.txt", 3, findWinBudget),
         new("chessboard.txt", 1, findWinBudget),
         new("congress.txt", 1, findWinBudget, Unshuffled: true),
@@ -86,6 +89,7 @@ public class WinnabilityTests
         new("saratoga.txt", 2, findWinBudget),
         new("scorpion.txt", 5, findWinBudget),
         new("siegecraft.txt", 1, findWinBudget),
+        new("sirtommy.txt", 1, findWinBudget, Deal: sirTommyDeal),
         new("somerset.txt", 1, findWinBudget),
         new("spider.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_1suit.txt", 1, findWinBudget),
@@ -116,6 +120,9 @@ public class WinnabilityTests
     // The budget the seeds were found with: the solver shares its budget out among a few tries,
     // so the same deal is won again with the same budget.
     private const int findWinBudget = 40_000;
+
+    // Aces Up's early deals are won rarely; deal 20 is the first a larger search wins.
+    private const int acesUpBudget = 1_500_000;
 
     // Hand-placed deals for games whose shuffled early deals take the bounded search too long:
     // every card comes up in an order the rules can use, so the proof is of the rules, not of luck.
@@ -151,6 +158,119 @@ public class WinnabilityTests
             addsuit 0 diamonds closed
             deal 0 to 8 13 open
             """;
+
+    // Kings down to Fives come first and are laid out one rank a pile, then the low cards free them.
+    private const string sirTommyDeal = """
+            addcard 0 diamonds 4 closed
+            addcard 0 clubs 4 closed
+            addcard 0 hearts 4 closed
+            addcard 0 spades 4 closed
+            addcard 0 diamonds 3 closed
+            addcard 0 clubs 3 closed
+            addcard 0 hearts 3 closed
+            addcard 0 spades 3 closed
+            addcard 0 diamonds 2 closed
+            addcard 0 clubs 2 closed
+            addcard 0 hearts 2 closed
+            addcard 0 spades 2 closed
+            addcard 0 diamonds 1 closed
+            addcard 0 clubs 1 closed
+            addcard 0 hearts 1 closed
+            addcard 0 spades 1 closed
+            addcard 0 diamonds 5 closed
+            addcard 0 clubs 5 closed
+            addcard 0 hearts 5 closed
+            addcard 0 spades 5 closed
+            addcard 0 diamonds 6 closed
+            addcard 0 clubs 6 closed
+            addcard 0 hearts 6 closed
+            addcard 0 spades 6 closed
+            addcard 0 diamonds 7 closed
+            addcard 0 clubs 7 closed
+            addcard 0 hearts 7 closed
+            addcard 0 spades 7 closed
+            addcard 0 diamonds 8 closed
+            addcard 0 clubs 8 closed
+            addcard 0 hearts 8 closed
+            addcard 0 spades 8 closed
+            addcard 0 diamonds 9 closed
+            addcard 0 clubs 9 closed
+            addcard 0 hearts 9 closed
+            addcard 0 spades 9 closed
+            addcard 0 diamonds 10 closed
+            addcard 0 clubs 10 closed
+            addcard 0 hearts 10 closed
+            addcard 0 spades 10 closed
+            addcard 0 diamonds 11 closed
+            addcard 0 clubs 11 closed
+            addcard 0 hearts 11 closed
+            addcard 0 spades 11 closed
+            addcard 0 diamonds 12 closed
+            addcard 0 clubs 12 closed
+            addcard 0 hearts 12 closed
+            addcard 0 spades 12 closed
+            addcard 0 diamonds 13 closed
+            addcard 0 clubs 13 closed
+            addcard 0 hearts 13 closed
+            addcard 0 spades 13 closed
+            """;
+
+    // The last four cards the foundations need come first and wait on a waste pile.
+    private const string calculationDeal = """
+            addcard 0 diamonds 10 closed
+            addcard 0 diamonds 6 closed
+            addcard 0 diamonds 2 closed
+            addcard 0 diamonds 11 closed
+            addcard 0 diamonds 7 closed
+            addcard 0 diamonds 3 closed
+            addcard 0 diamonds 12 closed
+            addcard 0 diamonds 8 closed
+            addcard 0 diamonds 13 closed
+            addcard 0 clubs 10 closed
+            addcard 0 clubs 7 closed
+            addcard 0 clubs 4 closed
+            addcard 0 diamonds 1 closed
+            addcard 0 clubs 11 closed
+            addcard 0 clubs 8 closed
+            addcard 0 diamonds 5 closed
+            addcard 0 clubs 2 closed
+            addcard 0 clubs 12 closed
+            addcard 0 diamonds 9 closed
+            addcard 0 clubs 6 closed
+            addcard 0 clubs 13 closed
+            addcard 0 hearts 11 closed
+            addcard 0 clubs 9 closed
+            addcard 0 hearts 7 closed
+            addcard 0 clubs 5 closed
+            addcard 0 hearts 3 closed
+            addcard 0 clubs 1 closed
+            addcard 0 hearts 12 closed
+            addcard 0 hearts 10 closed
+            addcard 0 hearts 8 closed
+            addcard 0 hearts 6 closed
+            addcard 0 hearts 4 closed
+            addcard 0 hearts 13 closed
+            addcard 0 spades 12 closed
+            addcard 0 spades 11 closed
+            addcard 0 spades 10 closed
+            addcard 0 hearts 9 closed
+            addcard 0 spades 8 closed
+            addcard 0 spades 7 closed
+            addcard 0 spades 6 closed
+            addcard 0 hearts 5 closed
+            addcard 0 spades 4 closed
+            addcard 0 spades 3 closed
+            addcard 0 spades 2 closed
+            addcard 0 hearts 1 closed
+            addcard 0 spades 5 closed
+            addcard 0 spades 9 closed
+            addcard 0 spades 13 closed
+            addcard 2 spades 1 open
+            addcard 3 hearts 2 open
+            addcard 4 clubs 3 open
+            addcard 5 diamonds 4 open
+            """;
+
 
     public static TheoryData<string> Rows()
     {

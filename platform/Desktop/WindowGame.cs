@@ -8,10 +8,11 @@ namespace Platform;
 /// <summary>
 /// The MonoGame game behind <see cref="WindowHost"/>: turns ticks and the window's input events
 /// into host frames, and repaints only the ticks whose picture changed (see <see cref="FramePacer"/>),
-/// and of those only the part that changed: the scene is drawn into a picture of the window kept
-/// from frame to frame, cut to the changed part (<see cref="FrameDamage"/>), and that picture is
-/// copied to the window. A card dragged over a still table costs its own two places and one copy,
-/// not the whole table.
+/// and of those only the part that changed (<see cref="FrameDamage"/>): the scene is drawn into a
+/// picture of the window kept from frame to frame, cut to the changed part, and that picture is
+/// copied to the window. The back buffer itself cannot be built on: after a swap it may hold an
+/// older frame or nothing (even Mesa's software renderer hands back a blank one at times). A card dragged over a still table costs its own
+/// two places, not the whole table.
 /// </summary>
 internal sealed class WindowGame : Game
 {
@@ -105,7 +106,7 @@ internal sealed class WindowGame : Game
         sdl = SdlLibrary.TryLoad();
         events = new WindowInputEvents(Window, sdl);
         pacer = new FramePacer(sdl?.RefreshRate(Window.Handle) ?? 0);
-        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only on change"
+        host.Log.Write("Frame loop: at most " + pacer.RefreshRate + " frames a second, repainting only the part that changed"
             + (events.ReadsMouse ? "" : "; SDL not found, the mouse is sampled once a frame"));
         measurements = WindowMeasurements.FromOptions(host.Options, host.Log);
         Window.ClientSizeChanged += (_, _) => OnResize();
@@ -174,6 +175,9 @@ internal sealed class WindowGame : Game
         signature.ScreenSize = context!.ScreenSize;
         signature.Items = damage.Next;
         signature.Reset();
+        // The clear shows wherever nothing is drawn: a new colour is a change of those pixels.
+        damage.Next.Add(new DrawItem(DrawKind.Rectangle, null, null, new Rectangle(0, 0, 1, 1), Vector2.Zero, Vector2.Zero,
+            signature.ScreenSize.ToVector2(), 0f, (host.MainCamera?.BackgroundColor ?? Color.Black).PackedValue, true, false, null));
         host.Render(signature);
         var changed = pacer.ShouldDraw(signature.Value);
         if (arrived > 0)
@@ -198,15 +202,16 @@ internal sealed class WindowGame : Game
     protected override void Draw(GameTime gameTime)
     {
         var screen = context!.ScreenSize;
+        var before = GraphicsDevice.Metrics.DrawCount;
+        var clear = host.MainCamera?.BackgroundColor ?? Color.Black;
         if (picture is null || picture.IsDisposed || picture.Width != screen.X || picture.Height != screen.Y)
         {
             picture?.Dispose();
             picture = new RenderTarget2D(GraphicsDevice, screen.X, screen.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            damage.Forget();
             nextArea = null;
         }
         GraphicsDevice.SetRenderTarget(picture);
-        context.Begin(host.MainCamera?.BackgroundColor ?? Color.Black, nextArea ?? new Rectangle(Point.Zero, screen));
+        context.Begin(clear, nextArea ?? new Rectangle(Point.Zero, screen));
         host.Render(context);
         context.End();
         GraphicsDevice.SetRenderTarget(null);
@@ -215,7 +220,7 @@ internal sealed class WindowGame : Game
         batch.End();
         damage.Shown();
         nextArea = null;
-        LastDrawCalls = GraphicsDevice.Metrics.DrawCount;
+        LastDrawCalls = GraphicsDevice.Metrics.DrawCount - before;
         FramesDrawn++;
         sceneLoads.AfterDraw(host.Scenes, clock.Elapsed.TotalSeconds, clock.Elapsed.TotalSeconds - lastTickStart, host.Log);
         measurements?.Drawn(LastDrawCalls);

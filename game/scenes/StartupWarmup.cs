@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 using Platform.UI;
 
@@ -27,13 +26,10 @@ public sealed class StartupWarmup : Component
         return
         [
             TableBackgrounds.StoredPath(host),
-            "cardsets/" + StoredCardSet(host),
+            "cardsets/" + CardFaces.StoredName(host),
             "backdesign/backdesign",
         ];
     }
-
-    private static string StoredCardSet(GameHost host) =>
-        "cardset" + (PlayerPrefsManager.GetCardsId(host) + 1).ToString(CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
@@ -58,6 +54,8 @@ public sealed class StartupWarmup : Component
         {
             yield return step;
         }
+        _askTheSolver();
+        yield return null;
         var pictures = FirstPictures(Host);
         for (var i = 0; i < pictures.Count; i++)
         {
@@ -80,11 +78,23 @@ public sealed class StartupWarmup : Component
                 TableBackgrounds.LoadStored(Host);
                 break;
             case 1:
-                CardFaces.Load(Resources, StoredCardSet(Host), Log.Write);
+                CardFaces.Load(Resources, CardFaces.StoredName(Host), Log.Write);
                 break;
             default:
                 Resources.LoadSheet(path);
                 break;
+        }
+    }
+
+    // The table's first frame asks the solver whether the deal finishes by itself; its first run
+    // readies the solver's code, which otherwise stalls that frame.
+    private void _askTheSolver()
+    {
+        var file = PlayerPrefsManager.GetDefaultGame(Host, SelectCanvas.FirstGame);
+        var text = Resources.LoadText(GameCatalogue.DefinitionPath(file));
+        if (text is not null && GameDefinition.Read(file, text, 1, out _) is { } game)
+        {
+            new SolitaireEngine.WinSolver(game).FinishesByItself();
         }
     }
 

@@ -14,6 +14,9 @@ internal sealed class GpuTextureLoader : ITextureLoader
 {
     private readonly ConcurrentDictionary<string, Task<MipChain>> decoding = new(StringComparer.Ordinal);
 
+    /// <summary>Decoded pictures this large are handed back to the system as soon as they are uploaded.</summary>
+    internal const long LargePictureBytes = 4L * 1024 * 1024;
+
     internal GraphicsDevice? Device { get; set; }
 
     public void Prefetch(string filePath) =>
@@ -24,14 +27,31 @@ internal sealed class GpuTextureLoader : ITextureLoader
     public ITexture Load(string filePath, string name)
     {
         var device = Device ?? throw new InvalidOperationException("The window is not open yet.");
+        var (texture, bytes) = _upload(device, filePath);
+        if (bytes >= LargePictureBytes)
+        {
+            // The pixels now live in the texture. Left to itself the collector keeps a big picture's
+            // decoded levels (35 MB for a card sheet) for a long while, as the next big one arrives.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        return new GpuTexture(name, texture);
+    }
+
+    // Apart from Load so that nothing of the decoded picture (the chain, the finished task holding
+    // it) is still referenced when the collector is asked to free it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (Texture2D Texture, long Bytes) _upload(GraphicsDevice device, string filePath)
+    {
         // A prefetched picture is handed over once; loading it again (after a release) decodes anew.
         var chain = decoding.TryRemove(filePath, out var task) ? task.GetAwaiter().GetResult() : MipChain.Decode(filePath);
         var texture = new Texture2D(device, chain.Width, chain.Height, chain.Levels.Count > 1, SurfaceFormat.Color);
+        long bytes = 0;
         for (var level = 0; level < chain.Levels.Count; level++)
         {
             texture.SetData(level, null, chain.Levels[level], 0, chain.Levels[level].Length);
+            bytes += chain.Levels[level].Length;
         }
-        return new GpuTexture(name, texture);
+        return (texture, bytes);
     }
 
     public ITexture Create(string name, int width, int height, Color[] pixels)

@@ -30,16 +30,19 @@ internal sealed class MipChain
     internal static MipChain Decode(string filePath)
     {
         var bytes = File.ReadAllBytes(filePath);
-        ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            if (PngStreamDecoder.TryDecode(bytes, out var width, out var height, out var rgba))
+            {
+                return FromPixels(width, height, rgba);
+            }
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            return FromPixels(image.Width, image.Height, image.Data);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException and not InvalidDataException)
         {
             throw new InvalidDataException("not a readable PNG: " + e.Message, e);
         }
-        return FromPixels(image.Width, image.Height, image.Data);
     }
 
     /// <summary>Builds the chain over straight-alpha RGBA bytes (premultiplied in place).</summary>

@@ -343,6 +343,7 @@ public sealed class OptionsCanvas : Component
         {
             case OptionsMenu.Cards when scrollingCards != null:
                 PlayerPrefsManager.SetCardsId(Host, scrollingCards.selectedPanID);
+                CardFaces.Prepare(Resources, CardFaces.StoredName(Host));
                 break;
             case OptionsMenu.Backs when scrollingBacks != null:
                 PlayerPrefsManager.SetBacksId(Host, scrollingBacks.selectedPanID);

@@ -136,6 +136,7 @@ public sealed class OptionsComponent : Component
         if (cardDesignDropdown != null)
         {
             PlayerPrefsManager.SetCardsId(Host, cardDesignDropdown.Value);
+            CardFaces.Prepare(Resources, CardFaces.StoredName(Host));
         }
         if (fancyDragToggle != null)
         {

@@ -71,5 +71,25 @@ public sealed class PictureMemoryTests : IDisposable
         TableBackgrounds.LoadStored(host);
 
         Assert.Equal(new[] { "backgrounds/background3", "cardsets/cardset4" }, host.Resources.LoadedImages.Where(p => !p.StartsWith("backdesign", StringComparison.Ordinal)));
+
+        // A set chosen in the options: the table's old sheet goes at once, the options draw none.
+        CardFaces.Prepare(host.Resources, "cardset2");
+        Assert.DoesNotContain(host.Resources.LoadedImages, p => p.StartsWith("cardsets/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LeavingTheCardChooserWithANewSetFreesTheSheetTheTableHeld()
+    {
+        CardFaces.Load(options.Host.Resources, "cardset1", options.Host.Log.Write);
+        GameContext.Of(options.Host).chooseMenu = OptionsMenu.Cards;
+        options.Open();
+        var strip = options.Canvas.CurrentStrip!;
+        strip.NextPan();
+        options.Settle(strip);
+        Assert.Contains("cardsets/cardset1", Loaded("cardsets/"));
+
+        options.Canvas.GoBack();
+        Assert.Equal(1, PlayerPrefsManager.GetCardsId(options.Host));
+        Assert.DoesNotContain("cardsets/cardset1", Loaded("cardsets/"));
     }
 }

@@ -1,0 +1,11 @@
+namespace Platform.Tests;
+
+public class NativeHeapTuningTests
+{
+    // Without it a released texture's memory stays with the process: the binding must hold.
+    [Fact]
+    public void TheThresholdIsSetOnLinux()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), NativeHeapTuning.Apply());
+    }
+}

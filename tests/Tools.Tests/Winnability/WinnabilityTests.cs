@@ -6,7 +6,7 @@ namespace Tools.Tests.Winnability;
 
 /// <summary>
 /// Every shipped variant must be winnable. For each catalogue entry the table below names an early
-/// deal (seed 1 to 1000) and either a budget of positions within which the solver finds a winning
+/// deal (seed 1 to 1000 but for one very rarely won game) and either a budget of positions within which the solver finds a winning
 /// line, or a winning line kept in <c>Lines/&lt;name&gt;.line</c> for deals that took the solver a
 /// search far too long for a test; the line, played through the game itself, must end in a won
 /// game. The seeds and lines were found with <c>DefinitionChecker --find-win</c> (<c>--lines</c>
@@ -99,7 +99,7 @@ public class WinnabilityTests
         new("spider_mrsmop.txt", 1, findWinBudget, Unshuffled: true),
         new("spider_scorpion2.txt", 2, findWinBudget),
         new("spider_simplesimon.txt", 20, findWinBudget),
-        new("spider_spiderette.txt", 1, 100_000, Unshuffled: true),
+        new("spider_spiderette.txt", 1, storedLine),
         new("spider_tarantula.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_threeblindmice.txt", 16, findWinBudget),
         new("spider_wasp.txt", 1, findWinBudget),
@@ -108,7 +108,7 @@ public class WinnabilityTests
         new("streets.txt", 1, storedLine),
         new("streetsandalleys.txt", 1, findWinBudget),
         new("superiorcanfield.txt", 3, findWinBudget),
-        new("tamoshanter.txt", 1, findWinBudget, Unshuffled: true),
+        new("tamoshanter.txt", 2672, storedLine),
         new("thoughtful.txt", 2, findWinBudget),
         new("trefoil.txt", 1, findWinBudget),
         new("trigon.txt", 7, findWinBudget),

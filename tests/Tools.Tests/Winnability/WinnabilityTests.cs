@@ -54,7 +54,7 @@ public class WinnabilityTests
         new("fan.txt", 4, findWinBudget),
         new("flowergarden.txt", 4, findWinBudget),
         new("fortress.txt", 1, findWinBudget),
-        new("fortyandeight.txt", 1, findWinBudget, Unshuffled: true),
+        new("fortyandeight.txt", 2, storedLine),
         new("fortythieves.txt", 2, storedLine),
         new("fourseasons.txt", 156, storedLine),
         new("fourteenout.txt", 6, findWinBudget),

@@ -15,6 +15,7 @@ public sealed class SelectPreviewScreen : UiElement
     private const float Gap = 12;
     private const float ControlHeight = 52;
     private Vector2 laidOutSize;
+    private bool laidOutWithOptions;
 
     public SelectPreviewScreen()
         : base("SelectPreviewScreen")
@@ -124,11 +125,13 @@ public sealed class SelectPreviewScreen : UiElement
             return;
         }
         var size = new Vector2(root.Width, root.Height);
-        if (laidOutSize == size)
+        // The Options button is shown by the scene after the screen is made: it changes the foot.
+        if (laidOutSize == size && laidOutWithOptions == OptionsButton.Active)
         {
             return;
         }
         laidOutSize = size;
+        laidOutWithOptions = OptionsButton.Active;
         // Wider than tall is landscape; a square screen takes the portrait form.
         if (size.X > size.Y)
         {

@@ -176,20 +176,17 @@ public sealed class SelectPreviewScreen : UiElement
             _box(BackButton, inset + half + Gap, inset + ControlHeight + Gap, half, ControlHeight);
             top = inset + 2 * (ControlHeight + Gap);
         }
-        // The foot: Options (when shown) and the privacy link side by side.
-        float foot = OptionsButton.Active ? ControlHeight : 40;
+        // The foot: Options (when shown) over the privacy link, each the panel's width, so that
+        // the link's long translations keep their one line.
+        const float link = 40;
+        float foot = OptionsButton.Active ? ControlHeight + 4 + link : link;
         _box(LandscapeView, 8, top, width - 16, height - top - foot - 12);
         _box(PortraitView, 8, top, width - 16, height - top - foot - 12);
         if (OptionsButton.Active)
         {
-            float half = (width - 2 * inset - Gap) / 2;
-            _box(OptionsButton, inset, height - foot - inset, half, foot);
-            _box(PrivacyButton, inset + half + Gap, height - foot - inset, half, foot);
+            _box(OptionsButton, inset, height - foot - 4, width - 2 * inset, ControlHeight);
         }
-        else
-        {
-            _box(PrivacyButton, inset, height - foot - 4, width - 2 * inset, foot);
-        }
+        _box(PrivacyButton, inset, height - link - 4, width - 2 * inset, link);
     }
 
     // The selected game: name and statistics, the large preview, then the favourite mark and Play.

@@ -63,7 +63,7 @@ public class WinnabilityTests
         new("freecell_double.txt", 2, findWinBudget),
         new("freecell_eightoff.txt", 1, findWinBudget),
         new("freecell_seahaven.txt", 1, findWinBudget),
-        new("gargantua.txt", 1, findWinBudget, Unshuffled: true),
+        new("gargantua.txt", 5, storedLine),
         new("giza.txt", 9, findWinBudget),
         new("golf.txt", 4, findWinBudget),
         new("golf_relaxed.txt", 4, findWinBudget),
@@ -104,7 +104,7 @@ public class WinnabilityTests
         new("spider_tarantula.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_threeblindmice.txt", 16, findWinBudget),
         new("spider_wasp.txt", 1, findWinBudget),
-        new("spider_willothewisp.txt", 1, findWinBudget, Deal: spiderFourRuns),
+        new("spider_willothewisp.txt", 7, storedLine),
         new("storehouse.txt", 5, findWinBudget),
         new("streets.txt", 1, storedLine),
         new("streetsandalleys.txt", 1, findWinBudget),
@@ -145,18 +145,6 @@ public class WinnabilityTests
             deal 0 to 15 13 open
             addsuit 0 hearts closed
             deal 0 to 16 13 open
-            """;
-
-    // The same with four runs, for the four foundations of the smaller spider.
-    private const string spiderFourRuns = """
-            addsuit 0 spades closed
-            deal 0 to 5 13 open
-            addsuit 0 hearts closed
-            deal 0 to 6 13 open
-            addsuit 0 clubs closed
-            deal 0 to 7 13 open
-            addsuit 0 diamonds closed
-            deal 0 to 8 13 open
             """;
 
     // Kings down to Fives come first and are laid out one rank a pile, then the low cards free them.

@@ -19,6 +19,9 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
     private const float portraitExtraRows = 4f;
     private const float portraitLiftRows = 1.5f;
 
+    // Share of the frame's height kept free under the lowest card on a tall screen.
+    private const float floorMargin = 0.025f;
+
     // Share of the area's height the game takes on a tall screen.
     private const float portraitFill = 0.92f;
 
@@ -118,6 +121,9 @@ public sealed class PreviewTableComponent : Component, IPreviewTable
         var centre = main.ScreenToWorld(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
         table.SceneObject.Position = new Vector3(centre.X, centre.Y - lift, 0f);
         table.View.layoutArea = new TableArea(width, height * stretch);
+        // The spread-out rows reach below the frame; the fans must not. The frame's lower edge,
+        // from the table object (which sits `lift` under the frame's centre).
+        table.View.layoutFloor = stretch > 1f ? lift - height / 2f + floorMargin * height : null;
         table.View.layoutUnit = height * stretch / unitsPerLayoutHeight;
         var now = new Vector4(area.Width, area.Height, stretch, Host.ScreenWidth);
         bool changed = now != laidOut;

@@ -17,6 +17,7 @@ public sealed class TableHud : UiElement
     // The button's own inset of its label, on each side.
     private const float labelPadding = 16f;
     private const float minimumFontSize = 12f;
+    private const float noteWidth = 640f;
     private readonly Localisation localisation;
     private readonly Button[] leftButtons;
     private Label? movesCaption;
@@ -52,11 +53,11 @@ public sealed class TableHud : UiElement
         FinishButton = Add(new Button(localisation.GetString("Finish"), ButtonStyle.Primary, "FinishButton") { Active = false });
         FinishButton.Place(Anchors.Bottom, new Vector2(0, -margin - 112), new Vector2(240, UiTheme.ControlHeight));
         NoteText = Add(new Label("", "NoteText") { Bold = true, HorizontalAlign = TextAlign.Center, AutoHeight = false, Active = false });
-        NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
+        NoteText.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(noteWidth, 44));
         // In the note's place while the table can be finished: a tap on it (or Enter once the
         // focus is on it) finishes, as the button does.
         FinishNote = Add(new Button(localisation.GetString("Every card can go home: tap here to finish"), ButtonStyle.Flat, "FinishNote") { HasShadow = false, Active = false });
-        FinishNote.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(640, 44));
+        FinishNote.Place(Anchors.Bottom, new Vector2(0, -margin - 56), new Vector2(noteWidth, 44));
         // The deal number is a tap target too: it opens the dialog that deals a number typed.
         DealButton = Add(new Button("", ButtonStyle.Flat, "DealButton") { HasShadow = false });
         DealButton.Place(Anchors.BottomLeft, new Vector2(0, -margin - 48), new Vector2(260, 40));
@@ -229,6 +230,7 @@ public sealed class TableHud : UiElement
         FinishButton.Active = status.CanFinish;
         FinishNote.Active = status.CanFinish && note.Length == 0;
         DealButton.Active = status.Deal > 0;
+        _placeNotes();
         DealDialog.Show(status.DealDialog, status.DealEntry);
         TimeText.Text = localisation.GetPlural("seconds", status.Seconds);
         UndoButton.Interactable = status.CanUndo;
@@ -300,6 +302,28 @@ public sealed class TableHud : UiElement
         }
         _fitLabels(width);
         fittedPixelScale = MenuButton.PixelScale;
+        _placeNotes();
+    }
+
+    // The note (and the finish note) sits centred on the row of the deal number when it passes
+    // beside it; where the window is too narrow for that (a portrait window), it goes a row
+    // higher, and the note's buttons with it, so that no note is drawn over the deal number.
+    private void _placeNotes()
+    {
+        var root = Root;
+        if (root == null)
+        {
+            return;
+        }
+        float dealRight = margin + DealText.MeasureWidth() + spacing;
+        bool beside = (root.Width - noteWidth) / 2f >= dealRight;
+        float noteY = beside ? -margin - 56 : -margin - 104;
+        float buttonsY = noteY - 56;
+        NoteText.Place(Anchors.Bottom, new Vector2(0, noteY), new Vector2(noteWidth, 44));
+        FinishNote.Place(Anchors.Bottom, new Vector2(0, noteY), new Vector2(noteWidth, 44));
+        FinishButton.Place(Anchors.Bottom, new Vector2(0, buttonsY), new Vector2(240, UiTheme.ControlHeight));
+        NoteUndoButton.Place(Anchors.Bottom, new Vector2(-100, buttonsY), new Vector2(180, UiTheme.ControlHeight));
+        NoteNewGameButton.Place(Anchors.Bottom, new Vector2(100, buttonsY), new Vector2(180, UiTheme.ControlHeight));
     }
 
     /// <summary>One text size for all six buttons: the largest at which every label fits its button.</summary>

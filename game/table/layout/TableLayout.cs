@@ -56,13 +56,19 @@ public static class TableLayout
         return seeds[Math.Clamp(number, 0, seeds.Count - 1)] * 6f - 3f;
     }
 
-    /// <summary>The uniform scale that fits the game's grid of cards into the area.</summary>
-    public static float CardScale(SolGame game, TableArea area, Vector2 cardSize)
+    /// <summary>
+    /// The uniform scale that fits the game's grid of cards into the area. A tall screen spreads
+    /// the rows over two more rows per shift (see <see cref="RowY"/>), so the rows get only their
+    /// share of the height: a card is never taller than the gap between two rows.
+    /// </summary>
+    public static float CardScale(SolGame game, TableArea area, Vector2 cardSize, int tallScreenShifts = 0)
     {
         ArgumentNullException.ThrowIfNull(game);
         float cardWidth = cardSize.X > 0f ? cardSize.X : 1f;
         float cardHeight = cardSize.Y > 0f ? cardSize.Y : 1f;
-        return Math.Min(area.Width / (game.width + 0.5f) / cardWidth, area.Height / (game.height + 0.25f) / cardHeight);
+        float rows = Math.Max(game.height, 1e-3f);
+        float rowsHeight = area.Height * rows / (rows + 2f * Math.Max(tallScreenShifts, 0));
+        return Math.Min(area.Width / (game.width + 0.5f) / cardWidth, rowsHeight / (game.height + 0.25f) / cardHeight);
     }
 
     /// <summary>The x of grid column <paramref name="column"/>: centred in the column-th of the game's equal cells across the area.</summary>
@@ -91,7 +97,7 @@ public static class TableLayout
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(options);
-        float cardScale = CardScale(game, area, options.CardSize);
+        float cardScale = CardScale(game, area, options.CardSize, options.TallScreenShifts);
         var piles = new List<PilePlacement>(game.stacks.Count);
         foreach (var pile in game.stacks)
         {
@@ -112,6 +118,11 @@ public static class TableLayout
             bottom = pile.maxY == 100f ? bottom + options.Lift : RowY(game, area, pile.maxY - 0.85f, options.TallScreenShifts);
         }
         float scale = options.Shrink * cardScale;
+        if (options.Floor is { } floor)
+        {
+            float halfCard = 0.5f * (options.CardSize.Y > 0f ? options.CardSize.Y : 1f) * scale;
+            bottom = Math.Max(bottom, floor + halfCard);
+        }
         int baseOrder = (int)(pile.x + pile.y * game.width * 104f) + CardsSortingOrder;
         float tilt = options.Messy ? Tilt(options.TiltSeeds, pile.id) : 0f;
         float across = pile.orientation == StackOrientation.Horizontal ? _sidewaysFanShare(game, pile, area, unit, cardScale, pileX, options) : 1f;

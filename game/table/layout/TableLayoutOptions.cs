@@ -31,4 +31,11 @@ public sealed record TableLayoutOptions
 
     /// <summary>Positions and scales are multiplied by this (a preview inside its area: 0.95).</summary>
     public float Shrink { get; init; } = 1f;
+
+    /// <summary>
+    /// The lowest y the lower edge of a card may reach, when it lies above what the rows allow (a
+    /// preview whose rows are spread over more height than its frame shows); fans are squeezed
+    /// above it.
+    /// </summary>
+    public float? Floor { get; init; }
 }

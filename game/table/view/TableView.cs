@@ -78,6 +78,12 @@ public sealed class TableView : Component, ITableView
     /// <summary>The unit that goes with <see cref="layoutArea"/>.</summary>
     public float layoutUnit = 1f;
 
+    /// <summary>
+    /// Where a preview's frame ends below, in the table object's units, when that is above the
+    /// bottom of <see cref="layoutArea"/>: no card reaches lower.
+    /// </summary>
+    public float? layoutFloor;
+
     public Sprite[] sprites = Array.Empty<Sprite>();
     public Cardset spriteIndices = new();
     public float verticalSize;
@@ -146,7 +152,7 @@ public sealed class TableView : Component, ITableView
             // A catalogue preview may deal before its first frame.
             LoadSprites();
         }
-        cardScale = TableLayout.CardScale(game, _area, _cardSize);
+        cardScale = TableLayout.CardScale(game, _area, _cardSize, _options.TallScreenShifts);
 
         SceneObject.DestroyChildren();
         hint.Forget();
@@ -302,6 +308,7 @@ public sealed class TableView : Component, ITableView
         Lift = PreviewOnly ? 0f : 0.25f * SceneObject.Position.Y,
         UseBottomLimits = !PreviewOnly,
         Shrink = PreviewOnly && layoutArea != null ? 0.95f : 1f,
+        Floor = PreviewOnly ? layoutFloor : null,
     };
 
     // The area and the unit of this layout: a preview's own, or the camera's. The unit follows the

@@ -83,4 +83,29 @@ public class FinishByItselfTests
         Assert.False(t.Table.hud!.FinishButton.Active);
         Assert.False(t.Table.hud.FinishNote.Active);
     }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void TheNoteKeepsClearOfTheDealNumberAndTheButtonOfTheNote(int width, int height)
+    {
+        var t = _laidOut();
+        ShippedEnglish.Use(t.Host);
+        t.Host.Resize(width, height);
+        t.Host.StepFrames(5);
+        var hud = t.Table.hud!;
+        Assert.True(hud.FinishNote.Active);
+
+        var deal = hud.DealText.ScreenBounds;
+        float dealRight = deal.X + hud.DealText.MeasureWidth() * hud.DealText.PixelScale;
+        var note = hud.FinishNote.ScreenBounds;
+        float noteText = hud.FinishNote.Label.MeasureWidth() * hud.FinishNote.PixelScale;
+        float noteLeft = note.X + (note.Width - noteText) / 2f;
+        bool sideBySide = noteLeft >= dealRight;
+        bool above = note.Y + note.Height <= deal.Y + 0.5f;
+        Assert.True(sideBySide || above, $"the note at {note} runs over the deal number at {deal}");
+        var button = hud.FinishButton.ScreenBounds;
+        Assert.True(button.Y + button.Height <= note.Y + 0.5f, $"the button at {button} lies on the note at {note}");
+    }
 }

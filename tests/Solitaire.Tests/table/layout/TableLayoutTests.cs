@@ -313,6 +313,41 @@ public class TableLayoutTests
     }
 
     [Theory]
+    // A tall screen spreads the 3 rows over 3 + 2 per shift: a card that the height limits
+    // is no taller than the gap between two rows, so the second row never covers the first.
+    [InlineData(1)]
+    [InlineData(2)]
+    public void OnATallScreenACardIsNoTallerThanTheGapBetweenRows(int shifts)
+    {
+        var game = _game();
+        var tall = new TableArea(4000f, 300f);
+        var options = new TableLayoutOptions { CardSize = new Vector2(2f, 3f), TallScreenShifts = shifts };
+        var layout = TableLayout.Place(game, tall, unit, options);
+        float gap = _pile(layout, Pile.Stock).Position.Y - _pile(layout, Pile.Column).Position.Y;
+        Assert.True(3f * layout.CardScale <= gap, $"cards {3f * layout.CardScale} tall, rows {gap} apart");
+        Assert.Equal(300f * 3f / (3f + 2f * shifts) / 3.25f / 3f, layout.CardScale, 4);
+    }
+
+    [Fact]
+    public void NoFanReachesBelowTheFloor()
+    {
+        // A preview whose rows reach below its frame: the frame's lower edge is the floor.
+        var game = _game();
+        var column = _stack(game, Pile.Column);
+        for (int i = 0; i < 4; i++)
+        {
+            column.AddCard(_card(open: true));
+        }
+        var options = new TableLayoutOptions { CardSize = new Vector2(2f, 3f), Floor = -120f };
+        var pile = _pile(TableLayout.Place(game, area, unit, options), Pile.Column);
+        float lowest = pile.Cards[^1].Position.Y - 1.5f * pile.Scale;
+        Assert.InRange(lowest, -120.01f, -115f);
+        // Without a floor the same fan goes lower.
+        var free = _pile(TableLayout.Place(game, area, unit, options with { Floor = null }), Pile.Column);
+        Assert.True(free.Cards[^1].Position.Y < pile.Cards[^1].Position.Y);
+    }
+
+    [Theory]
     // The table keeps 10% and 70 world units of the height and 7.5% of the width for its controls.
     [InlineData(200f, 1280f, 800f, 400f * 1.6f * 0.925f, 400f * 0.9f - 70f)]
     [InlineData(200f, 600f, 900f, 400f * 600f / 900f * 0.925f, 290f)]

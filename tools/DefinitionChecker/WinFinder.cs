@@ -17,8 +17,9 @@ public static class WinFinder
     /// <summary>
     /// The latest deal the winnability table takes. A thousand deals are enough for nearly every
     /// variant; Tam O'Shanter, with nothing to choose but which of four top cards goes home, is
-    /// won so rarely that none of its first thousand deals is (every one searched to the end) and
-    /// its first win found is deal 2672.
+    /// won so rarely that no search won any of its first thousand deals (96% of them are proven
+    /// lost, the rest unknown after three million positions each) and its first win found is
+    /// deal 2672.
     /// </summary>
     public const int lastEarlySeed = 3000;
 

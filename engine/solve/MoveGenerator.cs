@@ -30,11 +30,11 @@ internal sealed class MoveGenerator
     /// <summary>The state of the fixed sequence that shakes the order.</summary>
     public uint ShakeSeed { get; set; } = 1;
 
-    public MoveGenerator(CompactTable table)
+    public MoveGenerator(CompactTable table, PositionEvaluator evaluator)
     {
         this.table = table;
         classSeen = new bool[table.Piles.Count];
-        evaluator = new PositionEvaluator(table);
+        this.evaluator = evaluator;
         scratch = new CompactPosition(table.Piles.Count, table.Capacity);
         dealt = new CompactPosition(table.Piles.Count, table.Capacity);
         if (table.Talon >= 0)

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace SolitaireEngine;
 
 /// <summary>
@@ -23,6 +25,9 @@ internal static class PileClasses
             }
         }
 
+        // Every public field of the four rules but the last failure's text, read once a pile.
+        FieldInfo[] fields = typeof(Ruleset).GetFields().Where(f => f.Name != nameof(Ruleset.lastFail)).ToArray();
+        object?[][] signatures = stacks.Select(s => Signature(s, fields)).ToArray();
         var classes = new List<int>();
         for (int i = 0; i < piles.Count; i++)
         {
@@ -34,7 +39,7 @@ internal static class PileClasses
 
             foreach (int c in classes)
             {
-                if (Same(stacks[c], stacks[i]))
+                if (stacks[c].GetType() == stacks[i].GetType() && signatures[c].SequenceEqual(signatures[i]))
                 {
                     piles[i].ClassId = c;
                     break;
@@ -48,24 +53,14 @@ internal static class PileClasses
         }
     }
 
-    private static bool Same(SolStack a, SolStack b) =>
-        a.GetType() == b.GetType()
-        && a.autofill == b.autofill
-        && SameRule(a.buildRule, b.buildRule)
-        && SameRule(a.moveRule, b.moveRule)
-        && SameRule(a.winRule, b.winRule)
-        && SameRule(a.dealRule, b.dealRule);
-
-    private static bool SameRule(Ruleset a, Ruleset b)
+    private static object?[] Signature(SolStack pile, FieldInfo[] fields)
     {
-        foreach (var field in typeof(Ruleset).GetFields())
+        var values = new List<object?> { pile.autofill };
+        foreach (Ruleset rule in new[] { pile.buildRule, pile.moveRule, pile.winRule, pile.dealRule })
         {
-            if (field.Name != nameof(Ruleset.lastFail) && !Equals(field.GetValue(a), field.GetValue(b)))
-            {
-                return false;
-            }
+            values.AddRange(fields.Select(f => f.GetValue(rule)));
         }
 
-        return true;
+        return values.ToArray();
     }
 }

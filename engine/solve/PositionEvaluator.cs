@@ -2,8 +2,9 @@ namespace SolitaireEngine;
 
 /// <summary>
 /// A rough measure of how near a position is to the win, used only to order the actions of a
-/// search: cards out of play count most; then empty piles, few face-down cards, piles already in
-/// the order their build rule wants, and few cards lying on the cards the foundations need next.
+/// search: cards out of play count most; then empty piles (columns above cells), few face-down
+/// cards, piles already in the order their build rule wants, and few cards lying on the cards the
+/// foundations need next.
 /// </summary>
 internal sealed class PositionEvaluator
 {
@@ -32,6 +33,13 @@ internal sealed class PositionEvaluator
         var one = new byte[1];
         for (int p = 0; p < piles.Count; p++)
         {
+            if (piles[p].ClassId < p)
+            {
+                // Piles of one class build alike: the first of them has the table.
+                holds[p] = holds[piles[p].ClassId];
+                continue;
+            }
+
             holds[p] = new ulong[CardByte.Kinds];
             for (int c = 0; c < CardByte.Kinds && roomy[p]; c++)
             {
@@ -70,7 +78,8 @@ internal sealed class PositionEvaluator
 
             if (n == 0)
             {
-                score += roomy[p] ? 60 : 0;
+                // An empty column takes a run where a cell takes one card.
+                score += roomy[p] ? (piles[p].IsCell ? 60 : 150) : 0;
                 continue;
             }
 

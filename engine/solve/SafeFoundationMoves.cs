@@ -42,14 +42,16 @@ internal sealed class SafeFoundationMoves
 
         holders = new ulong[CardByte.Kinds];
         var junction = new byte[1];
+        // Piles of one class build alike, so the first of each class speaks for all.
+        CompiledPile[] builders = piles.Where(p => p.ClassId == p.Id && !p.IsFoundation && !p.IsDiscard && !p.Build.AllowNone).ToArray();
         for (int c = 0; c < CardByte.Kinds; c++)
         {
             for (int d = 0; d < CardByte.Kinds; d++)
             {
                 junction[0] = (byte)d;
-                foreach (CompiledPile p in piles)
+                foreach (CompiledPile p in builders)
                 {
-                    if (!p.IsFoundation && !p.IsDiscard && p.Build.Build((byte)c, junction, 0, 1, 1))
+                    if (p.Build.Build((byte)c, junction, 0, 1, 1))
                     {
                         holders[c] |= 1UL << d;
                         break;

@@ -16,8 +16,14 @@ public sealed class WinSolver
     // How often the clock and the cancellation are looked at, in positions.
     private const int checkEvery = 256;
 
-    // Positions of the first try; each further try has twice as many.
-    private const long firstTry = 2_000;
+    // Two kinds of try take turns, the smaller first. Short ones, each half as large again as the
+    // last, in orders shaken hard: most deals fall to the first, unshaken, within a few hundred
+    // positions, and a deal whose first moves went wrong (in free-cell games most hard deals)
+    // finds its way far sooner in many short tries than in a few long ones. Long ones, each
+    // twice the last, the first unshaken and the others shaken a little, for games whose way is
+    // long but near the evaluator's order.
+    private const long firstShortTry = 150;
+    private const long firstLongTry = 2_000;
 
     // Where the stock turns over without limit, every card in it stays within reach and the
     // choices of which to play where are many and much alike: many short tries with the order
@@ -112,7 +118,7 @@ public sealed class WinSolver
             .ToList());
         hasher = new PositionHasher(piles, table);
         rollouts = table.CyclingWaste >= 0;
-        generator = new MoveGenerator(table);
+        generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
     }
 
@@ -264,27 +270,40 @@ public sealed class WinSolver
             }
         }
 
-        long share = firstTry;
-        for (int attempt = 0; ; attempt++)
+        long shortTry = firstShortTry, longTry = firstLongTry;
+        int shortTries = 0, longTries = 0;
+        while (true)
         {
             if (OutOfTime(budget, startTime))
             {
                 return new SolverResult(SolverAnswer.Unknown, Array.Empty<SolverStep>(), spent);
             }
 
+            bool isShort = shortTry <= longTry;
+            int tries = isShort ? shortTries : longTries;
+            long share = isShort ? shortTry : longTry;
             long left = budget.MaxPositions - spent;
             bool last = share * 3 > left;
             long allowed = last ? left : share;
-            generator.Shake = attempt == 0 ? 0 : 30 + 30 * attempt;
-            generator.ShakeSeed = (uint)(attempt * 0x9E3779B1u) | 1;
-            SolverResult result = Search(allowed, budget, startTime, seen);
+            generator.Shake = tries == 0 ? 0 : isShort ? 200 + 100 * tries : 30 + 30 * tries;
+            generator.ShakeSeed = ((uint)(tries * 0x9E3779B1u) | 1) ^ (isShort ? 0x5BD1E995u : 0);
+            SolverResult result = Search(allowed, budget, startTime, isShort ? rollSeen : seen);
             spent += result.Positions;
             if (result.Answer != SolverAnswer.Unknown || last)
             {
                 return new SolverResult(result.Answer, result.Line, spent);
             }
 
-            share *= 2;
+            if (isShort)
+            {
+                shortTry += shortTry / 2;
+                shortTries++;
+            }
+            else
+            {
+                longTry *= 2;
+                longTries++;
+            }
         }
     }
 

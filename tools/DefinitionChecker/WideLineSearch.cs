@@ -29,9 +29,9 @@ internal sealed class WideLineSearch
         this.table = table;
         this.start = start;
         hasher = new PositionHasher(table.Piles);
-        generator = new MoveGenerator(table);
-        safeMoves = new SafeFoundationMoves(table, start);
         evaluator = new PositionEvaluator(table);
+        generator = new MoveGenerator(table, evaluator);
+        safeMoves = new SafeFoundationMoves(table, start);
     }
 
     /// <summary>A winning line from the position of <paramref name="game"/> and the positions looked at, or no line.</summary>

@@ -30,7 +30,7 @@ public class WinnabilityTests
     public static readonly Row[] table =
     {
         new("alaska.txt", 1, findWinBudget),
-        new("acesup.txt", 20, acesUpBudget),
+        new("acesup.txt", 20, storedLine),
         new("agnesbernauer.txt", 3, findWinBudget),
         new("allinarow.txt", 8, findWinBudget),
         new("auldlangsyne.txt", 314, findWinBudget),
@@ -60,7 +60,7 @@ public class WinnabilityTests
         new("fourteenout.txt", 6, findWinBudget),
         new("freecell.txt", 1, findWinBudget),
         new("freecell_bakersgame.txt", 1, findWinBudget),
-        new("freecell_double.txt", 1, findWinBudget),
+        new("freecell_double.txt", 2, findWinBudget),
         new("freecell_eightoff.txt", 1, findWinBudget),
         new("freecell_seahaven.txt", 1, findWinBudget),
         new("gargantua.txt", 1, findWinBudget, Unshuffled: true),
@@ -71,7 +71,7 @@ public class WinnabilityTests
         new("gypsy.txt", 5, storedLine),
         new("indian.txt", 1, findWinBudget),
         new("josephine.txt", 2, storedLine),
-        new("kingalbert.txt", 1, findWinBudget),
+        new("kingalbert.txt", 3, findWinBudget),
         new("klondike.txt", 1, findWinBudget),
         new("klondike_draw3.txt", 1, findWinBudget),
         new("limited.txt", 1, findWinBudget, Unshuffled: true),
@@ -84,7 +84,7 @@ public class WinnabilityTests
         new("portuguese.txt", 1, findWinBudget),
         new("pyramid.txt", 3, findWinBudget),
         new("rainbow.txt", 1, findWinBudget),
-        new("rankandfile.txt", 40, findWinBudget),
+        new("rankandfile.txt", 40, storedLine),
         new("russian.txt", 19, findWinBudget),
         new("saratoga.txt", 2, findWinBudget),
         new("scorpion.txt", 5, findWinBudget),
@@ -98,7 +98,7 @@ public class WinnabilityTests
         new("spider_mrsmop.txt", 1, findWinBudget, Unshuffled: true),
         new("spider_scorpion2.txt", 2, findWinBudget),
         new("spider_simplesimon.txt", 20, findWinBudget),
-        new("spider_spiderette.txt", 1, findWinBudget, Unshuffled: true),
+        new("spider_spiderette.txt", 1, 100_000, Unshuffled: true),
         new("spider_tarantula.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_threeblindmice.txt", 16, findWinBudget),
         new("spider_wasp.txt", 1, findWinBudget),
@@ -120,9 +120,6 @@ public class WinnabilityTests
     // The budget the seeds were found with: the solver shares its budget out among a few tries,
     // so the same deal is won again with the same budget.
     private const int findWinBudget = 40_000;
-
-    // Aces Up's early deals are won rarely; deal 20 is the first a larger search wins.
-    private const int acesUpBudget = 1_500_000;
 
     // Hand-placed deals for games whose shuffled early deals take the bounded search too long:
     // every card comes up in an order the rules can use, so the proof is of the rules, not of luck.

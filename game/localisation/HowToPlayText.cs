@@ -26,6 +26,8 @@ public static class HowToPlayText
         ("F2 or Ctrl+N new game; Ctrl+R restart the deal.", false),
         ("Keyboard everywhere", true),
         ("Tab, Shift+Tab and the arrows move between buttons; Enter or Space presses the marked one.", false),
+        ("In the list of games, the arrows, Page Up, Page Down, Home and End choose a game and Enter plays it; a letter jumps to the first game starting with it.", false),
+        ("Escape goes back one screen; a page of text marked with Tab scrolls with the arrows, Page Up and Page Down.", false),
         ("In a question, Enter answers Yes and Escape answers No.", false),
         ("F1 opens this page from the table; O opens the options.", false),
         ("F11 switches full screen on and off; Ctrl+Q quits.", false),

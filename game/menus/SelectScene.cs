@@ -69,6 +69,8 @@ public static class SelectScene
         });
         screen.PlayButton.Clicked += select.Play;
         screen.GameList.Submitted += select.Play;
+        // The arrows choose a game from the start and Enter plays it; Tab goes on from the list.
+        canvas.Root.SetQuietFocus(screen.GameList);
         screen.FavoriteButton.Clicked += select.ToggleFavorite;
         screen.ShowFavoritesButton.Clicked += () =>
         {

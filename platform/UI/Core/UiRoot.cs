@@ -268,6 +268,8 @@ public sealed class UiRoot : UiElement
         {
             if (e.OnKey(key, shift))
             {
+                // The keyboard is in use: the ring shows where it acts.
+                ShowFocus = true;
                 return true;
             }
         }
@@ -348,6 +350,12 @@ public sealed class UiRoot : UiElement
 
     /// <summary>Gives the keyboard focus to an element (null clears it).</summary>
     public void SetFocus(UiElement? element) => _setFocus(element, true);
+
+    /// <summary>
+    /// Gives the keyboard focus to an element without showing the ring until a key is used: a
+    /// screen's main control takes the arrows from the start, and a mouse player sees nothing.
+    /// </summary>
+    public void SetQuietFocus(UiElement? element) => _setFocus(element, false);
 
     internal void QueueRemoval(UiElement element) => removals.Add(element);
 

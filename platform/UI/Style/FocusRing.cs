@@ -7,6 +7,8 @@ internal static class FocusRing
     public static void Draw(IUiRenderer renderer, LayoutBox box, float radius, float pixelScale)
     {
         float gap = 3 * pixelScale;
+        float edge = 2 * pixelScale;
+        renderer.StrokeRoundedRect(box.Inflate(gap + edge), radius * pixelScale + gap + edge, UiTheme.FocusRingEdge);
         renderer.StrokeRoundedRect(box.Inflate(gap), radius * pixelScale + gap, UiTheme.FocusRing);
     }
 }

@@ -35,6 +35,9 @@ public static class UiTheme
     /// <summary>Focus ring drawn around the widget the keyboard acts on.</summary>
     public static Color FocusRing { get; } = new(255, 214, 90);
 
+    /// <summary>The dark edge just outside the focus ring, so the ring stands out on light pictures and light buttons too.</summary>
+    public static Color FocusRingEdge { get; } = new(0, 0, 0, 150);
+
     /// <summary>Corner radius of buttons and fields.</summary>
     public static float ButtonRadius { get; } = 14;
 

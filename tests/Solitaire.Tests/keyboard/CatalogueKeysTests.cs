@@ -35,6 +35,14 @@ public class CatalogueKeysTests
         Assert.DoesNotContain("Button", stops);
         Assert.Contains("Play", stops);
 
+        // The list has the arrows from the start, its ring hidden until a key is used.
+        var fresh = new KeysOnly(SceneNames.Select, h => PlayerPrefsManager.SetDefaultGame(h, "klondike.txt"));
+        Assert.False(fresh.Root.ShowFocus);
+        fresh.Press(Keys.Down);
+        Assert.True(fresh.Root.ShowFocus);
+        Assert.Same(fresh.Root.Descendants<SelectScreen>().Single().GameList, fresh.Focused);
+        Assert.NotEqual("Klondike", fresh.Root.Descendants<SelectScreen>().Single().GameName.Text);
+
         k.TabTo("GameList");
         Assert.Equal("Klondike", screen.GameName.Text);
         k.Press(Keys.Down);

@@ -12,6 +12,11 @@ public class Talon : SolStack
     public int reshuffleCount;
     /// <summary>Cards one deal puts on each attached pile.</summary>
     public int dealCount = 1;
+    /// <summary>
+    /// Once empty, a redeal gathers the cards of every attached pile, shuffles them and deals them
+    /// out again, <see cref="dealCount"/> to each pile in turn while they last.
+    /// </summary>
+    public bool gatherRedeal;
 
     /// <summary>A new empty talon.</summary>
     public Talon()
@@ -54,7 +59,11 @@ public class Talon : SolStack
     /// <summary>Deals to the attached piles, or refills the empty talon from its attached pile.</summary>
     public virtual void ReshuffleAndDeal()
     {
-        if (Count == 0)
+        if (Count == 0 && gatherRedeal)
+        {
+            _Gather();
+        }
+        else if (Count == 0)
         {
             _Refill();
         }
@@ -76,6 +85,55 @@ public class Talon : SolStack
                 Card c = from.PopCard();
                 c.open = false;
                 AddCard(c);
+            }
+        }
+
+        reshuffleCount++;
+    }
+
+    /// <summary>
+    /// The order a gathering redeal shuffles <paramref name="count"/> gathered cards into: card
+    /// <c>i</c> of the new order is gathered card <c>order[i]</c>. It depends only on the game's
+    /// seed and the round, so the same deal always redeals the same way.
+    /// </summary>
+    public static int[] GatherOrder(int seed, int round, int count)
+    {
+        int s = unchecked((seed * 31) + round + 1);
+        var random = new Rand(s == 0 ? 1 : s);
+        var order = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+        }
+
+        for (int i = count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+
+        return order;
+    }
+
+    private void _Gather()
+    {
+        Utility.Log("Gather");
+        var gathered = new List<Card>();
+        foreach (Stack from in attachments.Where(a => a != this))
+        {
+            gathered.AddRange(from.cards);
+            from.Clear();
+        }
+
+        int[] order = GatherOrder(game?.CurrentSeed ?? 0, reshuffleCount, gathered.Count);
+        int next = 0;
+        foreach (Stack to in attachments.Where(a => a != this))
+        {
+            for (int i = 0; i < dealCount && next < gathered.Count; i++)
+            {
+                Card c = gathered[order[next++]];
+                c.open = true;
+                to.AddCard(c);
             }
         }
 

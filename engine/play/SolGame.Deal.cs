@@ -32,7 +32,8 @@ public partial class SolGame
         interpreter.RunInitCommands(seededGame ? gameRandom : null);
         settlingDeal = queuedMoves.Count > 0;
         Talon? talon = FindStack<Talon>();
-        if (talon != null && talon.Count == 0)
+        // A stock that redeals what lies on the table stays in sight, to be tapped for it.
+        if (talon != null && talon.Count == 0 && !talon.gatherRedeal)
         {
             talon.hidden = true;
         }

@@ -21,6 +21,7 @@ internal sealed class CompactTable
     private QueuedStep[] queue = new QueuedStep[64];
     private int queueCount;
     private readonly int[] freeScratch;
+    private readonly byte[] gathered;
     private readonly int[] judged;
     private readonly int[] filling;
     private readonly int[] opening;
@@ -38,6 +39,7 @@ internal sealed class CompactTable
         discard = piles.FirstOrDefault(p => p.IsDiscard)?.Id ?? -1;
         baseRankRule = foundations.Length > 0 && piles[foundations[0]].Build.StartBaseCard;
         freeScratch = new int[piles.Count];
+        gathered = new byte[piles.Count * capacity];
         // Win rules that every pile meets, refills and turning up are looked at only where they can act.
         judged = piles.Where(p => !p.Win.AcceptsAny).OrderBy(p => p.IsFoundation ? 0 : 1).Select(p => p.Id).ToArray();
         filling = piles.Where(p => p.Autofill).Select(p => p.Id).ToArray();
@@ -390,7 +392,11 @@ internal sealed class CompactTable
         int tb = pos.Base(talon);
         if (pos.Counts[talon] == 0)
         {
-            if (t.Links.Length == 1 && t.Links[0] != talon)
+            if (t.GatherRedeal)
+            {
+                Gather(pos, t);
+            }
+            else if (t.Links.Length == 1 && t.Links[0] != talon)
             {
                 int from = t.Links[0];
                 int fb = pos.Base(from);
@@ -420,6 +426,40 @@ internal sealed class CompactTable
         OnUpdate(pos);
         CheckWin(pos);
         Drain(pos);
+    }
+
+    // Talon.ReshuffleAndDeal's gathering redeal: every linked pile's cards in link order, bottom up,
+    // shuffled as the game shuffles them, then dealt out again face up.
+    private void Gather(CompactPosition pos, CompiledPile t)
+    {
+        int total = 0;
+        foreach (int link in t.Links)
+        {
+            if (link == talon)
+            {
+                continue;
+            }
+
+            Array.Copy(pos.Cards, pos.Base(link), gathered, total, pos.Counts[link]);
+            total += pos.Counts[link];
+            pos.Counts[link] = 0;
+        }
+
+        int[] order = SolitaireEngine.Talon.GatherOrder(t.GatherSeed, pos.Counters[talon], total);
+        int next = 0;
+        foreach (int link in t.Links)
+        {
+            if (link == talon)
+            {
+                continue;
+            }
+
+            int b = pos.Base(link);
+            for (int i = 0; i < t.DealCount && next < total; i++)
+            {
+                pos.Cards[b + pos.Counts[link]++] = (byte)(gathered[order[next++]] & ~CardByte.FaceDown);
+            }
+        }
     }
 
     /// <summary>Carries out moves left in a game's own queue when its position was read.</summary>

@@ -24,6 +24,8 @@ internal sealed class CompiledPile
         {
             MaxRedeals = talon.maxRedeals;
             DealCount = talon.dealCount;
+            GatherRedeal = talon.gatherRedeal;
+            GatherSeed = talon.game?.CurrentSeed ?? 0;
         }
     }
 
@@ -64,6 +66,12 @@ internal sealed class CompiledPile
     public int MaxRedeals { get; } = -1;
 
     public int DealCount { get; } = 1;
+
+    /// <summary>The emptied talon redeals by gathering its linked piles, shuffled by <see cref="GatherSeed"/> and its round.</summary>
+    public bool GatherRedeal { get; }
+
+    /// <summary>The seed of the game the table was read from, which a gathering redeal shuffles by.</summary>
+    public int GatherSeed { get; }
 
     /// <summary>Piles of one class are interchangeable: swapping their cards changes nothing in play.</summary>
     public int ClassId { get; set; }

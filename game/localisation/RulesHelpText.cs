@@ -105,7 +105,7 @@ public sealed class RulesHelpText(Localisation localisation)
         }
 
         var talon = game.FindStack<Talon>();
-        if (talon is not null && talon.Count > 0)
+        if (talon is not null && (talon.Count > 0 || talon.gatherRedeal))
         {
             text.Append(Heading("Talon")).Append(_talon(talon)).Append("\n\n");
         }
@@ -316,6 +316,18 @@ public sealed class RulesHelpText(Localisation localisation)
     private string _talon(Talon talon)
     {
         var text = new StringBuilder();
+        if (talon.gatherRedeal)
+        {
+            // Its cards all lie on the table: a redeal gathers and deals them again.
+            text.Append(_get("The cards on the tableau piles may be gathered, shuffled and dealt out again, % to each pile in turn.")
+                .Replace("%", talon.dealCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            if (talon.maxRedeals > 0)
+            {
+                text.Append(' ').Append(localisation.GetPlural(" redeals are allowed.", talon.maxRedeals).TrimStart());
+            }
+            return text.ToString();
+        }
+
         text.Append(talon.dealCount > 1
             ? _get("The talon deals cards").Replace("%", talon.dealCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : _get("The talon deals 1 card"));

@@ -116,6 +116,6 @@ public static class PileMarks
     public static bool CanTurnOver(Talon talon)
     {
         ArgumentNullException.ThrowIfNull(talon);
-        return talon.attachments.Count == 1 && (talon.maxRedeals == -1 || talon.reshuffleCount < talon.maxRedeals);
+        return (talon.attachments.Count == 1 || talon.gatherRedeal) && (talon.maxRedeals == -1 || talon.reshuffleCount < talon.maxRedeals);
     }
 }

@@ -64,6 +64,8 @@ public class RulesHelpTextTests
     [InlineData("calculation.txt", "<b>Foundations</b>\nEach foundation builds in steps of its own: 1, 2, 3, 4 ranks, counting on from king to ace.")]
     [InlineData("acesup.txt", "<b>Objective</b>\nThe objective is to discard 48 cards.\n\n<b>Tableau</b>\nA card may be played only onto an empty pile.")]
     [InlineData("acesup.txt", "A card may go there only while a higher card of its suit (aces high) lies on top of another pile.")]
+    [InlineData("labellelucie.txt", "<b>Talon</b>\nThe cards on the tableau piles may be gathered, shuffled and dealt out again, 3 to each pile in turn. 2 redeals are allowed.\n\n")]
+    [InlineData("trefoil.txt", "Tableau piles are built in descending order, and in the same suit. An empty pile stays empty.")]
     [InlineData("bakersdozen.txt", "<b>Deal</b>\nKings are placed at the bottom of their piles.\n\n")]
     public void UnusualRulesAreSpelledOut(string file, string sentence)
     {

@@ -95,6 +95,28 @@ public class CompactRulesTests
         Assert.Equal(legalActions, legal.Count);
     }
 
+    // A redeal that gathers the fans shuffles them by the deal's seed and its round: the compact
+    // copy must lay out the very same fans, round after round.
+    [Theory]
+    [InlineData("labellelucie.txt")]
+    [InlineData("trefoil.txt")]
+    public void AGatheringRedealLaysTheSameFansOnBoth(string file)
+    {
+        SolGame game = ShippedGames.Deal(file, 7);
+        SolverLine.Drain(game);
+        for (int round = 0; round < 2; round++)
+        {
+            game.FindStacks<Tableau>()[round].PopCard();
+            var solver = new WinSolver(game);
+            CompactPosition pos = solver.Start!;
+            Assert.True(solver.Table!.CanDeal(pos));
+            solver.Table.PlayDeal(pos);
+            Assert.True(game.ReshuffleAndDeal());
+            SolverLine.Drain(game);
+            AssertSameTable(game, pos, $"{file} round {round}");
+        }
+    }
+
     private static List<SolverStep> LegalOnBoth(SolGame game, CompactTable table, CompactPosition pos, string where)
     {
         var legal = new List<SolverStep>();

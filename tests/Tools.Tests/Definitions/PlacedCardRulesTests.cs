@@ -172,4 +172,37 @@ public class PlacedCardRulesTests
 
         Assert.Equal(sentHome, move is not null && move.fromStack == pile);
     }
+
+    // With no move left the cards still on the fans are gathered, shuffled and dealt out again in
+    // threes from the first fan on; twice, and the same deal always redeals the same way.
+    [Theory]
+    [InlineData("labellelucie.txt")]
+    [InlineData("trefoil.txt")]
+    public void TheFansAreGatheredShuffledAndDealtAgainInThreesTwice(string file)
+    {
+        SolGame game = LibraryGame.Deal(file, 5);
+        List<Tableau> fans = game.FindStacks<Tableau>();
+        Talon stock = game.FindStack<Talon>()!;
+        Assert.False(stock.hidden);
+        fans.Take(3).ToList().ForEach(f => f.PopCard());
+        List<string> before = fans.SelectMany(f => f.cards).Select(c => c.GetNotation()).Order().ToList();
+
+        Assert.True(game.ReshuffleAndDeal());
+        LibraryGame.Drain(game);
+        List<string> after = fans.SelectMany(f => f.cards).Select(c => c.GetNotation()).ToList();
+        Assert.Equal(before, after.Order().ToList());
+        int left = after.Count;
+        Assert.Equal(Enumerable.Range(0, fans.Count).Select(i => Math.Clamp(left - (3 * i), 0, 3)), fans.Select(f => f.Count));
+        Assert.All(fans.SelectMany(f => f.cards), c => Assert.True(c.open));
+
+        SolGame again = LibraryGame.Deal(file, 5);
+        List<Tableau> otherFans = again.FindStacks<Tableau>();
+        otherFans.Take(3).ToList().ForEach(f => f.PopCard());
+        again.ReshuffleAndDeal();
+        Assert.Equal(after, otherFans.SelectMany(f => f.cards).Select(c => c.GetNotation()));
+
+        Assert.True(game.ReshuffleAndDeal());
+        LibraryGame.Drain(game);
+        Assert.False(game.CanDeal());
+    }
 }

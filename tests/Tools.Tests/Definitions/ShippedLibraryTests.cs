@@ -22,7 +22,8 @@ public class ShippedLibraryTests
     // word a shipped definition already uses, nor an old setting's name inside the new word.
     private static readonly string[] addedWords =
         ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty", "openuncovered", "sinkrank",
-            "anysuitbutown", "startbelowbase", "rankstep", "fromwasteonly", "dealtoempty", "outranked"];
+            "anysuitbutown", "startbelowbase", "rankstep", "fromwasteonly", "dealtoempty", "outranked",
+            "gatherredeal"];
 
     [Fact]
     public void LibraryHasNoFindings()

@@ -26,11 +26,11 @@ public sealed class WinSolver
     private const long firstLongTry = 2_000;
 
     // Where the stock turns over without limit, every card in it stays within reach and the
-    // choices of which to play where are many and much alike: many short tries with the order
-    // shaken hard find a line far sooner there than long ones (and elsewhere they do worse). The
-    // tries' size in positions, their shake, and at most how many positions they take, never
-    // more than four fifths of a budget, so that a long search able to prove the deal lost keeps
-    // the rest.
+    // choices of which to play where are many and much alike: after the first long try, many short
+    // tries with the order shaken hard find a line far sooner there than long ones (and elsewhere
+    // they do worse). The tries' size in positions, their shake, and at most how many positions
+    // they take, never more than half of a budget, so that the long tries, which can prove a
+    // deal lost, keep the rest.
     private const long rollSize = 100;
     private const int rollShake = 1500;
     private const long maxRollPositions = 40_000;
@@ -228,7 +228,7 @@ public sealed class WinSolver
     /// equally promising actions shaken (by a fixed sequence, so the same call gives the same
     /// answer); the last try has all that is left, and only a try that ran out of positions to
     /// visit proves the deal lost. Where the stock turns over without limit, a run of very short,
-    /// hard-shaken tries comes first.
+    /// hard-shaken tries follows the first long try.
     /// </summary>
     public SolverResult Solve(SolverBudget budget)
     {
@@ -239,37 +239,6 @@ public sealed class WinSolver
 
         double startTime = budget.Clock?.Invoke() ?? 0;
         long spent = 0;
-        if (rollouts)
-        {
-            long rollTo = Math.Min(budget.MaxPositions * 4 / 5, maxRollPositions);
-            generator.Quick = true;
-            SolverResult? found = null;
-            for (int roll = 0; found == null && spent + rollSize <= rollTo; roll++)
-            {
-                if (OutOfTime(budget, startTime))
-                {
-                    found = new SolverResult(SolverAnswer.Unknown, Array.Empty<SolverStep>(), 0);
-                    break;
-                }
-
-                // The first try follows the scores as they are; the others shake them hard.
-                generator.Shake = roll == 0 ? 0 : rollShake;
-                generator.ShakeSeed = (uint)(roll * 0x9E3779B1u) | 1;
-                SolverResult result = Search(rollSize, budget, startTime, rollSeen);
-                spent += result.Positions;
-                if (result.Answer != SolverAnswer.Unknown)
-                {
-                    found = result;
-                }
-            }
-
-            generator.Quick = false;
-            if (found != null)
-            {
-                return new SolverResult(found.Answer, found.Line, spent);
-            }
-        }
-
         long shortTry = firstShortTry, longTry = firstLongTry;
         int shortTries = 0, longTries = 0;
         while (true)
@@ -294,6 +263,11 @@ public sealed class WinSolver
                 return new SolverResult(result.Answer, result.Line, spent);
             }
 
+            if (!isShort && longTries == 0 && rollouts && Roll(budget, startTime, ref spent) is { } rolled)
+            {
+                return rolled;
+            }
+
             if (isShort)
             {
                 shortTry += shortTry / 2;
@@ -305,6 +279,36 @@ public sealed class WinSolver
                 longTries++;
             }
         }
+    }
+
+    // The short tries, until one decides the deal (its answer, with every position spent so far)
+    // or their share of the budget is spent (null).
+    private SolverResult? Roll(SolverBudget budget, double startTime, ref long spent)
+    {
+        long rollTo = spent + Math.Min(budget.MaxPositions / 2, maxRollPositions);
+        generator!.Quick = true;
+        SolverResult? found = null;
+        for (int roll = 0; found == null && spent + rollSize <= rollTo; roll++)
+        {
+            if (OutOfTime(budget, startTime))
+            {
+                found = new SolverResult(SolverAnswer.Unknown, Array.Empty<SolverStep>(), 0);
+                break;
+            }
+
+            // The first try follows the scores as they are; the others shake them hard.
+            generator.Shake = roll == 0 ? 0 : rollShake;
+            generator.ShakeSeed = (uint)(roll * 0x9E3779B1u) | 1;
+            SolverResult result = Search(rollSize, budget, startTime, rollSeen);
+            spent += result.Positions;
+            if (result.Answer != SolverAnswer.Unknown)
+            {
+                found = result;
+            }
+        }
+
+        generator.Quick = false;
+        return found == null ? null : new SolverResult(found.Answer, found.Line, spent);
     }
 
     private SolverResult Search(long maxPositions, SolverBudget budget, double startTime, TranspositionTable seen)

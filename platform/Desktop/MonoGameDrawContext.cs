@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -6,7 +7,8 @@ namespace Platform;
 
 /// <summary>
 /// Draws through one MonoGame sprite batch, premultiplying tints; clipping restarts the batch with a
-/// scissor. The screen is cleared lazily, at the first drawing, and not at all when that drawing is
+/// scissor. Text arrives as one quad a glyph, held like any picture, so the glyphs of every label
+/// share the draw calls of their atlas instead of each label ending the batch. The screen is cleared lazily, at the first drawing, and not at all when that drawing is
 /// an opaque picture covering the whole window (the background). Pictures and rectangles are held
 /// back until something else comes (text, a clip, an opaque picture, the end) and then sent grouped
 /// by texture where no overlap forbids it (<see cref="DrawReordering"/>), so a table is a handful of
@@ -31,11 +33,13 @@ internal sealed class MonoGameDrawContext : IDrawContext
     private readonly List<(object Texture, DrawReordering.Bounds Box)> heldBoxes = new();
     private readonly List<int> order = new();
     private readonly DrawReordering reordering = new();
+    private readonly GlyphQuads glyphs;
 
     internal MonoGameDrawContext(SpriteBatch batch, Texture2D white)
     {
         this.batch = batch;
         this.white = white;
+        glyphs = new GlyphQuads(this);
     }
 
     public Point ScreenSize => new(batch.GraphicsDevice.PresentationParameters.BackBufferWidth, batch.GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -101,8 +105,7 @@ internal sealed class MonoGameDrawContext : IDrawContext
     public void DrawText(SpriteFontBase font, string text, Vector2 position, Color color, Vector2 scale, float rotation, Vector2 origin)
     {
         ClearIfPending();
-        Flush();
-        font.DrawText(batch, text, position, Premultiply(color), rotation, origin, scale);
+        font.DrawText(glyphs, text, position, Premultiply(color), rotation, origin, scale);
     }
 
     public void PushClip(Rectangle screenRectangle)
@@ -207,6 +210,15 @@ internal sealed class MonoGameDrawContext : IDrawContext
     }
 
     private static Color Premultiply(Color c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+
+    // Takes the glyph quads FontStashSharp lays out and holds them with the pictures.
+    private sealed class GlyphQuads(MonoGameDrawContext owner) : IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice => owner.batch.GraphicsDevice;
+
+        public void Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth) =>
+            owner.Hold(new Held(texture, src ?? new Rectangle(0, 0, texture.Width, texture.Height), pos, Vector2.Zero, scale, rotation, color));
+    }
 
     private readonly record struct Held(Texture2D Texture, Rectangle Source, Vector2 Position, Vector2 Origin, Vector2 Scale, float Rotation, Color Color)
     {

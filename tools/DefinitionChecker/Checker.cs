@@ -11,7 +11,7 @@ public static class Checker
 {
     /// <summary>The usage line.</summary>
     public const string usage = "usage: DefinitionChecker [--assets <assets folder>] [--seeds <deals per game>] [definition files...]\n"
-        + "       DefinitionChecker --find-win [--budget <positions per deal>] [--first <deal>] [--last <deal>] [--lines <folder>] [--wide <positions a step>] <definition files...>\n"
+        + "       DefinitionChecker --find-win [--budget <positions per deal>] [--first <deal>] [--last <deal>] [--lines <folder>] [--wide <positions a step> | --best-first] <definition files...>\n"
         + "       DefinitionChecker --shares <deals> [--budget <positions per deal>] [--seconds <per deal>] [--assets <assets folder>] [definition files...]\n"
         + "       DefinitionChecker --fc-boards <first deal> <last deal> <output folder> [freecell definition]";
 
@@ -43,7 +43,8 @@ public static class Checker
                     output.WriteLine("current folder when not given) and every definition beside it.");
                     output.WriteLine("With --find-win it looks for the first of deals 1 to 50 (or --first to --last; the");
                     output.WriteLine($"tests take seeds up to {WinFinder.lastEarlySeed}) that a bounded search can win; --lines writes each winning line there.");
-                    output.WriteLine("--wide <n> looks with a wide search instead, keeping the n most promising positions a step.");
+                    output.WriteLine("--wide <n> looks with a wide search instead, keeping the n most promising positions a step;");
+                    output.WriteLine("--best-first always goes on from the most promising position not yet gone on from.");
                     return 0;
                 case "--assets" when i + 1 < args.Length:
                     assets = args[++i];
@@ -66,6 +67,9 @@ public static class Checker
                 case "--wide" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && w > 0:
                     width = w;
                     i++;
+                    break;
+                case "--best-first":
+                    width = WinFinder.bestFirst;
                     break;
                 case "--lines" when i + 1 < args.Length:
                     linesFolder = args[++i];

@@ -6,7 +6,7 @@ namespace DefinitionChecker;
 /// A second way to look for a winning line, for the games whose trees are too wide for the
 /// depth-first solver (two decks, long single passes through the stock): it goes forward one
 /// action at a time over every action the rules allow, keeps only the <c>width</c> most promising
-/// positions of each step (by the solver's own measure of nearness to the win) and never comes
+/// positions of each step (by <see cref="LineSearchScore"/>) and never comes
 /// back to a position seen before. It proves nothing lost; a line it finds is checked like any
 /// other, by replaying it through the game.
 /// </summary>
@@ -22,16 +22,16 @@ internal sealed class WideLineSearch
     private readonly PositionHasher hasher;
     private readonly MoveGenerator generator;
     private readonly SafeFoundationMoves safeMoves;
-    private readonly PositionEvaluator evaluator;
+    private readonly LineSearchScore score;
 
     private WideLineSearch(CompactTable table, CompactPosition start)
     {
         this.table = table;
         this.start = start;
         hasher = new PositionHasher(table.Piles);
-        evaluator = new PositionEvaluator(table);
-        generator = new MoveGenerator(table, evaluator);
+        generator = new MoveGenerator(table, new PositionEvaluator(table));
         safeMoves = new SafeFoundationMoves(table, start);
+        score = new LineSearchScore(table);
     }
 
     /// <summary>A winning line from the position of <paramref name="game"/> and the positions looked at, or no line.</summary>
@@ -94,7 +94,7 @@ internal sealed class WideLineSearch
                     }
 
                     positions++;
-                    candidates.Add(new Candidate(evaluator.Evaluate(scratch), k, moves[m]));
+                    candidates.Add(new Candidate(score.Score(scratch), k, moves[m]));
                 }
             }
 

@@ -8,6 +8,9 @@ namespace DefinitionChecker;
 /// </summary>
 public static class WinFinder
 {
+    /// <summary>The width that asks for the best-first search instead of the wide one.</summary>
+    public const int bestFirst = -1;
+
     /// <summary>Deals tried by default, from seed 1.</summary>
     public const int earlySeeds = 50;
 
@@ -46,13 +49,14 @@ public static class WinFinder
 
     /// <summary>
     /// Looks for a winning line of deal <paramref name="seed"/> with the wide search, keeping
-    /// <paramref name="width"/> positions a step, and checks it on another fresh deal.
+    /// <paramref name="width"/> positions a step, or with the best-first search when the width is
+    /// <see cref="bestFirst"/>, and checks it on another fresh deal.
     /// </summary>
     public static (List<SolverStep>? Line, long Positions) SearchDealWide(Func<SolGame> make, int seed, int width, long budget)
     {
         SolGame game = make();
         game.NewGame(seed);
-        (List<SolverStep>? line, long positions) = WideLineSearch.Find(game, width, budget);
+        (List<SolverStep>? line, long positions) = width == bestFirst ? BestFirstLineSearch.Find(game, budget) : WideLineSearch.Find(game, width, budget);
         if (line == null)
         {
             return (null, positions);
@@ -72,7 +76,7 @@ public static class WinFinder
         Func<SolGame> make = Maker(file, text);
         for (int seed = first; seed <= last; seed++)
         {
-            if (width > 0)
+            if (width != 0)
             {
                 (List<SolverStep>? line, long positions) = SearchDealWide(make, seed, width, budget);
                 if (line != null)
@@ -119,7 +123,12 @@ public static class WinFinder
 
             if (found is { } f)
             {
-                string how = width > 0 ? $" (wide search, {width} a step)" : "";
+                string how = width switch
+                {
+                    0 => "",
+                    bestFirst => " (best-first search)",
+                    _ => $" (wide search, {width} a step)",
+                };
                 output.WriteLine($"{path}: seed {f.Seed} is won in {f.Line.Count} actions after {f.Positions} positions{how}");
                 if (linesFolder != null)
                 {

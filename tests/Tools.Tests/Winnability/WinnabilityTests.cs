@@ -33,7 +33,7 @@ public class WinnabilityTests
         new("acesup.txt", 20, storedLine),
         new("agnesbernauer.txt", 3, findWinBudget),
         new("allinarow.txt", 8, findWinBudget),
-        new("auldlangsyne.txt", 314, findWinBudget),
+        new("auldlangsyne.txt", 38, storedLine),
         new("australian.txt", 6, storedLine),
         new("bakersdozen.txt", 34, findWinBudget),
         new("baroness.txt", 17, storedLine),
@@ -41,12 +41,12 @@ public class WinnabilityTests
         new("bisley.txt", 2, findWinBudget),
         new("blackhole.txt", 3, storedLine),
         new("bristol.txt", 9, findWinBudget),
-        new("busyaces.txt", 1, findWinBudget, Unshuffled: true),
+        new("busyaces.txt", 3, storedLine),
         new("calculation.txt", 1, findWinBudget, Deal: calculationDeal),
         new("canfield.txt", 3, findWinBudget),
         new("chessboard.txt", 1, findWinBudget),
         new("congress.txt", 1, findWinBudget, Unshuffled: true),
-        new("diplomat.txt", 1, findWinBudget, Unshuffled: true),
+        new("diplomat.txt", 1, storedLine),
         new("doubleklondike.txt", 1, findWinBudget),
         new("duchess.txt", 5, storedLine),
         new("eaglewing.txt", 6, findWinBudget),
@@ -55,7 +55,7 @@ public class WinnabilityTests
         new("flowergarden.txt", 4, findWinBudget),
         new("fortress.txt", 1, findWinBudget),
         new("fortyandeight.txt", 1, findWinBudget, Unshuffled: true),
-        new("fortythieves.txt", 1, findWinBudget, Unshuffled: true),
+        new("fortythieves.txt", 2, storedLine),
         new("fourseasons.txt", 156, storedLine),
         new("fourteenout.txt", 6, findWinBudget),
         new("freecell.txt", 1, findWinBudget),
@@ -75,10 +75,10 @@ public class WinnabilityTests
         new("klondike.txt", 1, findWinBudget),
         new("klondike_draw3.txt", 1, findWinBudget),
         new("labellelucie.txt", 1, findWinBudget),
-        new("limited.txt", 1, findWinBudget, Unshuffled: true),
+        new("limited.txt", 2, storedLine),
         new("lucas.txt", 5, findWinBudget),
-        new("maria.txt", 1, findWinBudget, Unshuffled: true),
-        new("missmilligan.txt", 1, findWinBudget, Unshuffled: true),
+        new("maria.txt", 1, storedLine),
+        new("missmilligan.txt", 1, storedLine),
         new("moosehide.txt", 1, findWinBudget),
         new("napoleonssquare.txt", 13, findWinBudget),
         new("numberten.txt", 40, storedLine),
@@ -363,9 +363,10 @@ public class WinnabilityTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone(bool wide)
+    [InlineData]
+    [InlineData("--wide", "2")]
+    [InlineData("--best-first")]
+    public void TheFinderKeepsTheLineItFoundAndTheKeptLineWinsAlone(params string[] search)
     {
         string folder = Directory.CreateTempSubdirectory("winning-lines").FullName;
         try
@@ -375,7 +376,7 @@ public class WinnabilityTests
             var output = new StringWriter();
 
             string[] args = ["--find-win", "--budget", "500", "--first", "3", "--last", "4", "--lines", Path.Combine(folder, "lines"), definition];
-            int code = Checker.Run(wide ? ["--wide", "2", .. args] : args, output, new StringWriter());
+            int code = Checker.Run([.. search, .. args], output, new StringWriter());
 
             Assert.Equal(0, code);
             Assert.Contains("tiny.txt: seed 3 is won", output.ToString());

@@ -60,6 +60,9 @@ public partial class Interpreter
             case "deal":
                 _DealCards(words);
                 break;
+            case "raisebaserank":
+                _RaiseBaseRank(words);
+                break;
             case "sinkrank":
                 _SinkRank(words);
                 break;
@@ -185,6 +188,36 @@ public partial class Interpreter
 
             s.cards.RemoveAll(c => (int)c.rank == rank);
             s.cards.InsertRange(0, sunk);
+        }
+    }
+
+    // "raisebaserank pile": the other cards of the rank of that pile's bottom card leave whatever
+    // pile holds them for the empty foundations, one each in table order, face up; the card itself
+    // stays. What the foundations have no room for stays where it is.
+    private void _RaiseBaseRank(string[] words)
+    {
+        SolStack? from = words.Length > 1 && _IsIntegerWord(words[1]) ? _Target(words) : null;
+        if (from == null || from.Count == 0)
+        {
+            return;
+        }
+
+        Card first = from.cards[0];
+        List<Foundation> targets = game.stacks.OfType<Foundation>().Where(f => f.Count == 0).ToList();
+        var empty = new Queue<Foundation>(targets);
+        foreach (SolStack s in game.stacks.Where(s => !targets.Contains(s)))
+        {
+            foreach (Card c in s.cards.Where(c => c.rank == first.rank && c != first).ToList())
+            {
+                if (empty.Count == 0)
+                {
+                    return;
+                }
+
+                s.cards.Remove(c);
+                c.open = true;
+                empty.Dequeue().AddCard(c);
+            }
         }
     }
 

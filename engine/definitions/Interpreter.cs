@@ -46,7 +46,7 @@ public partial class Interpreter
     private static readonly string[] pileLineStarts =
         ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
 
-    private static readonly string[] setupCommandStarts = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sinkrank"];
+    private static readonly string[] setupCommandStarts = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sinkrank", "raisebaserank"];
 
     /// <summary>The game this interpreter fills and deals.</summary>
     public SolGame game;

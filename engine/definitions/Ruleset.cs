@@ -125,7 +125,15 @@ public class Ruleset
         }
         else if (!skipAscendingDescendingRule)
         {
-            if (ascendingOrDescending || (ascending && descending))
+            if (wrapKingAce)
+            {
+                // A run may turn the corner too: a King on an Ace building down, an Ace on a King up.
+                if (!_WrappedOrder(stack))
+                {
+                    return fail(ascendingOrDescending || (ascending && descending) ? "ascendingOrDescending" : ascending ? "ascending" : "descending");
+                }
+            }
+            else if (ascendingOrDescending || (ascending && descending))
             {
                 if (!stack.IsAscendingOrDescendingRank())
                 {
@@ -174,6 +182,31 @@ public class Ruleset
         if (sameRank && !stack.IsSameRank())
         {
             return fail("sameRank");
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="below"/> and <paramref name="above"/> (ranks 1 to 13) are neighbours in this rule's order, counting round the King–Ace corner.</summary>
+    public static bool WrappedNeighbours(int below, int above, bool up, bool down) =>
+        (up && (above == below + 1 || (below == 13 && above == 1))) || (down && (above == below - 1 || (below == 1 && above == 13)));
+
+    // The order test of a rule with the King–Ace wrap: every card a neighbour of the one under it.
+    private bool _WrappedOrder(Stack stack)
+    {
+        bool up = ascending || ascendingOrDescending;
+        bool down = descending || ascendingOrDescending;
+        if (!up && !down)
+        {
+            return true;
+        }
+
+        for (int i = 1; i < stack.Count; i++)
+        {
+            if (!WrappedNeighbours((int)stack.CardAt(i - 1).rank, (int)stack.CardAt(i).rank, up, down))
+            {
+                return false;
+            }
         }
 
         return true;

@@ -19,6 +19,7 @@ internal sealed class CompiledRule
     private readonly bool wrapOrBase;
     private readonly bool bothWays;
     private readonly int rankStep;
+    private readonly bool wrapKingAce;
 
     public CompiledRule(Ruleset r)
     {
@@ -51,6 +52,7 @@ internal sealed class CompiledRule
         DealToEmpty = r.dealToEmpty;
         Outranked = r.outranked;
         rankStep = r.rankStep;
+        wrapKingAce = r.wrapKingAce;
         bothWays = eitherWay;
         TotalCards = r.totalCards;
         MaxCards = r.maxCards;
@@ -116,6 +118,15 @@ internal sealed class CompiledRule
         if (rankStep > 0)
         {
             if (CardByte.Rank(above) != Ruleset.StepAbove(CardByte.Rank(below), rankStep))
+            {
+                return false;
+            }
+        }
+        else if (!skipRank && wrapKingAce)
+        {
+            bool up = ascending || eitherWay;
+            bool down = descending || eitherWay;
+            if ((up || down) && !Ruleset.WrappedNeighbours(CardByte.Rank(below), CardByte.Rank(above), up, down))
             {
                 return false;
             }

@@ -370,6 +370,11 @@ public sealed class RulesHelpText(Localisation localisation)
         foreach (string command in game.interpreter.initCommands)
         {
             string[] words = command.Split(' ');
+            if (words[0] == "raisebaserank")
+            {
+                text.Append(text.Length > 0 ? " " : "").Append(_get("The first card dealt sets the base: the other cards of its rank start the foundations."));
+                continue;
+            }
             if (words[0] != "sinkrank" || words.Length < 2 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rank))
             {
                 continue;

@@ -12,7 +12,7 @@ public sealed class DefinitionLines
 
     private static readonly HashSet<string> pileKinds = new(pileLineStarts, StringComparer.Ordinal);
 
-    private static readonly string[] setupStarts = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sinkrank"];
+    private static readonly string[] setupStarts = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sinkrank", "raisebaserank"];
 
     private static readonly string[] ruleStarts = ["build", "move", "win", "dealrule", "candeal"];
 

@@ -46,6 +46,12 @@ public static class SetupCommands
                 continue;
             }
 
+            if (words[0] == "raisebaserank" && (words.Length < 2 || !_IsNumber(words[1]) || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int pile) || pile >= game.stacks.Count))
+            {
+                yield return new Finding(file, number, "\"raisebaserank\" needs the number of the pile whose bottom card sets the rank");
+                continue;
+            }
+
             bool known = words[0] is "adddeck" or "addsuit" or "addcard" or "removecard" or "shuffle" or "deal";
             if (!known)
             {

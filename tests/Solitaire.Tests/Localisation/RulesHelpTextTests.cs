@@ -66,6 +66,8 @@ public class RulesHelpTextTests
     [InlineData("acesup.txt", "A card may go there only while a higher card of its suit (aces high) lies on top of another pile.")]
     [InlineData("labellelucie.txt", "<b>Talon</b>\nThe cards on the tableau piles may be gathered, shuffled and dealt out again, 3 to each pile in turn. 2 redeals are allowed.\n\n")]
     [InlineData("trefoil.txt", "Tableau piles are built in descending order, and in the same suit. An empty pile stays empty.")]
+    [InlineData("penguin.txt", "<b>Deal</b>\nThe first card dealt sets the base: the other cards of its rank start the foundations.\n\n")]
+    [InlineData("penguin.txt", "and in the same suit. A king and an ace count as neighbours. An empty pile must be started with the rank just below the base card.")]
     [InlineData("bakersdozen.txt", "<b>Deal</b>\nKings are placed at the bottom of their piles.\n\n")]
     public void UnusualRulesAreSpelledOut(string file, string sentence)
     {

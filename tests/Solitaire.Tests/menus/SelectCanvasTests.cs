@@ -248,7 +248,7 @@ public class SelectCanvasTests
         var (host, select, screen) = OpenShipped();
         select.Filter("type\tfreecell");
         host.Step();
-        Assert.Equal(["Baker's Game", "Double FreeCell", "Eight Off", "FreeCell", "Seahaven Towers"], Rows(screen).Select(b => b.mainText.Text));
+        Assert.Equal(["Baker's Game", "Double FreeCell", "Eight Off", "FreeCell", "Penguin", "Seahaven Towers"], Rows(screen).Select(b => b.mainText.Text));
     }
 
     [Fact]

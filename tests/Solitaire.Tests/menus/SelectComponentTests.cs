@@ -158,7 +158,7 @@ public sealed class SelectComponentTests
         o.Host.Step();
         var list = List(o, "landscape");
         int n = Buttons(list).Count;
-        Assert.Equal(5, n);
+        Assert.Equal(Catalogue().Count(e => e.type == "freecell"), n);
         Assert.Equal((SimpleButton.RowHeight + list.Spacing) * (n + 1), list.Size.Y);
     }
 

@@ -73,6 +73,7 @@ public class CompactRulesTests
     [InlineData("sirtommy.txt", "0:HK|2:CA|6:D2", 2)]
     [InlineData("calculation.txt", "1:H8|2:SA S2 S3 S4 S5|3:H2|4:C3|5:D4|6:C8|7:D5", 6)]
     [InlineData("acesup.txt", "1:S5 SQ|2:S9|3:HA", 4)]
+    [InlineData("penguin.txt", "7:H3|11:S2 SA SK|12:S3|14:H5", 29)]
     public void TheCompactRulesAgreeWithTheGameOnPlacedCards(string file, string placement, int legalActions)
     {
         SolGame game = ShippedGames.Deal(file, 1);

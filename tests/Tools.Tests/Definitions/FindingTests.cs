@@ -24,6 +24,7 @@ public class FindingTests
     [InlineData("rule_word_leans.txt", 13, "pile 2 takes a card only while an attached pile shows a higher one of its suit (outranked), but no pile is attached to it")]
     [InlineData("rule_word_leans.txt", 16, "pile 3 takes cards only from a waste pile (fromwasteonly), but the game has none")]
     [InlineData("rule_word_leans.txt", 16, "pile 3 has rankstep:13, but a step must be 1 to 12 ranks")]
+    [InlineData("bad_raisebaserank.txt", 12, "\"raisebaserank\" needs the number of the pile whose bottom card sets the rank")]
     [InlineData("won_as_dealt.txt", 1, "the table counts as won as soon as it is dealt")]
     [InlineData("win_too_many.txt", 1, "the win rules ask the piles for 14 cards, but the deck holds 13")]
     [InlineData("win_allownone.txt", 10, "the win rule of pile 1 allows nothing")]

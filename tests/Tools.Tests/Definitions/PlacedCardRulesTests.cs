@@ -205,4 +205,63 @@ public class PlacedCardRulesTests
         LibraryGame.Drain(game);
         Assert.False(game.CanDeal());
     }
+
+    // The first card dealt is the beak: it stays at the foot of the first column, the other three
+    // of its rank start the foundations, and the columns still hold seven cards each.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PenguinsBeakSetsTheBaseAndItsThreeFellowsStartTheFoundations(int seed)
+    {
+        SolGame game = LibraryGame.Deal("penguin.txt", seed);
+        List<Tableau> columns = game.FindStacks<Tableau>();
+        List<Foundation> foundations = game.FindStacks<Foundation>();
+        Card beak = columns[0].cards[0];
+
+        Assert.All(columns, c => Assert.Equal(7, c.Count));
+        Assert.Equal([beak.rank, beak.rank, beak.rank], foundations.Take(3).Select(f => f.TopCard().rank));
+        Assert.DoesNotContain(foundations.Take(3), f => f.TopCard().suit == beak.suit);
+        Assert.Empty(foundations[3].cards);
+        Assert.DoesNotContain(columns.SelectMany(c => c.cards), c => c.rank == beak.rank && c != beak);
+        Assert.Equal(beak.rank, foundations[3].baseRank);
+    }
+
+    // Columns build down in suit round the corner, a run through it moves as one, and an empty
+    // column takes only a run headed by the rank below the beak.
+    [Fact]
+    public void PenguinMovesARunRoundTheCornerAndStartsAColumnOnlyBelowTheBeak()
+    {
+        SolGame game = LibraryGame.Deal("penguin.txt", 3);
+        LibraryGame.ClearTable(game);
+        game.FindStack<Foundation>()!.AddCard(Suit.Hearts, Rank.Three);
+        game.OnUpdate();
+        LibraryGame.Drain(game);
+        List<Tableau> columns = game.FindStacks<Tableau>();
+        columns[0].AddStack(LibraryGame.Run(new(Suit.Spades, Rank.Two), new(Suit.Spades, Rank.Ace), new(Suit.Spades, Rank.King)));
+        columns[1].AddCard(Suit.Spades, Rank.Three);
+        columns[3].AddCard(Suit.Hearts, Rank.Five);
+
+        Assert.True(game.CanMove(columns[0], 0));
+        Assert.True(game.CanBuild(columns[1], columns[0].CardsAt(0), columns[0]));
+        Assert.True(game.CanBuild(columns[2], columns[0].CardsAt(0), columns[0]));
+        Assert.False(game.CanBuild(columns[2], columns[3].CardsAt(0), columns[3]));
+        Assert.False(game.CanBuild(columns[2], columns[0].CardsAt(1), columns[0]));
+    }
+
+    // Where the columns build round the King–Ace corner, a run built through it is picked up whole.
+    [Theory]
+    [InlineData("agnesbernauer.txt", Suit.Hearts, Suit.Spades)]
+    [InlineData("penguin.txt", Suit.Spades, Suit.Spades)]
+    public void ARunThroughTheCornerIsPickedUpWhole(string file, Suit two, Suit ace)
+    {
+        SolGame game = LibraryGame.Deal(file, 3);
+        LibraryGame.ClearTable(game);
+        Tableau column = game.FindStacks<Tableau>()[0];
+        column.AddStack(LibraryGame.Run(new(two, Rank.Two), new(ace, Rank.Ace), new(two, Rank.King), new(ace, Rank.Queen)));
+
+        Assert.True(game.CanMove(column, 0));
+        column.AddCard(two, Rank.Three);
+        Assert.False(game.CanMove(column, 0));
+    }
 }

@@ -23,7 +23,7 @@ public class ShippedLibraryTests
     private static readonly string[] addedWords =
         ["topcardorpile", "junctiononly", "nothingonking", "completesuit", "onecardatatime", "emptystaysempty", "openuncovered", "sinkrank",
             "anysuitbutown", "startbelowbase", "rankstep", "fromwasteonly", "dealtoempty", "outranked",
-            "gatherredeal"];
+            "gatherredeal", "raisebaserank"];
 
     [Fact]
     public void LibraryHasNoFindings()

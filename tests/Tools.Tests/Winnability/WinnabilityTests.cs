@@ -25,7 +25,7 @@ public class WinnabilityTests
     // The budget of a row proven by its kept line: the test does not search.
     private const int storedLine = 0;
 
-    private static readonly string[] setupWords = { "adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal" };
+    private static readonly string[] setupWords = { "adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "raisebaserank" };
 
     public static readonly Row[] table =
     {
@@ -82,6 +82,7 @@ public class WinnabilityTests
         new("moosehide.txt", 1, findWinBudget),
         new("napoleonssquare.txt", 13, findWinBudget),
         new("numberten.txt", 40, storedLine),
+        new("penguin.txt", 1, findWinBudget),
         new("portuguese.txt", 1, findWinBudget),
         new("pyramid.txt", 3, findWinBudget),
         new("rainbow.txt", 1, findWinBudget),

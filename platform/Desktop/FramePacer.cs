@@ -2,8 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// Decides, tick by tick, whether the window repaints and how long it waits before the next tick.
-/// A tick whose picture would differ from the one on the screen (or that took input, or follows an
-/// exposure) repaints; ticks are never closer than one refresh of the display, drawn or not. After
+/// A tick whose picture would differ from the one on the screen repaints; a tick that took input
+/// keeps the loop at full pace; ticks are never closer than one refresh of the display, drawn or not. After
 /// a few ticks without change the loop idles: it sleeps until an event arrives or
 /// <see cref="IdleTickSeconds"/> pass, so timers, routines and the seconds clock still run on the
 /// real clock while an unchanged table costs next to nothing.
@@ -49,16 +49,6 @@ internal sealed class FramePacer
         lastPicture = picture;
         hasPicture = true;
         return changed;
-    }
-
-    /// <summary>
-    /// A tick repaints without its picture being summed up (input, an exposure, a resize, a
-    /// screenshot, a benchmark); the next quiet tick sums up its own and draws it once.
-    /// </summary>
-    internal void DrawForced()
-    {
-        quietTicks = 0;
-        hasPicture = false;
     }
 
     /// <summary>Input arrived: the next ticks follow at the display's pace until it has had its effect.</summary>

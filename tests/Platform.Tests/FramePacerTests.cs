@@ -10,7 +10,7 @@ public class FramePacerTests
     {
         var pacer = new FramePacer(reported);
         Assert.Equal(used, pacer.RefreshRate);
-        pacer.DrawForced();
+        pacer.KeepAwake();
         Assert.Equal(1.0 / used - 0.004, pacer.WaitSeconds(0.004), 9);
         Assert.Equal(0.0, pacer.WaitSeconds(0.5));
     }
@@ -37,13 +37,18 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void AForcedFrameIsFollowedByOneSummedUpFrameThatIsDrawnToo()
+    public void InputWakesAnIdleLoopWithoutRedrawingAnUnchangedPicture()
     {
         var pacer = new FramePacer(60);
-        Assert.True(pacer.ShouldDraw(1));
-        pacer.DrawForced();
-        // The forced frame's picture is unknown, so the next one is drawn even if it equals the old one.
-        Assert.True(pacer.ShouldDraw(1));
+        for (var i = 0; i <= FramePacer.QuietTicksBeforeIdle; i++)
+        {
+            pacer.ShouldDraw(1);
+        }
+        Assert.True(pacer.Idle);
+        pacer.KeepAwake();
+        // The next tick comes after one refresh, for whatever the input set off; the same picture stays.
+        Assert.False(pacer.Idle);
+        Assert.Equal(1.0 / 60 - 0.004, pacer.WaitSeconds(0.004), 9);
         Assert.False(pacer.ShouldDraw(1));
     }
 }

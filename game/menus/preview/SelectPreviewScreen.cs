@@ -15,6 +15,7 @@ public sealed class SelectPreviewScreen : UiElement
     private const float Gap = 12;
     private const float ControlHeight = 52;
     private Vector2 laidOutSize;
+    private bool laidOutWithOptions;
 
     public SelectPreviewScreen()
         : base("SelectPreviewScreen")
@@ -124,11 +125,13 @@ public sealed class SelectPreviewScreen : UiElement
             return;
         }
         var size = new Vector2(root.Width, root.Height);
-        if (laidOutSize == size)
+        // The Options button is shown by the scene after the screen is made: it changes the foot.
+        if (laidOutSize == size && laidOutWithOptions == OptionsButton.Active)
         {
             return;
         }
         laidOutSize = size;
+        laidOutWithOptions = OptionsButton.Active;
         // Wider than tall is landscape; a square screen takes the portrait form.
         if (size.X > size.Y)
         {
@@ -173,20 +176,17 @@ public sealed class SelectPreviewScreen : UiElement
             _box(BackButton, inset + half + Gap, inset + ControlHeight + Gap, half, ControlHeight);
             top = inset + 2 * (ControlHeight + Gap);
         }
-        // The foot: Options (when shown) and the privacy link side by side.
-        float foot = OptionsButton.Active ? ControlHeight : 40;
+        // The foot: Options (when shown) over the privacy link, each the panel's width, so that
+        // the link's long translations keep their one line.
+        const float link = 40;
+        float foot = OptionsButton.Active ? ControlHeight + 4 + link : link;
         _box(LandscapeView, 8, top, width - 16, height - top - foot - 12);
         _box(PortraitView, 8, top, width - 16, height - top - foot - 12);
         if (OptionsButton.Active)
         {
-            float half = (width - 2 * inset - Gap) / 2;
-            _box(OptionsButton, inset, height - foot - inset, half, foot);
-            _box(PrivacyButton, inset + half + Gap, height - foot - inset, half, foot);
+            _box(OptionsButton, inset, height - foot - 4, width - 2 * inset, ControlHeight);
         }
-        else
-        {
-            _box(PrivacyButton, inset, height - foot - 4, width - 2 * inset, foot);
-        }
+        _box(PrivacyButton, inset, height - link - 4, width - 2 * inset, link);
     }
 
     // The selected game: name and statistics, the large preview, then the favourite mark and Play.

@@ -412,8 +412,10 @@ public class ScrollView : UiElement
             return;
         }
 
-        float top = (element.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale;
-        float bottom = top + element.ScreenBounds.Height / PixelScale;
+        // A little room beyond the element, so its focus ring is not cut by the view's edge.
+        const float ringRoom = 6;
+        float top = (element.ScreenBounds.Y - content.ScreenBounds.Y) / PixelScale - ringRoom;
+        float bottom = top + element.ScreenBounds.Height / PixelScale + 2 * ringRoom;
         float view = verticalAxis.ViewportSize;
         float offset = verticalAxis.Offset;
         if (top < -offset)

@@ -109,6 +109,9 @@ public class CatalogueKeysTests
         k.WaitFor(SceneNames.Select);
         var screen = k.Root.Descendants<SelectPreviewScreen>().Single();
         var list = (SelectionList)screen.LandscapeView.Content;
+        // The Options button, shown once the screen was made, sits at the foot, clear of the filters.
+        k.Root.LayoutNow();
+        Assert.True(screen.OptionsButton.ScreenBounds.Y > screen.LandscapeView.ScreenBounds.Bottom - 1, "Options lies over the list or the filters");
 
         k.TabTo("GameTypes");
         k.Press(Keys.Enter);

@@ -38,7 +38,9 @@ freecell-solver-range-parallel-solve 1 "$deals" 1 -l lg >/dev/null 2>&1
 end=$(date +%s.%N)
 range=$(echo "($end - $start) * 1000 / $deals" | bc -l)
 
-ours=$("${checker[@]}" --shares "$deals" --budget 2000000 --seconds 10 "$root/assets/games/freecell.txt" | tail -1)
+# A budget large enough to decide every deal of 1..1000 (the hardest, 312, takes over a million
+# positions), so the time per deal counts the hard deals whole.
+ours=$("${checker[@]}" --shares "$deals" --budget 5000000 --seconds 60 "$root/assets/games/freecell.txt" | tail -1)
 our_won=$(echo "$ours" | awk -F'|' '{gsub(/ /, "", $3); print $3}')
 our_lost=$(echo "$ours" | awk -F'|' '{gsub(/ /, "", $4); print $4}')
 our_ms=$(echo "$ours" | awk -F'|' '{gsub(/ /, "", $6); print $6}')

@@ -33,9 +33,13 @@ public class SolveJobTests
     [Fact]
     public void ACancelledSearchEndsUnknown()
     {
-        var job = SolveJob.Start(new WinSolver(_deal(5)), long.MaxValue, double.PositiveInfinity, inline: false);
+        // The worker holds the search until after the cancel: a thread-pool worker could win this
+        // easy deal before the cancel arrives.
+        var worker = new HeldWorker();
+        var job = SolveJob.Start(new WinSolver(_deal(5)), long.MaxValue, double.PositiveInfinity, inline: false, worker);
         job.Cancel();
-        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromSeconds(60)));
-        Assert.True(job.Result == null || job.Result.Answer == SolverAnswer.Unknown);
+        worker.RunAll();
+        Assert.True(job.IsDone);
+        Assert.Equal(SolverAnswer.Unknown, job.Result!.Answer);
     }
 }

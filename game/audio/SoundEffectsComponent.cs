@@ -18,6 +18,9 @@ public class SoundEffectsComponent : Component
     // Indexed by SoundEffect. Deal and MoveCard play the same sound, each through its own player.
     private static readonly string[] paths = { "sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3" };
 
+    /// <summary>The clips of the effects, in the order of <see cref="SoundEffect"/>.</summary>
+    public static IReadOnlyList<string> ClipPaths => paths;
+
     /// <summary>The four players, indexed by <see cref="SoundEffect"/>; empty before the screen starts.</summary>
     public AudioSource[] sources = Array.Empty<AudioSource>();
 

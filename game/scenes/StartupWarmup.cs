@@ -6,7 +6,7 @@ namespace Solitaire;
 /// <summary>
 /// Spends the logo's seconds on what the catalogue and the table would otherwise do in their first
 /// frame: the pictures they draw first are decoded on a worker and then uploaded, the UI font and
-/// masks are made, the catalogue is sorted and every definition in it is dealt once to learn whether it is
+/// masks are made, the sound effects read, the catalogue is sorted and every definition in it is dealt once to learn whether it is
 /// playable. Each piece takes one frame of its own after the logo has been drawn, so the logo
 /// shows at once and stays smooth; whatever is not done when the logo ends, the screens do
 /// themselves, as they would without this.
@@ -47,8 +47,13 @@ public sealed class StartupWarmup : Component
         UiCanvas.Prepare(Host);
         Resources.LoadFont(PileMark.FontPath);
         yield return null;
-        // The physics world the table sets up on its first frame.
+        // The physics world the table sets up on its first frame, and the effects' clips every
+        // screen reads when it starts.
         _ = Host.Physics;
+        foreach (var clip in SoundEffectsComponent.ClipPaths)
+        {
+            Resources.LoadAudioClip(clip, Log);
+        }
         yield return null;
         foreach (var step in _judgeCatalogue())
         {

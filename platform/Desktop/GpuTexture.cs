@@ -5,10 +5,13 @@ namespace Platform;
 /// <summary>A texture living on the window's graphics device (premultiplied alpha).</summary>
 public sealed class GpuTexture : ITexture, IDisposable
 {
-    internal GpuTexture(string name, Texture2D texture)
+    private readonly Action? disposed;
+
+    internal GpuTexture(string name, Texture2D texture, Action? disposed = null)
     {
         Name = name;
         Texture = texture;
+        this.disposed = disposed;
     }
 
     /// <inheritdoc/>
@@ -24,5 +27,12 @@ public sealed class GpuTexture : ITexture, IDisposable
     public Texture2D Texture { get; }
 
     /// <summary>Frees the texture's memory; a sprite of it draws nothing afterwards.</summary>
-    public void Dispose() => Texture.Dispose();
+    public void Dispose()
+    {
+        if (!Texture.IsDisposed)
+        {
+            Texture.Dispose();
+            disposed?.Invoke();
+        }
+    }
 }

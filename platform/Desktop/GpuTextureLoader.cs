@@ -17,6 +17,11 @@ internal sealed class GpuTextureLoader : ITextureLoader
     /// <summary>Decoded pictures this large are handed back to the system as soon as they are uploaded.</summary>
     internal const long LargePictureBytes = 4L * 1024 * 1024;
 
+    /// <summary>Ticks from freeing a large texture to trimming the C heap.</summary>
+    internal const int TicksBeforeTrim = 3;
+
+    private int ticksUntilTrim;
+
     internal GraphicsDevice? Device { get; set; }
 
     public void Prefetch(string filePath) =>
@@ -34,8 +39,23 @@ internal sealed class GpuTextureLoader : ITextureLoader
             // decoded levels (35 MB for a card sheet) for a long while, as the next big one arrives.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        return new GpuTexture(name, texture);
+        return new GpuTexture(name, texture, bytes >= LargePictureBytes ? _freed : null);
     }
+
+    /// <summary>
+    /// Called once a tick: true on the tick the C heap should be trimmed, a few ticks after a large
+    /// texture was freed (the device deletes a disposed texture only after the next frames are shown).
+    /// </summary>
+    internal bool TrimDue()
+    {
+        if (ticksUntilTrim <= 0)
+        {
+            return false;
+        }
+        return --ticksUntilTrim == 0;
+    }
+
+    private void _freed() => ticksUntilTrim = TicksBeforeTrim;
 
     // Apart from Load so that nothing of the decoded picture (the chain, the finished task holding
     // it) is still referenced when the collector is asked to free it.

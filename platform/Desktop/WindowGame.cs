@@ -153,6 +153,10 @@ internal sealed class WindowGame : Game
         lastTickStart = now;
         Ticks++;
         host.Frame(elapsed, feed);
+        if (loader.TrimDue())
+        {
+            NativeHeapTuning.Trim();
+        }
         _windowKeys();
         if (Window.Title != host.Title)
         {

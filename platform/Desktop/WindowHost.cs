@@ -37,10 +37,6 @@ public sealed class WindowHost : GameHost
     /// <summary>Opens the window, loads <paramref name="firstScene"/> and runs until the window closes or the game quits. Returns the exit code.</summary>
     public int Run(string firstScene)
     {
-        if (!NativeHeapTuning.Apply())
-        {
-            Log.Write("Native heap: large blocks keep glibc's own threshold; released pictures may stay resident");
-        }
         using var window = new WindowGame(this, loader, firstScene);
         window.Run();
         return window.ExitCode;

@@ -4,8 +4,8 @@ public class NativeHeapTuningTests
 {
     // Without it a released texture's memory stays with the process: the binding must hold.
     [Fact]
-    public void TheThresholdIsSetOnLinux()
+    public void TheHeapIsTrimmedOnLinux()
     {
-        Assert.Equal(OperatingSystem.IsLinux(), NativeHeapTuning.Apply());
+        Assert.Equal(OperatingSystem.IsLinux(), NativeHeapTuning.Trim());
     }
 }

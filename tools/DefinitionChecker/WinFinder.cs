@@ -14,8 +14,13 @@ public static class WinFinder
     /// <summary>Deals tried by default, from seed 1.</summary>
     public const int earlySeeds = 50;
 
-    /// <summary>The latest deal that still counts as early, for a variant whose first wins come later.</summary>
-    public const int lastEarlySeed = 1000;
+    /// <summary>
+    /// The latest deal the winnability table takes. A thousand deals are enough for nearly every
+    /// variant; Tam O'Shanter, with nothing to choose but which of four top cards goes home, is
+    /// won so rarely that none of its first thousand deals is (every one searched to the end) and
+    /// its first win found is deal 2672.
+    /// </summary>
+    public const int lastEarlySeed = 3000;
 
     /// <summary>A variant made fresh for every search, as the table makes it.</summary>
     public static Func<SolGame> Maker(string file, string text)

@@ -6,7 +6,7 @@ namespace Tools.Tests.Winnability;
 
 /// <summary>
 /// Every shipped variant must be winnable. For each catalogue entry the table below names an early
-/// deal (seed 1 to 1000) and either a budget of positions within which the solver finds a winning
+/// deal (seed 1 to 1000 but for one very rarely won game) and either a budget of positions within which the solver finds a winning
 /// line, or a winning line kept in <c>Lines/&lt;name&gt;.line</c> for deals that took the solver a
 /// search far too long for a test; the line, played through the game itself, must end in a won
 /// game. The seeds and lines were found with <c>DefinitionChecker --find-win</c> (<c>--lines</c>
@@ -54,7 +54,7 @@ public class WinnabilityTests
         new("fan.txt", 4, findWinBudget),
         new("flowergarden.txt", 4, findWinBudget),
         new("fortress.txt", 1, findWinBudget),
-        new("fortyandeight.txt", 1, findWinBudget, Unshuffled: true),
+        new("fortyandeight.txt", 2, storedLine),
         new("fortythieves.txt", 2, storedLine),
         new("fourseasons.txt", 156, storedLine),
         new("fourteenout.txt", 6, findWinBudget),
@@ -63,7 +63,7 @@ public class WinnabilityTests
         new("freecell_double.txt", 2, findWinBudget),
         new("freecell_eightoff.txt", 1, findWinBudget),
         new("freecell_seahaven.txt", 1, findWinBudget),
-        new("gargantua.txt", 1, findWinBudget, Unshuffled: true),
+        new("gargantua.txt", 5, storedLine),
         new("giza.txt", 9, findWinBudget),
         new("golf.txt", 4, findWinBudget),
         new("golf_relaxed.txt", 4, findWinBudget),
@@ -100,16 +100,16 @@ public class WinnabilityTests
         new("spider_mrsmop.txt", 1, findWinBudget, Unshuffled: true),
         new("spider_scorpion2.txt", 2, findWinBudget),
         new("spider_simplesimon.txt", 20, findWinBudget),
-        new("spider_spiderette.txt", 1, 100_000, Unshuffled: true),
+        new("spider_spiderette.txt", 1, storedLine),
         new("spider_tarantula.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_threeblindmice.txt", 16, findWinBudget),
         new("spider_wasp.txt", 1, findWinBudget),
-        new("spider_willothewisp.txt", 1, findWinBudget, Deal: spiderFourRuns),
+        new("spider_willothewisp.txt", 7, storedLine),
         new("storehouse.txt", 5, findWinBudget),
         new("streets.txt", 1, storedLine),
         new("streetsandalleys.txt", 1, findWinBudget),
         new("superiorcanfield.txt", 3, findWinBudget),
-        new("tamoshanter.txt", 1, findWinBudget, Unshuffled: true),
+        new("tamoshanter.txt", 2672, storedLine),
         new("thoughtful.txt", 2, findWinBudget),
         new("trefoil.txt", 1, findWinBudget),
         new("trigon.txt", 7, findWinBudget),
@@ -145,18 +145,6 @@ public class WinnabilityTests
             deal 0 to 15 13 open
             addsuit 0 hearts closed
             deal 0 to 16 13 open
-            """;
-
-    // The same with four runs, for the four foundations of the smaller spider.
-    private const string spiderFourRuns = """
-            addsuit 0 spades closed
-            deal 0 to 5 13 open
-            addsuit 0 hearts closed
-            deal 0 to 6 13 open
-            addsuit 0 clubs closed
-            deal 0 to 7 13 open
-            addsuit 0 diamonds closed
-            deal 0 to 8 13 open
             """;
 
     // Kings down to Fives come first and are laid out one rank a pile, then the low cards free them.

@@ -123,6 +123,11 @@ public sealed class SelectCanvas : Component
     public void LoadGame(string game, string title, Image? buttonImage)
     {
         SetCurrentButton(buttonImage, game);
+        // A row tapped where the list's edge cuts it comes wholly into sight.
+        if (buttonImage?.FindInParents<GameListButton>() is { } row)
+        {
+            row.FindInParents<ScrollView>()?.ScrollIntoView(row);
+        }
         currentGame = game;
         GameContext.Of(Host).gameFile = game;
         preview?.Preview(game);

@@ -194,6 +194,8 @@ public sealed class SelectComponent : Component
         if (CurrentList is { } list && gameEntries.FirstOrDefault(e => e.file == game)?.button is UiElement row && row.Parent == list)
         {
             list.CurrentRow = row;
+            // A row tapped where the list's edge cuts it comes wholly into sight.
+            list.ShowCurrentRow();
         }
         if (stats is not null && statsComponent is not null)
         {

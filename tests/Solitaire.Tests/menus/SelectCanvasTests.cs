@@ -32,6 +32,33 @@ public class SelectCanvasTests
     private static List<string> Highlighted(SelectScreen screen) =>
         Rows(screen).Where(b => b.mainImage.Color.A > 0).Select(b => b.mainText.Text).ToList();
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 800)]
+    public void ARowTappedWhereTheListsEdgeCutsItComesWhollyIntoSight(int width, int height)
+    {
+        var (host, _, screen) = Open(RepositoryPaths.Assets, width, height);
+        var view = screen.GameList.FindInParents<ScrollView>()!;
+        var edge = view.ScreenBounds;
+        // Turned by the wheel until the top edge cuts through a row, which is tapped on the
+        // sliver of it that shows.
+        GameListButton? Cut() => Rows(screen).FirstOrDefault(b => b.ScreenBounds.Y < edge.Y - 4 && b.ScreenBounds.Bottom > edge.Y + 4);
+        host.PointerMove(edge.X + edge.Width / 2f, edge.Y + edge.Height / 2f);
+        for (int turn = 0; turn < 20 && Cut() == null; turn++)
+        {
+            host.Wheel(-0.3f);
+            host.RunFor(0.3);
+        }
+        var cut = Cut();
+        Assert.NotNull(cut);
+        host.Tap(cut.ScreenBounds.X + cut.ScreenBounds.Width / 2f, (edge.Y + cut.ScreenBounds.Bottom) / 2f);
+        host.RunFor(1);
+
+        Assert.Equal(new[] { cut.mainText.Text }, Highlighted(screen));
+        var row = cut.ScreenBounds;
+        Assert.True(row.Y >= edge.Y - 0.5f && row.Bottom <= edge.Bottom + 0.5f, $"the chosen row at {row} is not wholly inside the list at {edge}");
+    }
+
     [Fact]
     public void TheListHasOneButtonPerCatalogueLineInAlphabeticalOrderOfTheTitles()
     {

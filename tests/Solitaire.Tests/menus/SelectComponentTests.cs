@@ -65,6 +65,32 @@ public sealed class SelectComponentTests
     }
 
     [Fact]
+    public void ARowTappedWhereItIsCutByTheListsEdgeComesWhollyIntoSight()
+    {
+        var o = Open(720, 1280);
+        var list = List(o, "portrait");
+        var view = list.FindInParents<ScrollView>()!;
+        var edge = view.ScreenBounds;
+        // Turned by the wheel until the top edge cuts through a row, which is tapped on the
+        // sliver of it that shows.
+        SimpleButton? Cut() => Buttons(list).FirstOrDefault(b => b.ScreenBounds.Y < edge.Y - 4 && b.ScreenBounds.Bottom > edge.Y + 4);
+        o.Host.PointerMove(edge.X + edge.Width / 2f, edge.Y + edge.Height / 2f);
+        for (int turn = 0; turn < 20 && Cut() == null; turn++)
+        {
+            o.Host.Wheel(-0.3f);
+            o.Host.RunFor(0.3);
+        }
+        var cut = Cut();
+        Assert.NotNull(cut);
+        o.Host.Tap(cut.ScreenBounds.X + cut.ScreenBounds.Width / 2f, (edge.Y + cut.ScreenBounds.Bottom) / 2f);
+        o.Host.RunFor(1);
+
+        Assert.Equal(cut.GetText()!.Text, o.Screen.PreviewTitle.Text);
+        var row = cut.ScreenBounds;
+        Assert.True(row.Y >= edge.Y - 0.5f && row.Bottom <= edge.Bottom + 0.5f, $"the chosen row at {row} is not wholly inside the list at {edge}");
+    }
+
+    [Fact]
     public void ThePlayButtonReadsContinueWhileTheChosenGameIsKeptAndPlayOnceAnotherIsChosen()
     {
         var o = Open(1280, 800);

@@ -42,7 +42,7 @@ public class WinnabilityTests
         new("blackhole.txt", 3, storedLine),
         new("bristol.txt", 9, findWinBudget),
         new("busyaces.txt", 3, storedLine),
-        new("calculation.txt", 1, findWinBudget, Deal: calculationDeal),
+        new("calculation.txt", 2, storedLine),
         new("canfield.txt", 3, findWinBudget),
         new("chessboard.txt", 1, findWinBudget),
         new("congress.txt", 1, findWinBudget, Unshuffled: true),
@@ -202,63 +202,6 @@ public class WinnabilityTests
             addcard 0 hearts 13 closed
             addcard 0 spades 13 closed
             """;
-
-    // The last four cards the foundations need come first and wait on a waste pile.
-    private const string calculationDeal = """
-            addcard 0 diamonds 10 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 diamonds 2 closed
-            addcard 0 diamonds 11 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 diamonds 12 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 diamonds 13 closed
-            addcard 0 clubs 10 closed
-            addcard 0 clubs 7 closed
-            addcard 0 clubs 4 closed
-            addcard 0 diamonds 1 closed
-            addcard 0 clubs 11 closed
-            addcard 0 clubs 8 closed
-            addcard 0 diamonds 5 closed
-            addcard 0 clubs 2 closed
-            addcard 0 clubs 12 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 clubs 6 closed
-            addcard 0 clubs 13 closed
-            addcard 0 hearts 11 closed
-            addcard 0 clubs 9 closed
-            addcard 0 hearts 7 closed
-            addcard 0 clubs 5 closed
-            addcard 0 hearts 3 closed
-            addcard 0 clubs 1 closed
-            addcard 0 hearts 12 closed
-            addcard 0 hearts 10 closed
-            addcard 0 hearts 8 closed
-            addcard 0 hearts 6 closed
-            addcard 0 hearts 4 closed
-            addcard 0 hearts 13 closed
-            addcard 0 spades 12 closed
-            addcard 0 spades 11 closed
-            addcard 0 spades 10 closed
-            addcard 0 hearts 9 closed
-            addcard 0 spades 8 closed
-            addcard 0 spades 7 closed
-            addcard 0 spades 6 closed
-            addcard 0 hearts 5 closed
-            addcard 0 spades 4 closed
-            addcard 0 spades 3 closed
-            addcard 0 spades 2 closed
-            addcard 0 hearts 1 closed
-            addcard 0 spades 5 closed
-            addcard 0 spades 9 closed
-            addcard 0 spades 13 closed
-            addcard 2 spades 1 open
-            addcard 3 hearts 2 open
-            addcard 4 clubs 3 open
-            addcard 5 diamonds 4 open
-            """;
-
 
     public static TheoryData<string> Rows()
     {

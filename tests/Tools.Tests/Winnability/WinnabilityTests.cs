@@ -91,7 +91,7 @@ public class WinnabilityTests
         new("saratoga.txt", 2, findWinBudget),
         new("scorpion.txt", 5, findWinBudget),
         new("siegecraft.txt", 1, findWinBudget),
-        new("sirtommy.txt", 1, findWinBudget, Deal: sirTommyDeal),
+        new("sirtommy.txt", 38, storedLine),
         new("somerset.txt", 1, findWinBudget),
         new("spider.txt", 1, findWinBudget, Deal: spiderRuns),
         new("spider_1suit.txt", 1, findWinBudget),
@@ -145,62 +145,6 @@ public class WinnabilityTests
             deal 0 to 15 13 open
             addsuit 0 hearts closed
             deal 0 to 16 13 open
-            """;
-
-    // Kings down to Fives come first and are laid out one rank a pile, then the low cards free them.
-    private const string sirTommyDeal = """
-            addcard 0 diamonds 4 closed
-            addcard 0 clubs 4 closed
-            addcard 0 hearts 4 closed
-            addcard 0 spades 4 closed
-            addcard 0 diamonds 3 closed
-            addcard 0 clubs 3 closed
-            addcard 0 hearts 3 closed
-            addcard 0 spades 3 closed
-            addcard 0 diamonds 2 closed
-            addcard 0 clubs 2 closed
-            addcard 0 hearts 2 closed
-            addcard 0 spades 2 closed
-            addcard 0 diamonds 1 closed
-            addcard 0 clubs 1 closed
-            addcard 0 hearts 1 closed
-            addcard 0 spades 1 closed
-            addcard 0 diamonds 5 closed
-            addcard 0 clubs 5 closed
-            addcard 0 hearts 5 closed
-            addcard 0 spades 5 closed
-            addcard 0 diamonds 6 closed
-            addcard 0 clubs 6 closed
-            addcard 0 hearts 6 closed
-            addcard 0 spades 6 closed
-            addcard 0 diamonds 7 closed
-            addcard 0 clubs 7 closed
-            addcard 0 hearts 7 closed
-            addcard 0 spades 7 closed
-            addcard 0 diamonds 8 closed
-            addcard 0 clubs 8 closed
-            addcard 0 hearts 8 closed
-            addcard 0 spades 8 closed
-            addcard 0 diamonds 9 closed
-            addcard 0 clubs 9 closed
-            addcard 0 hearts 9 closed
-            addcard 0 spades 9 closed
-            addcard 0 diamonds 10 closed
-            addcard 0 clubs 10 closed
-            addcard 0 hearts 10 closed
-            addcard 0 spades 10 closed
-            addcard 0 diamonds 11 closed
-            addcard 0 clubs 11 closed
-            addcard 0 hearts 11 closed
-            addcard 0 spades 11 closed
-            addcard 0 diamonds 12 closed
-            addcard 0 clubs 12 closed
-            addcard 0 hearts 12 closed
-            addcard 0 spades 12 closed
-            addcard 0 diamonds 13 closed
-            addcard 0 clubs 13 closed
-            addcard 0 hearts 13 closed
-            addcard 0 spades 13 closed
             """;
 
     public static TheoryData<string> Rows()

@@ -24,33 +24,17 @@ internal sealed class BestFirstLineSearch
         public byte[]? Packed { get; set; } = packed;
     }
 
-    private readonly CompactTable table;
-    private readonly CompactPosition start;
-    private readonly PositionHasher hasher;
-    private readonly MoveGenerator generator;
-    private readonly SafeFoundationMoves safeMoves;
-    private readonly LineSearchScore score;
+    private readonly LinePlayer rules;
 
-    private BestFirstLineSearch(CompactTable table, CompactPosition start)
+    private BestFirstLineSearch(LinePlayer rules)
     {
-        this.table = table;
-        this.start = start;
-        hasher = new PositionHasher(table.Piles);
-        generator = new MoveGenerator(table, new PositionEvaluator(table));
-        safeMoves = new SafeFoundationMoves(table, start);
-        score = new LineSearchScore(table);
+        this.rules = rules;
     }
 
     /// <summary>A winning line from the position of <paramref name="game"/> and the positions looked at, or no line.</summary>
     public static (List<SolverStep>? Line, long Positions) Find(SolGame game, long maxPositions)
     {
-        var solver = new WinSolver(game);
-        if (solver.Table is not { } table || solver.Start is not { } start)
-        {
-            return (null, 0);
-        }
-
-        return new BestFirstLineSearch(table, start).Run(maxPositions);
+        return LinePlayer.Of(game) is { } rules ? new BestFirstLineSearch(rules).Run(maxPositions) : (null, 0);
     }
 
     private (List<SolverStep>? Line, long Positions) Run(long maxPositions)
@@ -61,79 +45,50 @@ internal sealed class BestFirstLineSearch
         var waiting = new PriorityQueue<int, (int, int)>();
         var moves = new SearchMove[256];
         var steps = new List<SolverStep>();
-        CompactPosition current = Fresh();
-        CompactPosition child = Fresh();
+        CompactPosition current = rules.Fresh();
+        CompactPosition child = rules.Fresh();
 
-        current.CopyFrom(start);
-        PlaySafe(current, steps);
+        current.CopyFrom(rules.Start);
+        rules.PlaySafe(current, steps);
         nodes.Add(new Node(-1, steps.ToArray(), null));
         if (current.Won)
         {
             return (LineTo(nodes, 0), 1);
         }
 
-        seen.Add(hasher.Hash(current));
+        seen.Add(rules.Hasher.Hash(current));
         nodes[0].Packed = Pack(current);
-        waiting.Enqueue(0, (-score.Score(current), 0));
+        waiting.Enqueue(0, (-rules.Score.Score(current), 0));
         long positions = 1;
         while (waiting.Count > 0 && positions < maxPositions)
         {
             int id = waiting.Dequeue();
             Unpack(nodes[id].Packed!, current);
             nodes[id].Packed = null;
-            int n = generator.Generate(current, ref moves, 0);
+            int n = rules.Generator.Generate(current, ref moves, 0);
             for (int m = 0; m < n; m++)
             {
                 child.CopyFrom(current);
                 steps.Clear();
-                bool won = Play(child, moves[m], steps);
+                bool won = rules.Play(child, moves[m], steps);
                 if (won)
                 {
                     nodes.Add(new Node(id, steps.ToArray(), null));
                     return (LineTo(nodes, nodes.Count - 1), positions + 1);
                 }
 
-                if (!seen.Add(hasher.Hash(child)))
+                if (!seen.Add(rules.Hasher.Hash(child)))
                 {
                     continue;
                 }
 
                 positions++;
                 nodes.Add(new Node(id, steps.ToArray(), Pack(child)));
-                waiting.Enqueue(nodes.Count - 1, (-score.Score(child), -nodes.Count));
+                waiting.Enqueue(nodes.Count - 1, (-rules.Score.Score(child), -nodes.Count));
             }
         }
 
         return (null, positions);
-    }
-
-    // Plays a move and the safe moves after it, recording each step; true when the game is won.
-    private bool Play(CompactPosition pos, SearchMove move, List<SolverStep> steps)
-    {
-        for (int d = 0; d < move.deals; d++)
-        {
-            steps.Add(SolverStep.Deal);
-        }
-
-        steps.Add(move.Step);
-        generator.Play(pos, move);
-        return pos.Won || PlaySafe(pos, steps);
-    }
-
-    private bool PlaySafe(CompactPosition pos, List<SolverStep> steps)
-    {
-        // A guard only, as the solver's own: far above any real chain of safe moves.
-        for (int i = 0; i < 1000 && safeMoves.Find(pos, out int from, out int to); i++)
-        {
-            steps.Add(new SolverStep(SolverStepKind.Move, from, pos.Counts[from] - 1, to));
-            table.PlayMove(pos, from, pos.Counts[from] - 1, to);
-            if (pos.Won)
-            {
-                return true;
-            }
-        }
-
-        return pos.Won;
     }
 
     // Per pile its count and counter (four bytes), then the cards of every pile in turn.
@@ -179,17 +134,14 @@ internal sealed class BestFirstLineSearch
         pos.Won = false;
     }
 
-    private CompactPosition Fresh() => new(table.Piles.Count, table.Capacity);
-
     private static List<SolverStep> LineTo(List<Node> nodes, int last)
     {
-        var chain = new List<SolverStep[]>();
+        var lastToFirst = new List<SolverStep[]>();
         for (int n = last; n >= 0; n = nodes[n].Parent)
         {
-            chain.Add(nodes[n].Steps);
+            lastToFirst.Add(nodes[n].Steps);
         }
 
-        chain.Reverse();
-        return chain.SelectMany(s => s).ToList();
+        return LinePlayer.Line(lastToFirst);
     }
 }

@@ -17,33 +17,17 @@ internal sealed class WideLineSearch
 
     private readonly record struct Candidate(int Score, int Parent, SearchMove Move);
 
-    private readonly CompactTable table;
-    private readonly CompactPosition start;
-    private readonly PositionHasher hasher;
-    private readonly MoveGenerator generator;
-    private readonly SafeFoundationMoves safeMoves;
-    private readonly LineSearchScore score;
+    private readonly LinePlayer rules;
 
-    private WideLineSearch(CompactTable table, CompactPosition start)
+    private WideLineSearch(LinePlayer rules)
     {
-        this.table = table;
-        this.start = start;
-        hasher = new PositionHasher(table.Piles);
-        generator = new MoveGenerator(table, new PositionEvaluator(table));
-        safeMoves = new SafeFoundationMoves(table, start);
-        score = new LineSearchScore(table);
+        this.rules = rules;
     }
 
     /// <summary>A winning line from the position of <paramref name="game"/> and the positions looked at, or no line.</summary>
     public static (List<SolverStep>? Line, long Positions) Find(SolGame game, int width, long maxPositions)
     {
-        var solver = new WinSolver(game);
-        if (solver.Table is not { } table || solver.Start is not { } start)
-        {
-            return (null, 0);
-        }
-
-        return new WideLineSearch(table, start).Run(width, maxPositions);
+        return LinePlayer.Of(game) is { } rules ? new WideLineSearch(rules).Run(width, maxPositions) : (null, 0);
     }
 
     private (List<SolverStep>? Line, long Positions) Run(int width, long maxPositions)
@@ -56,20 +40,20 @@ internal sealed class WideLineSearch
         var candidates = new List<Candidate>();
         var moves = new SearchMove[256];
         var steps = new List<SolverStep>();
-        CompactPosition scratch = Fresh();
+        CompactPosition scratch = rules.Fresh();
         long positions = 0;
 
-        CompactPosition first = Fresh();
-        first.CopyFrom(start);
+        CompactPosition first = rules.Fresh();
+        first.CopyFrom(rules.Start);
         steps.Clear();
-        PlaySafe(first, steps);
+        rules.PlaySafe(first, steps);
         nodes.Add(new Node(-1, steps.ToArray()));
         if (first.Won)
         {
             return (LineTo(nodes, 0), 1);
         }
 
-        seen.Add(hasher.Hash(first));
+        seen.Add(rules.Hasher.Hash(first));
         level.Add(first);
         levelNodes.Add(0);
         while (level.Count > 0 && positions < maxPositions)
@@ -77,24 +61,24 @@ internal sealed class WideLineSearch
             candidates.Clear();
             for (int k = 0; k < level.Count; k++)
             {
-                int n = generator.Generate(level[k], ref moves, 0);
+                int n = rules.Generator.Generate(level[k], ref moves, 0);
                 for (int m = 0; m < n; m++)
                 {
                     scratch.CopyFrom(level[k]);
                     steps.Clear();
-                    if (Play(scratch, moves[m], steps))
+                    if (rules.Play(scratch, moves[m], steps))
                     {
                         nodes.Add(new Node(levelNodes[k], steps.ToArray()));
                         return (LineTo(nodes, nodes.Count - 1), positions + 1);
                     }
 
-                    if (!seen.Add(hasher.Hash(scratch)))
+                    if (!seen.Add(rules.Hasher.Hash(scratch)))
                     {
                         continue;
                     }
 
                     positions++;
-                    candidates.Add(new Candidate(score.Score(scratch), k, moves[m]));
+                    candidates.Add(new Candidate(rules.Score.Score(scratch), k, moves[m]));
                 }
             }
 
@@ -106,10 +90,10 @@ internal sealed class WideLineSearch
             for (int c = 0; c < keep; c++)
             {
                 Candidate candidate = candidates[c];
-                CompactPosition pos = spare.Count > 0 ? spare.Pop() : Fresh();
+                CompactPosition pos = spare.Count > 0 ? spare.Pop() : rules.Fresh();
                 pos.CopyFrom(level[candidate.Parent]);
                 steps.Clear();
-                Play(pos, candidate.Move, steps);
+                rules.Play(pos, candidate.Move, steps);
                 nodes.Add(new Node(levelNodes[candidate.Parent], steps.ToArray()));
                 next.Add(pos);
                 nextNodes.Add(nodes.Count - 1);
@@ -127,46 +111,14 @@ internal sealed class WideLineSearch
         return (null, positions);
     }
 
-    // Plays a move and the safe moves after it, recording each step; true when the game is won.
-    private bool Play(CompactPosition pos, SearchMove move, List<SolverStep> steps)
-    {
-        for (int d = 0; d < move.deals; d++)
-        {
-            steps.Add(SolverStep.Deal);
-        }
-
-        steps.Add(move.Step);
-        generator.Play(pos, move);
-        return pos.Won || PlaySafe(pos, steps);
-    }
-
-    private bool PlaySafe(CompactPosition pos, List<SolverStep> steps)
-    {
-        // A guard only, as the solver's own: far above any real chain of safe moves.
-        for (int i = 0; i < 1000 && safeMoves.Find(pos, out int from, out int to); i++)
-        {
-            steps.Add(new SolverStep(SolverStepKind.Move, from, pos.Counts[from] - 1, to));
-            table.PlayMove(pos, from, pos.Counts[from] - 1, to);
-            if (pos.Won)
-            {
-                return true;
-            }
-        }
-
-        return pos.Won;
-    }
-
-    private CompactPosition Fresh() => new(table.Piles.Count, table.Capacity);
-
     private static List<SolverStep> LineTo(List<Node> nodes, int last)
     {
-        var chain = new List<SolverStep[]>();
+        var lastToFirst = new List<SolverStep[]>();
         for (int n = last; n >= 0; n = nodes[n].Parent)
         {
-            chain.Add(nodes[n].Steps);
+            lastToFirst.Add(nodes[n].Steps);
         }
 
-        chain.Reverse();
-        return chain.SelectMany(s => s).ToList();
+        return LinePlayer.Line(lastToFirst);
     }
 }

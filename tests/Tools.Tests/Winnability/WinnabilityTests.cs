@@ -45,7 +45,7 @@ public class WinnabilityTests
         new("calculation.txt", 2, storedLine),
         new("canfield.txt", 3, findWinBudget),
         new("chessboard.txt", 1, findWinBudget),
-        new("congress.txt", 1, findWinBudget, Unshuffled: true),
+        new("congress.txt", 28, storedLine),
         new("diplomat.txt", 1, storedLine),
         new("doubleklondike.txt", 1, findWinBudget),
         new("duchess.txt", 5, storedLine),

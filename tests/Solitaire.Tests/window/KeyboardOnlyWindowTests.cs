@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -17,7 +16,7 @@ public partial class KeyboardOnlyWindowTests : IDisposable
     [DisplayFact]
     public void FromTheLogoToADealtTableIntoTheOptionsAndBackWithoutAMouse()
     {
-        Assert.True(_onPath("xdotool") && _onPath("xvfb-run"), "xdotool and xvfb-run are needed (.ci/run installs them)");
+        Assert.True(XdotoolDriver.Available, "xdotool and xvfb-run are needed (.ci/run installs them)");
         var log = Path.Combine(output.FullName, "game.log");
         var settings = Path.Combine(output.FullName, "settings.json");
         // The logo goes on by itself (a key there is tested headless: here it could arrive late,
@@ -51,22 +50,9 @@ public partial class KeyboardOnlyWindowTests : IDisposable
             wait $game
             exit 0
             """;
-        var info = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "bash", "-c", driver])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(240)))
-        {
-            process.Kill(true);
-        }
+        var (exitCode, printed) = XdotoolDriver.Run(driver, TimeSpan.FromSeconds(240));
         var gameLog = File.Exists(log) ? File.ReadAllText(log) : "";
-        Assert.True(process.ExitCode == 0, stdout.Result + stderr.Result + "\n" + gameLog);
+        Assert.True(exitCode == 0, printed + "\n" + gameLog);
         Assert.DoesNotContain("Exception", gameLog);
 
         // The table dealt the game the Down key chose, the one after the first game offered.
@@ -78,9 +64,6 @@ public partial class KeyboardOnlyWindowTests : IDisposable
         var scenes = SceneLine().Matches(gameLog).Select(m => m.Groups[1].Value).ToList();
         Assert.Equal(["LogoScene", "SelectScene", "GameScene", "OptionsScene", "GameScene"], scenes);
     }
-
-    private static bool _onPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, program)));
 
     [GeneratedRegex(@"load game:([\w.]+)\(")]
     private static partial Regex LoadGameLine();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -18,7 +17,7 @@ public partial class RealInputWindowTests : IDisposable
     [DisplayFact]
     public void ClicksADoubleClickAndShortKeyTapsAllReachTheTable()
     {
-        Assert.True(_onPath("xdotool") && _onPath("xvfb-run"), "xdotool and xvfb-run are needed (.ci/run installs them)");
+        Assert.True(XdotoolDriver.Available, "xdotool and xvfb-run are needed (.ci/run installs them)");
         var log = Path.Combine(output.FullName, "game.log");
         // Deal 19 ends the first column with the ace of spades: a double click sends it to a
         // foundation (and the automatic play after it may send more). A click on the stock deals,
@@ -50,22 +49,9 @@ public partial class RealInputWindowTests : IDisposable
             wait $game
             exit 0
             """;
-        var info = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "bash", "-c", driver])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(true);
-        }
+        var (exitCode, printed) = XdotoolDriver.Run(driver, TimeSpan.FromSeconds(120));
         var gameLog = File.Exists(log) ? File.ReadAllText(log) : "";
-        Assert.True(process.ExitCode == 0, stdout.Result + stderr.Result + "\n" + gameLog);
+        Assert.True(exitCode == 0, printed + "\n" + gameLog);
         Assert.DoesNotContain("Exception", gameLog);
         // In order: the double click's move (with any automatic ones after it), then the two deals
         // and nothing else: no second pick-up of the ace moved it onto the card clicked next.
@@ -85,9 +71,6 @@ public partial class RealInputWindowTests : IDisposable
         var framesPerSecond = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(framesPerSecond <= 3, framesPerSecond + " frames a second on an untouched table\n" + log);
     }
-
-    private static bool _onPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, program)));
 
     [GeneratedRegex(@"moves added at (\w+), moves (\d+)")]
     private static partial Regex MoveLine();
